@@ -1,0 +1,16 @@
+namespace Plomkip.Engine.Audio;
+
+/// <summary>A sound device: plays a named clip from assets/audio.</summary>
+public interface IAudioBackend
+{
+    /// <summary>Starts <paramref name="clip"/>; null when the clip is unknown or cannot play.</summary>
+    IAudioVoice? Play(string clip, float volume, bool loop);
+}
+
+/// <summary>One playing sound.</summary>
+public interface IAudioVoice
+{
+    float Volume { get; set; }
+    bool IsPlaying { get; }
+    void Stop();
+}

@@ -1,0 +1,33 @@
+namespace Plomkip.Engine;
+
+/// <summary>The frame clock of the running runtime.</summary>
+public static class Time
+{
+    /// <summary>Frame deltas are clamped to this many seconds (a long stall is not a long step).</summary>
+    public const float MaximumDeltaTime = 1f / 3f;
+
+    public static float DeltaTime { get; private set; }
+    public static float UnscaledDeltaTime { get; private set; }
+    /// <summary>Scaled seconds since the runtime started.</summary>
+    public static float TimeSinceStart { get; private set; }
+    public static float UnscaledTime { get; private set; }
+    public static int FrameCount { get; private set; }
+    public static float TimeScale { get; set; } = 1f;
+
+    internal static void Reset()
+    {
+        DeltaTime = UnscaledDeltaTime = TimeSinceStart = UnscaledTime = 0;
+        FrameCount = 0;
+        TimeScale = 1f;
+    }
+
+    internal static void Advance(float dt)
+    {
+        var clamped = Math.Clamp(dt, 0f, MaximumDeltaTime);
+        UnscaledDeltaTime = clamped;
+        DeltaTime = clamped * TimeScale;
+        UnscaledTime += clamped;
+        TimeSinceStart += DeltaTime;
+        FrameCount++;
+    }
+}

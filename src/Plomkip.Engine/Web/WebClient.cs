@@ -1,0 +1,41 @@
+namespace Plomkip.Engine.Web;
+
+/// <summary>The answer of a web GET: text on success, an error message otherwise.</summary>
+public readonly record struct WebResponse(bool Success, int StatusCode, string Text, string Error);
+
+/// <summary>GET requests over HttpClient; answers are posted to the main thread.</summary>
+public sealed class WebClient(MainThreadQueue queue) : IDisposable
+{
+    private readonly HttpClient _http = new() { Timeout = Timeout.InfiniteTimeSpan };
+
+    /// <summary>Starts a GET; <paramref name="done"/> runs on the main thread with the answer, never throws.</summary>
+    public void Get(string url, TimeSpan timeout, Action<WebResponse> done)
+    {
+        _ = Run(url, timeout, done);
+    }
+
+    private async Task Run(string url, TimeSpan timeout, Action<WebResponse> done)
+    {
+        WebResponse result;
+        try
+        {
+            using var cts = new CancellationTokenSource(timeout);
+            using var response = await _http.GetAsync(url, cts.Token).ConfigureAwait(false);
+            var text = await response.Content.ReadAsStringAsync(cts.Token).ConfigureAwait(false);
+            result = response.IsSuccessStatusCode
+                ? new WebResponse(true, (int)response.StatusCode, text, "")
+                : new WebResponse(false, (int)response.StatusCode, text, $"HTTP {(int)response.StatusCode}");
+        }
+        catch (OperationCanceledException)
+        {
+            result = new WebResponse(false, 0, "", "timeout");
+        }
+        catch (Exception e) when (e is HttpRequestException or InvalidOperationException or UriFormatException or IOException)
+        {
+            result = new WebResponse(false, 0, "", e.Message);
+        }
+        queue.Post(() => done(result));
+    }
+
+    public void Dispose() => _http.Dispose();
+}
