@@ -1,0 +1,204 @@
+namespace Plomkip.Ecs;
+
+/// <summary>
+/// Base of the generated contexts. Keeps the live entities, a pool of destroyed ones, the per-slot
+/// component pools and the groups, and updates the groups on every component change.
+/// </summary>
+public abstract class Context<TEntity> : IContext<TEntity>, IEntityOwner
+    where TEntity : Entity
+{
+    private readonly Func<TEntity> _entityFactory;
+    private readonly Stack<IComponent>[] _componentPools;
+    private readonly HashSet<TEntity> _entities = [];
+    private readonly Stack<TEntity> _reusableEntities = new();
+    private readonly HashSet<TEntity> _retainedEntities = [];
+    private readonly Dictionary<IMatcher<TEntity>, Group<TEntity>> _groups = [];
+    private readonly List<Group<TEntity>>?[] _groupsForIndex;
+    private readonly List<List<GroupChange>> _changeLists = [];
+    private TEntity[]? _entitiesCache;
+    private int _creationIndex;
+    private int _notifyDepth;
+
+    protected Context(ContextInfo contextInfo, Func<TEntity> entityFactory)
+    {
+        ContextInfo = contextInfo;
+        _entityFactory = entityFactory;
+        _componentPools = new Stack<IComponent>[contextInfo.TotalComponents];
+        for (var i = 0; i < _componentPools.Length; i++)
+        {
+            _componentPools[i] = new Stack<IComponent>();
+        }
+
+        _groupsForIndex = new List<Group<TEntity>>?[contextInfo.TotalComponents];
+    }
+
+    public ContextInfo ContextInfo { get; }
+
+    public int Count => _entities.Count;
+
+    public int TotalComponents => ContextInfo.TotalComponents;
+
+    public TEntity CreateEntity()
+    {
+        TEntity entity;
+        if (_reusableEntities.Count > 0)
+        {
+            entity = _reusableEntities.Pop();
+            entity.Reactivate(_creationIndex++);
+        }
+        else
+        {
+            entity = _entityFactory();
+            entity.Initialize(this, ContextInfo, _componentPools, _creationIndex++);
+        }
+
+        _entities.Add(entity);
+        _entitiesCache = null;
+        return entity;
+    }
+
+    public bool HasEntity(TEntity entity) => _entities.Contains(entity);
+
+    public TEntity[] GetEntities()
+    {
+        if (_entitiesCache == null)
+        {
+            _entitiesCache = new TEntity[_entities.Count];
+            _entities.CopyTo(_entitiesCache);
+        }
+
+        return _entitiesCache;
+    }
+
+    public void DestroyAllEntities()
+    {
+        foreach (var entity in GetEntities())
+        {
+            if (entity.IsEnabled)
+            {
+                entity.Destroy();
+            }
+        }
+    }
+
+    public void Reset()
+    {
+        DestroyAllEntities();
+        _creationIndex = 0;
+    }
+
+    public IGroup<TEntity> GetGroup(IMatcher<TEntity> matcher)
+    {
+        if (_groups.TryGetValue(matcher, out var group))
+        {
+            return group;
+        }
+
+        group = new Group<TEntity>(matcher);
+        foreach (var entity in _entities)
+        {
+            group.HandleEntitySilently(entity);
+        }
+
+        _groups.Add(matcher, group);
+        foreach (var index in matcher.Indices)
+        {
+            (_groupsForIndex[index] ??= []).Add(group);
+        }
+
+        return group;
+    }
+
+    public override string ToString() => ContextInfo.Name;
+
+    void IEntityOwner.OnComponentAdded(Entity entity, int index, IComponent component) =>
+        UpdateGroupsAddedOrRemoved((TEntity)entity, index, component);
+
+    void IEntityOwner.OnComponentRemoved(Entity entity, int index, IComponent component) =>
+        UpdateGroupsAddedOrRemoved((TEntity)entity, index, component);
+
+    void IEntityOwner.OnComponentReplaced(Entity entity, int index, IComponent previous, IComponent replacement)
+    {
+        var groups = _groupsForIndex[index];
+        if (groups == null)
+        {
+            return;
+        }
+
+        var typed = (TEntity)entity;
+        for (var i = 0; i < groups.Count; i++)
+        {
+            groups[i].UpdateEntity(typed, index, previous, replacement);
+        }
+    }
+
+    void IEntityOwner.OnDestroy(Entity entity)
+    {
+        var typed = (TEntity)entity;
+        if (!_entities.Contains(typed))
+        {
+            throw new EcsException($"Cannot destroy {entity}: it does not belong to {this}.", "Destroy entities through the context that created them.");
+        }
+
+        typed.InternalDestroy();
+        _entities.Remove(typed);
+        _entitiesCache = null;
+        if (typed.RetainCount == 0)
+        {
+            _reusableEntities.Push(typed);
+        }
+        else
+        {
+            _retainedEntities.Add(typed);
+        }
+    }
+
+    void IEntityOwner.OnReleased(Entity entity)
+    {
+        var typed = (TEntity)entity;
+        if (_retainedEntities.Remove(typed))
+        {
+            _reusableEntities.Push(typed);
+        }
+    }
+
+    /// <summary>
+    /// Every group first settles its membership, then observers are told, so an observer never sees
+    /// a group that has not caught up with the change yet.
+    /// </summary>
+    private void UpdateGroupsAddedOrRemoved(TEntity entity, int index, IComponent component)
+    {
+        var groups = _groupsForIndex[index];
+        if (groups == null)
+        {
+            return;
+        }
+
+        if (_changeLists.Count == _notifyDepth)
+        {
+            _changeLists.Add([]);
+        }
+
+        var changes = _changeLists[_notifyDepth++];
+        try
+        {
+            changes.Clear();
+            for (var i = 0; i < groups.Count; i++)
+            {
+                changes.Add(groups[i].UpdateMembership(entity));
+            }
+
+            for (var i = 0; i < changes.Count; i++)
+            {
+                if (changes[i] != GroupChange.None)
+                {
+                    groups[i].Notify(changes[i], entity, index, component);
+                }
+            }
+        }
+        finally
+        {
+            _notifyDepth--;
+        }
+    }
+}

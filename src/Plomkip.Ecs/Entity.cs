@@ -1,0 +1,209 @@
+namespace Plomkip.Ecs;
+
+/// <summary>
+/// Base of the generated entity types. Components live in slots numbered by the context; data components
+/// come from per-slot pools and go back to them when replaced or removed.
+/// </summary>
+public abstract class Entity : IEntity
+{
+    private IEntityOwner _owner = null!;
+    private IComponent?[] _components = [];
+    private Stack<IComponent>[] _componentPools = [];
+    private ContextInfo _contextInfo = null!;
+    private bool _destroying;
+
+    public ContextInfo ContextInfo => _contextInfo;
+
+    public int CreationIndex { get; private set; }
+
+    public bool IsEnabled { get; private set; }
+
+    public int RetainCount { get; private set; }
+
+    public int TotalComponents => _components.Length;
+
+    internal void Initialize(IEntityOwner owner, ContextInfo contextInfo, Stack<IComponent>[] componentPools, int creationIndex)
+    {
+        _owner = owner;
+        _contextInfo = contextInfo;
+        _componentPools = componentPools;
+        _components = new IComponent?[contextInfo.TotalComponents];
+        Reactivate(creationIndex);
+    }
+
+    internal void Reactivate(int creationIndex)
+    {
+        CreationIndex = creationIndex;
+        IsEnabled = true;
+        _destroying = false;
+    }
+
+    public void AddComponent(int index, IComponent component)
+    {
+        EnsureEnabled("add", index);
+        if (_components[index] != null)
+        {
+            throw new EcsException(
+                $"Cannot add {NameOf(index)} to {this}: it already has one.",
+                $"Check has{NameOf(index)} before adding, or use Replace{NameOf(index)}().");
+        }
+
+        _components[index] = component;
+        _owner.OnComponentAdded(this, index, component);
+    }
+
+    public void RemoveComponent(int index)
+    {
+        EnsureEnabled("remove", index);
+        if (_components[index] == null)
+        {
+            throw new EcsException(
+                $"Cannot remove {NameOf(index)} from {this}: it has none.",
+                $"Check has{NameOf(index)} before removing.");
+        }
+
+        Replace(index, null);
+    }
+
+    /// <summary>Adds when absent; otherwise replaces. A replace counts as a change even with equal values.</summary>
+    public void ReplaceComponent(int index, IComponent? component)
+    {
+        EnsureEnabled("replace", index);
+        if (_components[index] != null)
+        {
+            Replace(index, component);
+        }
+        else if (component != null)
+        {
+            AddComponent(index, component);
+        }
+    }
+
+    public IComponent GetComponent(int index) =>
+        _components[index] ?? throw new EcsException(
+            $"Cannot get {NameOf(index)} from {this}: it has none.",
+            $"Check has{NameOf(index)} before reading it.");
+
+    public bool HasComponent(int index) => _components[index] != null;
+
+    public bool HasComponents(int[] indices)
+    {
+        for (var i = 0; i < indices.Length; i++)
+        {
+            if (_components[indices[i]] == null)
+            {
+                return false;
+            }
+        }
+
+        return true;
+    }
+
+    public bool HasAnyComponent(int[] indices)
+    {
+        for (var i = 0; i < indices.Length; i++)
+        {
+            if (_components[indices[i]] != null)
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    /// <summary>Removes the components one by one in slot order, so every group sees each removal.</summary>
+    public void RemoveAllComponents()
+    {
+        for (var i = 0; i < _components.Length; i++)
+        {
+            if (_components[i] != null)
+            {
+                Replace(i, null);
+            }
+        }
+    }
+
+    /// <summary>Takes a component for the slot from its pool, or makes a new one.</summary>
+    public T CreateComponent<T>(int index)
+        where T : class, IComponent, new()
+    {
+        var pool = _componentPools[index];
+        return pool.Count > 0 ? (T)pool.Pop() : new T();
+    }
+
+    /// <summary>Keeps a destroyed entity out of the pool until every holder has released it.</summary>
+    public void Retain() => RetainCount++;
+
+    public void Release()
+    {
+        if (RetainCount == 0)
+        {
+            throw new EcsException($"Cannot release {this}: nothing retains it.", "Pair every Release() with an earlier Retain().");
+        }
+
+        RetainCount--;
+        if (RetainCount == 0 && !IsEnabled)
+        {
+            _owner.OnReleased(this);
+        }
+    }
+
+    public void Destroy()
+    {
+        if (!IsEnabled || _destroying)
+        {
+            throw new EcsException($"Cannot destroy {this}: it is already destroyed.", "Check IsEnabled before destroying.");
+        }
+
+        _destroying = true;
+        _owner.OnDestroy(this);
+    }
+
+    /// <summary>Called by the context while destroying: components go first, then the entity is disabled.</summary>
+    internal void InternalDestroy()
+    {
+        RemoveAllComponents();
+        IsEnabled = false;
+    }
+
+    public override string ToString() => $"{_contextInfo.Name} entity {CreationIndex}";
+
+    private void Replace(int index, IComponent? replacement)
+    {
+        var previous = _components[index]!;
+        if (!ReferenceEquals(previous, replacement))
+        {
+            _components[index] = replacement;
+            if (replacement != null)
+            {
+                _owner.OnComponentReplaced(this, index, previous, replacement);
+            }
+            else
+            {
+                _owner.OnComponentRemoved(this, index, previous);
+            }
+
+            if (!_contextInfo.FlagComponents[index])
+            {
+                _componentPools[index].Push(previous);
+            }
+        }
+        else
+        {
+            _owner.OnComponentReplaced(this, index, previous, replacement);
+        }
+    }
+
+    private void EnsureEnabled(string action, int index)
+    {
+        if (!IsEnabled || _destroying)
+        {
+            throw new EcsException(
+                $"Cannot {action} {NameOf(index)} on {this}: the entity is destroyed.",
+                "Do not keep destroyed entities; check IsEnabled first.");
+        }
+    }
+
+    private string NameOf(int index) => _contextInfo.NameOf(index);
+}

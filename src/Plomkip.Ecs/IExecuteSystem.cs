@@ -1,0 +1,7 @@
+namespace Plomkip.Ecs;
+
+/// <summary>Runs on every execute pass.</summary>
+public interface IExecuteSystem : ISystem
+{
+    void Execute();
+}

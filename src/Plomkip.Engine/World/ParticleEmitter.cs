@@ -1,0 +1,216 @@
+using System.Numerics;
+using Plomkip.Engine.Assets;
+using Plomkip.Engine.Rendering;
+
+namespace Plomkip.Engine.World;
+
+/// <summary>
+/// A small particle system for effects: a burst at the start of each cycle and an optional steady
+/// rate, particles flying out in a cone from a circle around the node, in world space, under
+/// gravity, scaling and fading over their life. The node's scale scales size, speed and radius.
+/// </summary>
+public sealed class ParticleEmitter : Component, ICloneAware
+{
+    private Particle[] _particles = [];
+    private int _count;
+    private float _time;
+    private float _rateDebt;
+    private bool _burstPending;
+
+    public Sprite? Sprite { get; set; }
+    public Color StartColor { get; set; } = Color.White;
+
+    /// <summary>Particles emitted at once at the start of each cycle.</summary>
+    public int BurstCount { get; set; } = 10;
+
+    /// <summary>Particles per second while a cycle runs.</summary>
+    public float EmissionRate { get; set; }
+
+    /// <summary>Length of one cycle in seconds.</summary>
+    public float Duration { get; set; } = 1f;
+
+    public bool Looping { get; set; }
+    public float LifetimeMin { get; set; } = 1f;
+    public float LifetimeMax { get; set; } = 1f;
+    public float SpeedMin { get; set; } = 1f;
+    public float SpeedMax { get; set; } = 1f;
+
+    /// <summary>Centre of the cone in degrees, relative to the node (90 = the node's up).</summary>
+    public float Direction { get; set; } = 90f;
+
+    /// <summary>Full width of the cone in degrees (360 = all round).</summary>
+    public float Spread { get; set; } = 360f;
+
+    /// <summary>Particles are born at random inside this circle around the node (local units).</summary>
+    public float Radius { get; set; }
+
+    /// <summary>Acceleration in world units per second squared.</summary>
+    public Vector2 Gravity { get; set; }
+
+    /// <summary>Height of a particle in world units; the width follows the sprite's aspect.</summary>
+    public float Size { get; set; } = 0.2f;
+
+    public float StartScale { get; set; } = 1f;
+    public float EndScale { get; set; } = 1f;
+    public float StartAlpha { get; set; } = 1f;
+    public float EndAlpha { get; set; } = 1f;
+
+    public int SortingOrder { get; set; }
+    public string SortingLayerName { get; set; } = Ui.SortingLayers.Default;
+
+    public bool PlayOnEnable { get; set; } = true;
+
+    /// <summary>True while the emitter is emitting (a non-looping one stops after one cycle).</summary>
+    public bool IsPlaying { get; private set; }
+
+    public int ParticleCount => _count;
+
+    /// <summary>Emitting or still showing particles.</summary>
+    public bool IsAlive => IsPlaying || _count > 0;
+
+    /// <summary>Starts a new cycle from its beginning; live particles stay.</summary>
+    public void Play()
+    {
+        IsPlaying = true;
+        _time = 0;
+        _rateDebt = 0;
+        _burstPending = true;
+    }
+
+    /// <summary>Stops emitting; live particles finish their lives.</summary>
+    public void Stop() => IsPlaying = false;
+
+    /// <summary>Removes every live particle at once.</summary>
+    public void Clear()
+    {
+        if (_count > 0) Runtime.WorldView.ReleaseParticles(_count);
+        _count = 0;
+    }
+
+    /// <summary>Emits <paramref name="count"/> particles now (fewer when the world's particle budget is spent).</summary>
+    public void Emit(int count)
+    {
+        if (count <= 0 || !IsActiveAndEnabled) return;
+        var world = Runtime.WorldView;
+        count = world.TakeParticles(count);
+        if (count == 0) return;
+        EnsureCapacity(_count + count);
+        var random = world.Random;
+        var p = Node.Position;
+        var origin = new Vector2(p.X, p.Y);
+        var s = Node.LossyScale;
+        var scale = MathF.Max(MathF.Abs(s.X), MathF.Abs(s.Y));
+        var baseAngle = Node.Rotation + Direction;
+        for (var i = 0; i < count; i++)
+        {
+            var angle = (baseAngle + (random.NextSingle() - 0.5f) * Spread) * Mathf.Deg2Rad;
+            var dir = new Vector2(MathF.Cos(angle), MathF.Sin(angle));
+            var offset = Vector2.Zero;
+            if (Radius > 0)
+            {
+                var a = random.NextSingle() * MathF.Tau;
+                offset = new Vector2(MathF.Cos(a), MathF.Sin(a)) * (Radius * scale * MathF.Sqrt(random.NextSingle()));
+            }
+            _particles[_count++] = new Particle
+            {
+                Position = origin + offset,
+                Velocity = dir * (Between(random, SpeedMin, SpeedMax) * scale),
+                Lifetime = MathF.Max(1e-3f, Between(random, LifetimeMin, LifetimeMax)),
+                Scale = scale,
+            };
+        }
+    }
+
+    internal void Simulate(float dt)
+    {
+        var gravity = Gravity * dt;
+        for (var i = 0; i < _count; i++)
+        {
+            ref var p = ref _particles[i];
+            p.Age += dt;
+            if (p.Age >= p.Lifetime)
+            {
+                _particles[i--] = _particles[--_count];
+                Runtime.WorldView.ReleaseParticles(1);
+                continue;
+            }
+            p.Velocity += gravity;
+            p.Position += p.Velocity * dt;
+        }
+        if (!IsPlaying) return;
+        if (_burstPending)
+        {
+            _burstPending = false;
+            Emit(BurstCount);
+        }
+        if (EmissionRate > 0)
+        {
+            _rateDebt += EmissionRate * MathF.Min(dt, MathF.Max(0, Duration - _time));
+            var n = (int)_rateDebt;
+            _rateDebt -= n;
+            Emit(n);
+        }
+        _time += dt;
+        if (_time < Duration) return;
+        if (Looping)
+        {
+            _time -= Duration;
+            _burstPending = true;
+        }
+        else
+        {
+            IsPlaying = false;
+        }
+    }
+
+    internal void Draw(DrawList list, in ViewTransform view)
+    {
+        var sprite = Sprite ?? Sprite.White;
+        var tex = sprite.Texture;
+        var aspect = sprite.Height > 0 ? sprite.Width / sprite.Height : 1f;
+        var u0 = sprite.Rect.X / tex.Width;
+        var u1 = (sprite.Rect.X + sprite.Rect.Z) / tex.Width;
+        var vTop = sprite.Rect.Y / tex.Height;
+        var vBottom = (sprite.Rect.Y + sprite.Rect.W) / tex.Height;
+        for (var i = 0; i < _count; i++)
+        {
+            ref readonly var p = ref _particles[i];
+            var t = p.Age / p.Lifetime;
+            var alpha = StartColor.A * Mathf.LerpUnclamped(StartAlpha, EndAlpha, t);
+            if (alpha <= 0) continue;
+            var h = Size * p.Scale * Mathf.LerpUnclamped(StartScale, EndScale, t) * 0.5f;
+            var w = h * aspect;
+            WorldQuads.Draw(list, view, tex, Matrix3x2.CreateTranslation(p.Position), -w, -h, w, h,
+                u0, vBottom, u1, vTop, StartColor.WithAlpha(alpha));
+        }
+    }
+
+    private static float Between(Random random, float min, float max) => min + (max - min) * random.NextSingle();
+
+    private void EnsureCapacity(int needed)
+    {
+        if (_particles.Length >= needed) return;
+        var size = Math.Max(needed, Math.Max(16, _particles.Length * 2));
+        Array.Resize(ref _particles, Math.Min(size, Math.Max(needed, WorldSystem.MaxParticles)));
+    }
+
+    protected override void OnEnable()
+    {
+        Runtime.WorldView.AddEmitter(this);
+        if (PlayOnEnable) Play();
+    }
+
+    protected override void OnDisable()
+    {
+        Runtime.WorldView.RemoveEmitter(this);
+        IsPlaying = false;
+        Clear();
+    }
+
+    void ICloneAware.OnCloned()
+    {
+        _particles = [];
+        _count = 0;
+        IsPlaying = false;
+    }
+}

@@ -1,0 +1,10 @@
+using Plomkip.Ecs;
+
+namespace Plomkip.Game.Fight;
+
+/// <summary>The player tapped this enemy.</summary>
+[Message]
+public sealed class ClickDamageComponent : IComponent
+{
+    public GameEntity target = null!;
+}

@@ -1,0 +1,9 @@
+using Plomkip.Ecs;
+
+namespace Plomkip.Game.Fight;
+
+/// <summary>Marks the extra copy of a hero made by the count buff.</summary>
+[Game]
+public sealed class CloneComponent : IComponent
+{
+}

@@ -1,0 +1,9 @@
+using Plomkip.Ecs;
+
+namespace Plomkip.Game.Fight;
+
+/// <summary>Marks an entity that died this frame.</summary>
+[Game, Event(EventTarget.Self)]
+public sealed class DeathComponent : IComponent
+{
+}

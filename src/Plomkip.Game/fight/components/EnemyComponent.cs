@@ -1,0 +1,9 @@
+using Plomkip.Ecs;
+
+namespace Plomkip.Game.Fight;
+
+/// <summary>Marks enemies, red-packet enemies and bosses.</summary>
+[Game]
+public sealed class EnemyComponent : IComponent
+{
+}

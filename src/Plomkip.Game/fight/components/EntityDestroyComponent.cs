@@ -1,0 +1,9 @@
+using Plomkip.Ecs;
+
+namespace Plomkip.Game.Fight;
+
+/// <summary>Request to destroy the entity.</summary>
+[Game, Event(EventTarget.Self)]
+public sealed class EntityDestroyComponent : IComponent
+{
+}

@@ -1,0 +1,9 @@
+using Plomkip.Ecs;
+
+namespace Plomkip.Game.Fight;
+
+/// <summary>Marks a boss that ran away.</summary>
+[Game, Event(EventTarget.Self)]
+public sealed class EscapeComponent : IComponent
+{
+}

@@ -1,0 +1,10 @@
+using Plomkip.Ecs;
+
+namespace Plomkip.Game.Fight;
+
+/// <summary>Player experience paid on death.</summary>
+[Game]
+public sealed class ExpRewardComponent : IComponent
+{
+    public int value;
+}

@@ -1,0 +1,9 @@
+using Plomkip.Ecs;
+
+namespace Plomkip.Game.Fight;
+
+/// <summary>The current level is a boss level.</summary>
+[GameState, Unique]
+public sealed class GameBossLevelComponent : IComponent
+{
+}

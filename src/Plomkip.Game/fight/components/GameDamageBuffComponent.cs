@@ -1,0 +1,9 @@
+using Plomkip.Ecs;
+
+namespace Plomkip.Game.Fight;
+
+/// <summary>The damage buff is active.</summary>
+[GameState, Unique]
+public sealed class GameDamageBuffComponent : IComponent
+{
+}

@@ -1,0 +1,10 @@
+using Plomkip.Ecs;
+
+namespace Plomkip.Game.Fight;
+
+/// <summary>The outcome of the level.</summary>
+[GameState, Unique]
+public sealed class GameFightResultComponent : IComponent
+{
+    public bool isWin;
+}

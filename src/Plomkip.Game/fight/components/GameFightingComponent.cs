@@ -1,0 +1,9 @@
+using Plomkip.Ecs;
+
+namespace Plomkip.Game.Fight;
+
+/// <summary>A level is being fought: adding it starts a level, removing it ends one.</summary>
+[GameState, Unique]
+public sealed class GameFightingComponent : IComponent
+{
+}

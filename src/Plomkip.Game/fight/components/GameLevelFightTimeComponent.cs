@@ -1,0 +1,10 @@
+using Plomkip.Ecs;
+
+namespace Plomkip.Game.Fight;
+
+/// <summary>Seconds spent in the current level.</summary>
+[GameState, Unique]
+public sealed class GameLevelFightTimeComponent : IComponent
+{
+    public float time;
+}

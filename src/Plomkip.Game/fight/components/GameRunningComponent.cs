@@ -1,0 +1,9 @@
+using Plomkip.Ecs;
+
+namespace Plomkip.Game.Fight;
+
+/// <summary>Set at scene start.</summary>
+[GameState, Unique]
+public sealed class GameRunningComponent : IComponent
+{
+}

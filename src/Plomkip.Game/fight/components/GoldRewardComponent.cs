@@ -1,0 +1,10 @@
+using Plomkip.Ecs;
+
+namespace Plomkip.Game.Fight;
+
+/// <summary>Gold paid on death.</summary>
+[Game]
+public sealed class GoldRewardComponent : IComponent
+{
+    public int value;
+}

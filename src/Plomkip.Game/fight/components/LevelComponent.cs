@@ -1,0 +1,10 @@
+using Plomkip.Ecs;
+
+namespace Plomkip.Game.Fight;
+
+/// <summary>Level of a hero or of the tap weapon.</summary>
+[Game, Event(EventTarget.Self)]
+public sealed class LevelComponent : IComponent
+{
+    public int value;
+}

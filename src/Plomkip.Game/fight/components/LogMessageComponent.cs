@@ -1,0 +1,10 @@
+using Plomkip.Ecs;
+
+namespace Plomkip.Game.Fight;
+
+/// <summary>A line for the debug log.</summary>
+[Game]
+public sealed class LogMessageComponent : IComponent
+{
+    public string message = "";
+}

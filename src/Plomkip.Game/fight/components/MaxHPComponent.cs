@@ -1,0 +1,10 @@
+using Plomkip.Ecs;
+
+namespace Plomkip.Game.Fight;
+
+/// <summary>Starting hit points of a boss.</summary>
+[Game]
+public sealed class MaxHPComponent : IComponent
+{
+    public long value;
+}

@@ -1,0 +1,11 @@
+using System.Numerics;
+using Plomkip.Ecs;
+
+namespace Plomkip.Game.Fight;
+
+/// <summary>Position in the arena's local space.</summary>
+[Game, Event(EventTarget.Self)]
+public sealed class PositionComponent : IComponent
+{
+    public Vector2 value;
+}

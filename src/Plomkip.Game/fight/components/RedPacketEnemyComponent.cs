@@ -1,0 +1,9 @@
+using Plomkip.Ecs;
+
+namespace Plomkip.Game.Fight;
+
+/// <summary>Marks a red-packet enemy.</summary>
+[Game]
+public sealed class RedPacketEnemyComponent : IComponent
+{
+}

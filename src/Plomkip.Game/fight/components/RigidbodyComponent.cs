@@ -1,0 +1,10 @@
+using Plomkip.Ecs;
+
+namespace Plomkip.Game.Fight;
+
+/// <summary>Access to the physics body's velocity.</summary>
+[Game]
+public sealed class RigidbodyComponent : IComponent
+{
+    public IRigidbody rigidbody = null!;
+}

@@ -1,0 +1,10 @@
+using Plomkip.Ecs;
+
+namespace Plomkip.Game.Fight;
+
+/// <summary>The scene object that shows the entity.</summary>
+[Game]
+public sealed class ViewComponent : IComponent
+{
+    public IViewController view = null!;
+}

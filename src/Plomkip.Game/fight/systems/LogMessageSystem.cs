@@ -1,0 +1,40 @@
+using Plomkip.Ecs;
+using Plomkip.Engine;
+
+namespace Plomkip.Game.Fight;
+
+/// <summary>Writes each new log message to the debug log; the cleanup destroys every log-message entity.</summary>
+public sealed class LogMessageSystem : ReactiveSystem<GameEntity>, ICleanupSystem
+{
+    private readonly IGroup<GameEntity> _logMessages;
+    private readonly List<GameEntity> _buffer = [];
+
+    public LogMessageSystem(Contexts contexts)
+        : base(contexts.game)
+    {
+        _logMessages = contexts.game.GetGroup(GameMatcher.LogMessage);
+    }
+
+    public void Cleanup()
+    {
+        foreach (var entity in _logMessages.GetEntities(_buffer))
+        {
+            entity.Destroy();
+        }
+
+        _buffer.Clear();
+    }
+
+    protected override ICollector<GameEntity> GetTrigger(IContext<GameEntity> context) =>
+        context.CreateCollector(GameMatcher.LogMessage);
+
+    protected override bool Filter(GameEntity entity) => entity.hasLogMessage;
+
+    protected override void Execute(List<GameEntity> entities)
+    {
+        foreach (var entity in entities)
+        {
+            Log.Info(entity.logMessage.message);
+        }
+    }
+}

@@ -1,0 +1,4 @@
+namespace Plomkip.Ecs.Tests.Fixture;
+
+[Game]
+public sealed class EnemyComponent : IComponent;

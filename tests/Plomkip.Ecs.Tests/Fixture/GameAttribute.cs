@@ -1,0 +1,3 @@
+namespace Plomkip.Ecs.Tests.Fixture;
+
+public sealed class GameAttribute : ContextAttribute;

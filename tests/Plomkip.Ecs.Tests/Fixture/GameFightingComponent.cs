@@ -1,0 +1,4 @@
+namespace Plomkip.Ecs.Tests.Fixture;
+
+[GameState, Unique]
+public sealed class GameFightingComponent : IComponent;

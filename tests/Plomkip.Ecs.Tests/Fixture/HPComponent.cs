@@ -1,0 +1,7 @@
+namespace Plomkip.Ecs.Tests.Fixture;
+
+[Game, Event(EventTarget.Self)]
+public sealed class HPComponent : IComponent
+{
+    public long value;
+}

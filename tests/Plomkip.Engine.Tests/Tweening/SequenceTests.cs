@@ -1,0 +1,133 @@
+using System.Numerics;
+using Plomkip.Engine.Tweening;
+
+namespace Plomkip.Engine.Tests.Tweening;
+
+public class SequenceTests
+{
+    private static Tweener<float> Linear(Func<float> get, Action<float> set, float end, float duration) =>
+        Tweens.To(get, set, end, duration).SetEase(Ease.Linear);
+
+    [Fact]
+    public void Append_join_insert_interval_and_callback_land_at_their_times()
+    {
+        using var rt = new Runtime();
+        float a = 0, b = 0, c = 0;
+        var calls = new List<float>();
+        var elapsed = 0f;
+        var seq = Tweens.Sequence()
+            .Append(Linear(() => a, v => a = v, 1f, 1f))
+            .Join(Linear(() => b, v => b = v, 2f, 1f))
+            .Insert(0.5f, Linear(() => c, v => c = v, 1f, 1f))
+            .AppendInterval(0.5f)
+            .AppendCallback(() => calls.Add(elapsed));
+        Assert.Equal(2f, seq.Duration());
+
+        void Frame()
+        {
+            elapsed += 0.25f;
+            rt.Tick(0.25f);
+        }
+
+        Frame(); Frame();
+        Assert.Equal((0.5f, 1f, 0f), (a, b, c));
+        Frame(); Frame();
+        Assert.Equal((1f, 2f, 0.5f), (a, b, c));
+        Frame(); Frame(); Frame();
+        Assert.Equal(1f, c);
+        Assert.Empty(calls);
+        Frame(); Frame(); Frame();
+        Assert.Equal([2f], calls);
+        Assert.False(seq.IsActive());
+    }
+
+    [Fact]
+    public void Each_step_starts_from_where_the_previous_step_on_that_property_ended()
+    {
+        using var rt = new Runtime();
+        var node = new Node("fruit");
+        Tweens.Sequence()
+            .Append(node.DOScale(0.5f, 0.25f).SetEase(Ease.Linear))
+            .Append(node.DOScale(1.5f, 0.5f).SetEase(Ease.Linear));
+        rt.Tick(0.25f);
+        Assert.Equal(0.5f, node.LocalScale.X, 4);
+        rt.Tick(0.25f);
+        Assert.Equal(1f, node.LocalScale.X, 4);
+        rt.Tick(0.25f);
+        Assert.Equal(1.5f, node.LocalScale.X, 4);
+    }
+
+    [Fact]
+    public void Callbacks_at_the_start_and_in_the_middle_fire_once_per_pass()
+    {
+        using var rt = new Runtime();
+        int first = 0, middle = 0, steps = 0;
+        var value = 0f;
+        Tweens.Sequence()
+            .AppendCallback(() => first++)
+            .Append(Linear(() => value, v => value = v, 1f, 0.5f))
+            .InsertCallback(0.25f, () => middle++)
+            .SetLoops(2)
+            .OnStepComplete(() => steps++);
+        for (var i = 0; i < 8; i++) rt.Tick(0.125f);
+        Assert.Equal((2, 2, 2), (first, middle, steps));
+    }
+
+    [Fact]
+    public void A_restart_loop_puts_steps_not_yet_reached_back_to_their_start()
+    {
+        using var rt = new Runtime();
+        float a = 0, b = 0;
+        Tweens.Sequence()
+            .Append(Linear(() => a, v => a = v, 1f, 0.5f))
+            .Append(Linear(() => b, v => b = v, 1f, 0.5f))
+            .SetLoops(2);
+        for (var i = 0; i < 5; i++) rt.Tick(0.25f);
+        Assert.Equal((0.5f, 0f), (a, b));
+    }
+
+    [Fact]
+    public void A_kept_paused_sequence_restarts_from_its_beginning_each_time()
+    {
+        using var rt = new Runtime();
+        var node = new Node("panel");
+        var completions = 0;
+        var anim = Tweens.Sequence()
+            .Append(node.DOScale(new Vector3(1f, 0.5f, 1f), 0.25f).SetEase(Ease.Linear))
+            .Append(node.DOScale(Vector3.One, 0.25f).SetEase(Ease.Linear))
+            .SetAutoKill(false)
+            .OnComplete(() => completions++)
+            .Pause();
+        rt.Tick(0.25f);
+        Assert.Equal(1f, node.LocalScale.Y);
+
+        for (var round = 1; round <= 2; round++)
+        {
+            anim.Restart();
+            rt.Tick(0.25f);
+            Assert.Equal(0.5f, node.LocalScale.Y, 4);
+            rt.Tick(0.25f);
+            Assert.Equal(1f, node.LocalScale.Y, 4);
+            Assert.Equal(round, completions);
+            Assert.True(anim.IsActive());
+            Assert.False(anim.IsPlaying());
+        }
+    }
+
+    [Fact]
+    public void Yoyo_sequence_plays_its_steps_backwards_on_odd_loops()
+    {
+        using var rt = new Runtime();
+        float x = 0;
+        Tweens.Sequence()
+            .Append(Linear(() => x, v => x = v, 1f, 0.5f))
+            .Append(Linear(() => x, v => x = v, 3f, 0.5f))
+            .SetLoops(2, LoopType.Yoyo);
+        rt.Tick(0.25f); rt.Tick(0.25f); rt.Tick(0.25f); rt.Tick(0.25f);
+        Assert.Equal(3f, x, 4);
+        rt.Tick(0.25f); rt.Tick(0.25f);
+        Assert.Equal(1f, x, 4);
+        rt.Tick(0.25f); rt.Tick(0.25f);
+        Assert.Equal(0f, x, 4);
+    }
+}

@@ -1,0 +1,76 @@
+using Plomkip.Engine.World;
+
+namespace Plomkip.Engine.Tests.World;
+
+public class ParticleEmitterTests
+{
+    private static ParticleEmitter Emitter(int burst, float lifetime, float rate = 0, bool looping = false)
+    {
+        var emitter = new Node("Effect").AddComponent<ParticleEmitter>();
+        emitter.BurstCount = burst;
+        emitter.LifetimeMin = lifetime * 0.5f;
+        emitter.LifetimeMax = lifetime;
+        emitter.EmissionRate = rate;
+        emitter.Looping = looping;
+        emitter.Duration = 1f;
+        return emitter;
+    }
+
+    private static void Run(Runtime rt, float seconds)
+    {
+        for (var i = 0; i < (int)MathF.Round(seconds * 60); i++) rt.Tick(1 / 60f);
+    }
+
+    [Fact]
+    public void A_burst_emits_its_count_and_every_particle_dies_within_the_lifetime()
+    {
+        using var rt = new Runtime();
+        var emitter = Emitter(burst: 12, lifetime: 0.5f);
+
+        rt.Tick(1 / 60f);
+        Assert.Equal(12, emitter.ParticleCount);
+        Assert.Equal(12, rt.WorldView.LiveParticles);
+
+        Run(rt, 0.2f);
+        Assert.Equal(12, emitter.ParticleCount);
+
+        Run(rt, 0.35f);
+        Assert.Equal(0, emitter.ParticleCount);
+        Run(rt, 0.5f);
+        Assert.False(emitter.IsAlive);
+        Assert.Equal(0, rt.WorldView.LiveParticles);
+    }
+
+    [Fact]
+    public void A_steady_rate_emits_rate_times_duration_and_a_loop_bursts_again_each_cycle()
+    {
+        using var rt = new Runtime();
+        var steady = Emitter(burst: 0, lifetime: 10f, rate: 30f);
+        var looping = Emitter(burst: 5, lifetime: 10f, looping: true);
+
+        Run(rt, 2.5f);
+
+        Assert.Equal(30, steady.ParticleCount);
+        Assert.False(steady.IsPlaying);
+        Assert.Equal(15, looping.ParticleCount);
+        Assert.True(looping.IsPlaying);
+    }
+
+    [Fact]
+    public void Emitters_share_a_budget_of_live_particles_and_switching_one_off_frees_its_share()
+    {
+        using var rt = new Runtime();
+        var first = Emitter(burst: 300, lifetime: 5f);
+        var second = Emitter(burst: 300, lifetime: 5f);
+
+        rt.Tick(1 / 60f);
+        Assert.Equal(WorldSystem.MaxParticles, first.ParticleCount + second.ParticleCount);
+
+        first.Node.SetActive(false);
+        Assert.Equal(0, first.ParticleCount);
+        Assert.Equal(second.ParticleCount, rt.WorldView.LiveParticles);
+        second.Play();
+        rt.Tick(1 / 60f);
+        Assert.Equal(WorldSystem.MaxParticles, second.ParticleCount);
+    }
+}
