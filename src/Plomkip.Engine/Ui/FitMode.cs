@@ -1,0 +1,7 @@
+namespace Plomkip.Engine.Ui;
+
+public enum FitMode
+{
+    Unconstrained,
+    PreferredSize,
+}

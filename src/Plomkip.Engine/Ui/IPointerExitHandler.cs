@@ -1,0 +1,7 @@
+namespace Plomkip.Engine.Ui;
+
+/// <summary>The pointer left this node and its children.</summary>
+public interface IPointerExitHandler
+{
+    void OnPointerExit(PointerEventData eventData);
+}

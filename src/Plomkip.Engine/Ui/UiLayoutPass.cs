@@ -1,0 +1,78 @@
+using System.Numerics;
+
+namespace Plomkip.Engine.Ui;
+
+/// <summary>
+/// Walks a root canvas top-down: fitters size their rect, each rect transform places its node from the
+/// parent's rect, layout groups arrange their children, and every node's canvas matrix is cached for the
+/// draw and raycast walks. One pass per frame before pointer handling and one before drawing.
+/// </summary>
+internal sealed class UiLayoutPass
+{
+    private readonly List<RectTransform> _children = new();
+
+    public void Run(Canvas root)
+    {
+        var node = root.Node;
+        var rt = node.GetComponent<RectTransform>() ?? node.AddComponent<RectTransform>();
+        rt.SetDrivenPivot(new Vector2(0.5f, 0.5f));
+        Walk(node, default, hasParentRect: false, Matrix3x2.Identity, isRoot: true);
+    }
+
+    private void Walk(Node node, Rect parentRect, bool hasParentRect, Matrix3x2 parentMatrix, bool isRoot)
+    {
+        var parts = UiParts.Of(node);
+        var rt = parts.Rect;
+        if (rt == null && parts.Graphic != null) rt = node.AddComponent<RectTransform>();
+        Rect rect = default;
+        var m = isRoot ? Matrix3x2.Identity : node.LocalMatrix * parentMatrix;
+        if (rt != null)
+        {
+            rt.Sync();
+            if (parts.Fitter != null) Fit(rt, parts, parentRect);
+            rect = rt.Place(parentRect, hasParentRect);
+            rt.LaidRect = rect;
+            rt.CanvasMatrix = m;
+            if (parts.Layout != null)
+            {
+                LayoutGroup.CollectChildren(node, _children);
+                try { parts.Layout.Arrange(rect, _children); }
+                catch (Exception e) { Log.Error($"layout of {node.Path} failed: {e.Message}"); }
+            }
+        }
+        var children = node.Children;
+        for (var i = 0; i < children.Count; i++)
+        {
+            var c = children[i];
+            if (c.ActiveSelf && !c.IsDestroyed) Walk(c, rect, rt != null, m, isRoot: false);
+        }
+    }
+
+    private void Fit(RectTransform rt, in UiParts parts, Rect parentRect)
+    {
+        var f = parts.Fitter!;
+        if (f.HorizontalFit == FitMode.Unconstrained && f.VerticalFit == FitMode.Unconstrained) return;
+        var current = rt.ComputeSize(parentRect);
+        var own = new Rect(0, 0, current.X, current.Y);
+        var size = current;
+        if (parts.Layout != null)
+        {
+            LayoutGroup.CollectChildren(rt.Node, _children);
+            if (f.HorizontalFit == FitMode.PreferredSize) size.X = parts.Layout.Preferred(Axis.Horizontal, _children, own);
+            if (f.VerticalFit == FitMode.PreferredSize)
+                size.Y = parts.Layout.Preferred(Axis.Vertical, _children, size.X == current.X ? own : own with { Width = size.X });
+        }
+        else if (parts.Graphic is ILayoutSize content)
+        {
+            if (f.HorizontalFit == FitMode.PreferredSize) size.X = content.PreferredWidth;
+            if (f.VerticalFit == FitMode.PreferredSize)
+            {
+                // Wrapped text's height depends on the width just fitted.
+                if (size.X != current.X) rt.SetDrivenSize(rt.SizeDelta + new Vector2(size.X - current.X, 0));
+                size.Y = content.PreferredHeight;
+            }
+        }
+        var delta = rt.SizeDelta + (size - rt.ComputeSize(parentRect));
+        rt.SetDrivenSize(delta);
+    }
+}

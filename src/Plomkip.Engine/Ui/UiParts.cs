@@ -1,0 +1,35 @@
+namespace Plomkip.Engine.Ui;
+
+/// <summary>The UI components of one node that the layout, draw and raycast walks care about (enabled ones only).</summary>
+internal struct UiParts
+{
+    public RectTransform? Rect;
+    public Graphic? Graphic;
+    public CanvasGroup? Group;
+    public RectMask? Mask;
+    public LayoutGroup? Layout;
+    public ContentSizeFitter? Fitter;
+    public Canvas? Canvas;
+
+    public static UiParts Of(Node node)
+    {
+        var p = default(UiParts);
+        var comps = node.Components;
+        for (var i = 0; i < comps.Count; i++)
+        {
+            var c = comps[i];
+            if (c.IsDestroyed) continue;
+            switch (c)
+            {
+                case RectTransform r: p.Rect ??= r; break;
+                case Graphic g when g.Enabled: p.Graphic ??= g; break;
+                case CanvasGroup cg when cg.Enabled: p.Group ??= cg; break;
+                case RectMask m when m.Enabled: p.Mask ??= m; break;
+                case LayoutGroup l when l.Enabled: p.Layout ??= l; break;
+                case ContentSizeFitter f when f.Enabled: p.Fitter ??= f; break;
+                case Canvas cv when cv.Enabled: p.Canvas ??= cv; break;
+            }
+        }
+        return p;
+    }
+}

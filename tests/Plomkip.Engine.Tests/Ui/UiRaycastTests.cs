@@ -1,0 +1,91 @@
+using System.Numerics;
+using Plomkip.Engine.Ui;
+
+namespace Plomkip.Engine.Tests.Ui;
+
+public class UiRaycastTests
+{
+    [Fact]
+    public void The_last_drawn_target_under_the_point_is_hit_first()
+    {
+        using var rt = new Runtime();
+        var canvas = UiScene.Canvas();
+        var back = UiScene.Image(canvas, "Back", Vector2.Zero, new Vector2(300, 300));
+        var child = UiScene.Image(back.Node, "Child", Vector2.Zero, new Vector2(100, 100));
+        var front = UiScene.Image(canvas, "Front", new Vector2(100, 0), new Vector2(100, 100));
+
+        Assert.Same(child, rt.Ui.Raycast(UiScene.Screen(0, 0)));
+        Assert.Same(front, rt.Ui.Raycast(UiScene.Screen(120, 0)));
+        Assert.Same(back, rt.Ui.Raycast(UiScene.Screen(-120, 0)));
+        Assert.Null(rt.Ui.Raycast(UiScene.Screen(200, 0)));
+        Assert.Equal([front, back], rt.Ui.RaycastAll(UiScene.Screen(120, 0)));
+    }
+
+    [Fact]
+    public void A_higher_sorting_order_canvas_is_hit_before_a_later_one_in_the_scene()
+    {
+        using var rt = new Runtime();
+        var top = UiScene.Canvas("Top", order: 5);
+        var bottom = UiScene.Canvas("Bottom", order: 0);
+        var onTop = UiScene.Image(top, "A", Vector2.Zero, new Vector2(100, 100));
+        UiScene.Image(bottom, "B", Vector2.Zero, new Vector2(100, 100));
+
+        Assert.Same(onTop, rt.Ui.Raycast(UiScene.Screen(0, 0)));
+
+        // A nested canvas with override sorting leaves its parent's slot.
+        var nested = UiScene.Rect(bottom, "Nested", Vector2.Zero, new Vector2(100, 100)).Node;
+        var c = nested.AddComponent<Canvas>();
+        c.OverrideSorting = true;
+        c.SortingOrder = 9;
+        var raised = UiScene.Image(nested, "C", Vector2.Zero, new Vector2(50, 50));
+        Assert.Same(raised, rt.Ui.Raycast(UiScene.Screen(0, 0)));
+    }
+
+    [Fact]
+    public void Graphics_under_a_non_blocking_group_and_non_targets_let_the_ray_through()
+    {
+        using var rt = new Runtime();
+        var canvas = UiScene.Canvas();
+        var back = UiScene.Image(canvas, "Back", Vector2.Zero, new Vector2(300, 300));
+        var overlay = UiScene.Rect(canvas, "Overlay", Vector2.Zero, new Vector2(300, 300)).Node;
+        var group = overlay.AddComponent<CanvasGroup>();
+        UiScene.Image(overlay, "Cover", Vector2.Zero, new Vector2(300, 300));
+        var decoration = UiScene.Image(canvas, "Decoration", Vector2.Zero, new Vector2(300, 300));
+        decoration.RaycastTarget = false;
+
+        Assert.NotSame(back, rt.Ui.Raycast(UiScene.Screen(0, 0)));
+        group.BlocksRaycasts = false;
+        Assert.Same(back, rt.Ui.Raycast(UiScene.Screen(0, 0)));
+        group.BlocksRaycasts = true;
+        group.Alpha = 0;
+        Assert.NotSame(back, rt.Ui.Raycast(UiScene.Screen(0, 0)));
+    }
+
+    [Fact]
+    public void Children_outside_a_mask_are_not_hit()
+    {
+        using var rt = new Runtime();
+        var canvas = UiScene.Canvas();
+        var back = UiScene.Image(canvas, "Back", Vector2.Zero, new Vector2(600, 600));
+        var viewport = UiScene.Rect(canvas, "Viewport", Vector2.Zero, new Vector2(100, 100)).Node;
+        viewport.AddComponent<RectMask>();
+        var item = UiScene.Image(viewport, "Item", new Vector2(100, 0), new Vector2(300, 100));
+
+        Assert.Same(item, rt.Ui.Raycast(UiScene.Screen(40, 0)));
+        Assert.Same(back, rt.Ui.Raycast(UiScene.Screen(120, 0)));
+    }
+
+    [Fact]
+    public void Inactive_nodes_and_disabled_graphics_are_not_hit()
+    {
+        using var rt = new Runtime();
+        var canvas = UiScene.Canvas();
+        var back = UiScene.Image(canvas, "Back", Vector2.Zero, new Vector2(300, 300));
+        var hidden = UiScene.Image(canvas, "Hidden", Vector2.Zero, new Vector2(300, 300));
+        var disabled = UiScene.Image(canvas, "Disabled", Vector2.Zero, new Vector2(300, 300));
+        hidden.Node.SetActive(false);
+        disabled.Enabled = false;
+
+        Assert.Same(back, rt.Ui.Raycast(UiScene.Screen(0, 0)));
+    }
+}
