@@ -1,0 +1,103 @@
+using System.Globalization;
+using System.Text.Json;
+using System.Text.Json.Serialization.Metadata;
+
+namespace Plomkip.Game;
+
+/// <summary>The definition of the table whose rows are of type <typeparamref name="T"/>.</summary>
+internal sealed class TableDefinition<T> : TableDefinition where T : class
+{
+    private readonly JsonTypeInfo<T> m_TypeInfo;
+    private readonly Func<T, int>? m_IntKey;
+    private readonly Func<T, string>? m_StringKey;
+    private readonly Action<ContentCheck<T>>? m_Rules;
+    private readonly CellReader[] m_Columns;
+    private readonly HashSet<string> m_ColumnNames;
+
+    public TableDefinition(string workbook, string keyColumn, JsonTypeInfo<T> typeInfo,
+        Func<T, int>? intKey, Func<T, string>? stringKey, Action<ContentCheck<T>>? rules, bool mayBeEmpty)
+        : base(typeof(T).Name, workbook, keyColumn, mayBeEmpty)
+    {
+        m_TypeInfo = typeInfo;
+        m_IntKey = intKey;
+        m_StringKey = stringKey;
+        m_Rules = rules;
+        m_Columns = typeInfo.Properties.Select(p => new CellReader(p.Name, p.PropertyType)).ToArray();
+        m_ColumnNames = new HashSet<string>(m_Columns.Select(c => c.Column), StringComparer.Ordinal);
+        if (!m_ColumnNames.Contains(keyColumn))
+            throw new InvalidOperationException($"{RowType} has no key column {keyColumn}.");
+    }
+
+    public override Type RowClrType => typeof(T);
+
+    public string KeyText(T row) =>
+        m_IntKey != null ? m_IntKey(row).ToString(CultureInfo.InvariantCulture) : m_StringKey!(row);
+
+    public override ITable ReadRows(JsonElement rows)
+    {
+        var count = rows.GetArrayLength();
+        var result = new T[count];
+        var intIndex = m_IntKey != null ? new Dictionary<int, T>(count) : null;
+        var stringIndex = m_StringKey != null ? new Dictionary<string, T>(count, StringComparer.Ordinal) : null;
+        var firstRowOfKey = new Dictionary<string, int>(count, StringComparer.Ordinal);
+
+        var i = 0;
+        foreach (var element in rows.EnumerateArray())
+        {
+            var rowKey = ReadableKey(element);
+            if (element.ValueKind != JsonValueKind.Object)
+                throw Fail(i, rowKey, null, $"a row must be an object, found {CellReader.Describe(element)}");
+            CheckCells(element, i, rowKey);
+
+            var row = element.Deserialize(m_TypeInfo)!;
+            var key = KeyText(row);
+            if (m_StringKey != null && key.Length == 0)
+                throw Fail(i, key, KeyColumn, "the key is empty");
+            if (!firstRowOfKey.TryAdd(key, i))
+                throw Fail(i, key, KeyColumn, $"duplicate key {key} (first used on row {firstRowOfKey[key] + 1})");
+            intIndex?.Add(m_IntKey!(row), row);
+            stringIndex?.Add(key, row);
+            result[i++] = row;
+        }
+        return new Table<T>(RowType, result, intIndex, stringIndex);
+    }
+
+    public override void CheckContent(ITable table, ITable[] all)
+    {
+        var typed = (Table<T>)table;
+        if (typed.Count == 0 && !MayBeEmpty)
+            throw new TableLoadException(RowType, null, null, null, "the table has no rows; the game needs at least one");
+        m_Rules?.Invoke(new ContentCheck<T>(this, typed, all));
+    }
+
+    public TableLoadException Fail(int rowIndex, string? rowKey, string? column, string problem) =>
+        new(RowType, rowIndex + 1, rowKey, column, problem);
+
+    private void CheckCells(JsonElement row, int rowIndex, string? rowKey)
+    {
+        foreach (var column in m_Columns)
+        {
+            if (!row.TryGetProperty(column.Column, out var cell))
+                throw Fail(rowIndex, rowKey, column.Column, "the column is missing");
+            if (column.Check(cell) is { } problem)
+                throw Fail(rowIndex, rowKey, column.Column, problem);
+        }
+        foreach (var property in row.EnumerateObject())
+        {
+            if (!m_ColumnNames.Contains(property.Name))
+                throw Fail(rowIndex, rowKey, property.Name, "unknown column");
+        }
+    }
+
+    private string? ReadableKey(JsonElement row)
+    {
+        if (row.ValueKind != JsonValueKind.Object || !row.TryGetProperty(KeyColumn, out var key))
+            return null;
+        return key.ValueKind switch
+        {
+            JsonValueKind.String => key.GetString(),
+            JsonValueKind.Number => key.GetRawText(),
+            _ => null,
+        };
+    }
+}

@@ -1,0 +1,72 @@
+using System.Text.Json;
+
+namespace Plomkip.Game;
+
+/// <summary>Reads every table of the catalog from one folder and checks it, stopping at the first problem.</summary>
+internal static class TableLoader
+{
+    private static readonly JsonDocumentOptions DocumentOptions = new() { AllowTrailingCommas = false, CommentHandling = JsonCommentHandling.Disallow };
+
+    public static ITable[] LoadAll(string directory)
+    {
+        var definitions = TableCatalog.All;
+        var tables = new ITable[definitions.Count];
+        for (var i = 0; i < definitions.Count; i++)
+            tables[i] = Load(definitions[i], directory);
+        for (var i = 0; i < definitions.Count; i++)
+            definitions[i].CheckContent(tables[i], tables);
+        return tables;
+    }
+
+    private static ITable Load(TableDefinition definition, string directory)
+    {
+        var path = Path.Combine(directory, definition.FileName);
+        byte[] bytes;
+        try
+        {
+            bytes = File.ReadAllBytes(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            var problem = e is FileNotFoundException or DirectoryNotFoundException
+                ? $"{definition.FileName} is missing from {directory}"
+                : $"{definition.FileName} cannot be read: {e.Message}";
+            throw new TableLoadException(definition.RowType, null, null, null, problem);
+        }
+
+        JsonDocument document;
+        try
+        {
+            document = JsonDocument.Parse(bytes, DocumentOptions);
+        }
+        catch (JsonException e)
+        {
+            throw new TableLoadException(definition.RowType, null, null, null,
+                $"{definition.FileName} is not valid JSON (line {e.LineNumber + 1}): {e.Message}");
+        }
+
+        using (document)
+        {
+            var root = document.RootElement;
+            if (root.ValueKind != JsonValueKind.Object)
+                throw Header(definition, "the file must hold one object");
+            ExpectText(definition, root, "workbook", definition.Workbook);
+            ExpectText(definition, root, "sheet", definition.Sheet);
+            ExpectText(definition, root, "key", definition.KeyColumn);
+            if (!root.TryGetProperty("rows", out var rows) || rows.ValueKind != JsonValueKind.Array)
+                throw Header(definition, "\"rows\" must be a list of rows");
+            return definition.ReadRows(rows);
+        }
+    }
+
+    private static void ExpectText(TableDefinition definition, JsonElement root, string field, string expected)
+    {
+        if (!root.TryGetProperty(field, out var value) || value.ValueKind != JsonValueKind.String)
+            throw Header(definition, $"\"{field}\" is missing; expected \"{expected}\"");
+        if (value.GetString() != expected)
+            throw Header(definition, $"\"{field}\" is \"{value.GetString()}\"; expected \"{expected}\"");
+    }
+
+    private static TableLoadException Header(TableDefinition definition, string problem) =>
+        new(definition.RowType, null, null, null, problem);
+}

@@ -1,0 +1,10 @@
+namespace Plomkip.Game;
+
+/// <summary>A daily-cash withdrawal quota.</summary>
+public sealed class DailyCashConfig
+{
+    public int QuotaId { get; init; }
+    public float Value { get; init; }
+    public string[] GetMoneyKey { get; init; } = [];
+    public int isTrue { get; init; }
+}

@@ -1,0 +1,10 @@
+namespace Plomkip.Game;
+
+/// <summary>One level of one hero, keyed "heroId_level": damage and the price of the next step.</summary>
+public sealed class HeroUpLevel
+{
+    public string ID { get; init; } = "";
+    public long Damage { get; init; }
+    public int CostType { get; init; }
+    public long Cost { get; init; }
+}

@@ -1,0 +1,9 @@
+namespace Plomkip.Game;
+
+/// <summary>A sound name mapped to its clip and volume.</summary>
+public sealed class MusicInfo
+{
+    public string ID { get; init; } = "";
+    public string Filename { get; init; } = "";
+    public float Volume { get; init; }
+}

@@ -1,0 +1,12 @@
+namespace Plomkip.Game;
+
+/// <summary>One day of the seven-day sign-in calendar.</summary>
+public sealed class SignInConfig
+{
+    public int Id { get; init; }
+    public int Type { get; init; }
+    public string DayDes { get; init; } = "";
+    public string Key { get; init; } = "";
+    public int[] Ltv { get; init; } = [];
+    public int[] PigMoney { get; init; } = [];
+}

@@ -1,0 +1,10 @@
+namespace Plomkip.Game;
+
+/// <summary>Red-packet coefficient by total red-packet coins earned.</summary>
+public sealed class WxConfig
+{
+    public int Id { get; init; }
+    public int WxMin { get; init; }
+    public int WxMax { get; init; }
+    public float GetNum { get; init; }
+}
