@@ -1,0 +1,78 @@
+using Plomkip.Engine;
+using Plomkip.Engine.Audio;
+
+namespace Plomkip.Game;
+
+/// <summary>
+/// The game's sounds: names mapped to clips and volumes by the <see cref="MusicInfo"/> table, one
+/// looping background track, and the player's music and effect switches as category volumes.
+/// </summary>
+public sealed class AudioManager : CSingleton<AudioManager>
+{
+    public const string BG = "BG";
+    public const string SFX = "SFX";
+
+    /// <summary>The background track playing; empty when none, or after music was switched on again.</summary>
+    public string nowBGM { get; private set; } = "";
+
+    public void Init() => Update();
+
+    /// <summary>Applies the settings switches to the category volumes.</summary>
+    public void Update()
+    {
+        var audio = Player;
+        if (audio == null) return;
+        var settings = PlayerDataManager.Data;
+        if (settings.IsMusic)
+        {
+            audio.SetCategoryVolume(BG, 1f);
+            // So that the next ChangeBGM starts the track again.
+            nowBGM = "";
+        }
+        else
+        {
+            audio.SetCategoryVolume(BG, 0f);
+        }
+        audio.SetCategoryVolume(SFX, settings.IsSoundEffect ? 1f : 0f);
+    }
+
+    public void SetBGMusic(bool on) => Player?.SetCategoryVolume(BG, on ? 1f : 0f);
+
+    public void StopAllMusic()
+    {
+        Player?.SetCategoryVolume(BG, 0f);
+        Player?.SetCategoryVolume(SFX, 0f);
+    }
+
+    /// <summary>A one-shot sound by its game name (the second argument is kept for callers and not used).</summary>
+    public AudioHandle? Play(string name, bool isArenaMusic = false)
+    {
+        var (clip, volume) = Resolve(name);
+        var handle = Player?.Play(clip, SFX);
+        if (handle != null && volume is { } v) handle.Volume = v;
+        return handle;
+    }
+
+    public AudioHandle? PlayMusic(string name)
+    {
+        var (clip, volume) = Resolve(name);
+        var handle = Player?.PlayMusic(clip);
+        if (handle != null && volume is { } v) handle.Volume = v;
+        return handle;
+    }
+
+    public void ChangeBGM(string name)
+    {
+        if (nowBGM == name) return;
+        PlayMusic(name);
+        nowBGM = name;
+    }
+
+    private static AudioPlayer? Player => GameRoot.Current.Runtime?.Audio;
+
+    private static (string Clip, float? Volume) Resolve(string name)
+    {
+        var tables = GameRoot.Current.Tables;
+        return tables.IsLoaded ? MusicInfoLookup.Resolve(tables, name) : (name, null);
+    }
+}

@@ -1,0 +1,7 @@
+namespace Plomkip.Game;
+
+public static class EnumExtension
+{
+    /// <summary>Number of names of the enumeration <paramref name="type"/>.</summary>
+    public static int GetEnumLength(Type type) => Enum.GetNames(type).Length;
+}

@@ -1,0 +1,8 @@
+namespace Plomkip.Game;
+
+/// <summary>A component told when its pooled object is handed out and when it is returned.</summary>
+public interface IReusable
+{
+    void OnSpawn();
+    void OnUnspawn();
+}

@@ -1,0 +1,61 @@
+using System.Globalization;
+using Plomkip.Engine;
+
+namespace Plomkip.Game;
+
+/// <summary>
+/// Keeps the game on server time: fetches the game server's timestamp now and every 5 s (real time)
+/// and advances the copy once a second (game time) in between.
+/// </summary>
+public sealed class TimeManager : CSingleton<TimeManager>
+{
+    /// <summary>The game server's timestamp endpoint.</summary>
+    public const string TimestampPath = "/api/apps/game/timestamp.action";
+
+    private Action<string, bool>? m_OnAnswer;
+
+    /// <summary>A valid server time has been received.</summary>
+    public bool IsNet { get; private set; }
+
+    public void Init()
+    {
+        Log.Info("Init Server Time");
+        IsNet = false;
+        GetTime();
+        var timer = TimerSystem.Instance ?? throw new InvalidOperationException("no timer service");
+        timer.AddTimeTask(GetTime, 5, -1, true, PETimeZenty.Second);
+        timer.AddTimeTask(AutoUpdateTime, 1, -1, false, PETimeZenty.Second);
+    }
+
+    public void GetTime()
+    {
+        var server = GameRoot.Current.ServerUrl;
+        if (string.IsNullOrEmpty(server))
+        {
+            Log.Warning("没有配置游戏服务器地址");
+            return;
+        }
+        var request = WebGetRequest.Instance;
+        if (request == null) return;
+        request.GetWWW(server.TrimEnd('/') + TimestampPath, m_OnAnswer ??= UpdateTime);
+    }
+
+    /// <summary>Takes the first 10 digits of a quoted answer as Unix seconds; anything else is ignored.</summary>
+    public void UpdateTime(string time, bool flag)
+    {
+        if (!time.Contains('"')) return;
+        var digits = time.Replace("\"", "");
+        if (digits.Length < 10
+            || !long.TryParse(digits.AsSpan(0, 10), NumberStyles.None, CultureInfo.InvariantCulture, out var seconds))
+        {
+            Log.Warning($"服务器时间无效: {(time.Length > 80 ? time[..80] + "…" : time)}");
+            return;
+        }
+        TimeUtil.netLongTime = seconds;
+        if (IsNet) return;
+        IsNet = true;
+        Time.TimeScale = 1f;
+    }
+
+    public void AutoUpdateTime() => TimeUtil.netLongTime += 1;
+}

@@ -1,0 +1,31 @@
+using Plomkip.Engine;
+
+namespace Plomkip.Game;
+
+/// <summary>The persistent object that performs web GET requests; answers arrive on the main thread.</summary>
+public sealed class WebGetRequest : MonoSingleton<WebGetRequest>
+{
+    /// <summary>How long a request may take before it counts as a network error.</summary>
+    public static readonly TimeSpan RequestTimeout = TimeSpan.FromSeconds(5);
+
+    protected override void Awake()
+    {
+        base.Awake();
+        DontDestroyChildOnLoad(Node);
+    }
+
+    /// <summary>GETs <paramref name="url"/>; callback(body, true) on success, callback(error, false) after a logged error.</summary>
+    public void GetWWW(string url, Action<string, bool> callback)
+    {
+        Runtime.Web.Get(url, RequestTimeout, response =>
+        {
+            if (response.Success)
+            {
+                callback(response.Text, true);
+                return;
+            }
+            Log.Error($"网络请求失败: {url} {response.Error}");
+            callback(response.Error, false);
+        });
+    }
+}

@@ -1,0 +1,143 @@
+using Plomkip.Engine;
+
+namespace Plomkip.Game;
+
+/// <summary>
+/// The player profile: login days, level and experience, advert counters, settings switches, the
+/// withdrawal history copy and the eCPM sums. Every change is written through at once.
+/// </summary>
+public static class PlayerDataManager
+{
+    public const string Identifier = "PlayerData.dat";
+
+    /// <summary>Adverts in one day that make it count towards <see cref="PlayerData.Day20ADNum"/>.</summary>
+    public const int AdvertsForADay = 20;
+
+    /// <summary>Experience above which more experience is ignored.</summary>
+    public const int ExpCap = 9999;
+
+    private static readonly SaveRecord<PlayerData> s_Record =
+        new(Identifier, PersistenceJsonContext.Default.PlayerData, static () => new PlayerData(), writeDefault: true);
+
+    public static PlayerData Data => s_Record.Value;
+
+    public static void Save() => s_Record.Save();
+
+    /// <summary>Raised after a level-up with the new level (analytics and share-red progress listen).</summary>
+    public static event Action<int>? PlayerLevelUp
+    {
+        add => ProfileHooks.Current.PlayerLevelUp += value;
+        remove => ProfileHooks.Current.PlayerLevelUp -= value;
+    }
+
+    /// <summary>Raised after every counted rewarded advert (share-red progress listens).</summary>
+    public static event Action? AdvertWatched
+    {
+        add => ProfileHooks.Current.AdvertWatched += value;
+        remove => ProfileHooks.Current.AdvertWatched -= value;
+    }
+
+    /// <summary>Raised at the end of <see cref="PlayerLogin"/> (the WeChat side then fetches the withdrawal history).</summary>
+    public static event Action? LoggedIn
+    {
+        add => ProfileHooks.Current.LoggedIn += value;
+        remove => ProfileHooks.Current.LoggedIn -= value;
+    }
+
+    /// <summary>Sets the refresh a feature runs on a new login day; steps run in their fixed order.</summary>
+    public static void RegisterDailyRefresh(DailyRefreshStep step, Action refresh) =>
+        ProfileHooks.Current.DailyRefreshes[step] = refresh;
+
+    /// <summary>The once-per-start login step: a new calendar day counts a login day and resets the day's counters.</summary>
+    public static void PlayerLogin()
+    {
+        var data = Data;
+        var now = TimeUtil.GetTimeStamp(false);
+        if (TimeUtil.IsNewDay(data.LoginTime, now))
+        {
+            data.ContinuousLogin = TimeUtil.IsDiffOneDay(data.LoginTime, now) ? data.ContinuousLogin + 1 : 1;
+            data.LoginTime = now;
+            data.DayLonginNum += 1;
+            data.DayADNum = 0;
+            data.RecordDay20DayNum = false;
+            data.TodayAllECPM = 0;
+            Save();
+            EventSystem.Broadcast(Const.Event_PlayerLoginDayNumChange);
+            foreach (var refresh in ProfileHooks.Current.DailyRefreshes.Values) refresh();
+        }
+        Log.Info("累积登入天数：" + data.DayLonginNum);
+        ProfileHooks.Current.LoggedIn?.Invoke();
+    }
+
+    /// <summary>Adds experience; reaching the level's need raises one level and drops the excess.</summary>
+    public static void AddPlayerLvExp(int value)
+    {
+        var data = Data;
+        if (data.Exp > ExpCap) return;
+        data.Exp += value;
+        var row = GameRoot.Current.Tables.GetInfo<PlayerLvConfig>(data.PlayerLv);
+        if (row == null)
+        {
+            Log.Warning($"没有玩家等级配置: {data.PlayerLv}");
+        }
+        else if (data.Exp >= row.NeedExp)
+        {
+            data.Exp = 0;
+            data.PlayerLv += 1;
+            ProfileHooks.Current.PlayerLevelUp?.Invoke(data.PlayerLv);
+            EventSystem.Broadcast(Const.Event_PlayerLvChange);
+        }
+        EventSystem.Broadcast(Const.Event_PlayerLvExpChange);
+        Save();
+    }
+
+    /// <summary>Counts watched rewarded adverts; the 20th of a day counts the day once.</summary>
+    public static void AddADNum(int count)
+    {
+        var data = Data;
+        data.TotalADNum += count;
+        data.DayADNum += count;
+        if (data.DayADNum >= AdvertsForADay && !data.RecordDay20DayNum)
+        {
+            data.Day20ADNum += 1;
+            EventSystem.Broadcast(Const.Event_AD20NumChange);
+            data.RecordDay20DayNum = true;
+        }
+        ProfileHooks.Current.AdvertWatched?.Invoke();
+        Save();
+    }
+
+    public static void SetMusicStatus(bool on) => SetSwitch(static (d, v) => d.IsMusic = v, on);
+
+    public static void SetSoundEffectStatus(bool on) => SetSwitch(static (d, v) => d.IsSoundEffect = v, on);
+
+    public static void SetShake(bool on) => SetSwitch(static (d, v) => d.IsShake = v, on);
+
+    public static void RecordWithdraw(string k, string t, float r, int s)
+    {
+        Data.withdrawRecord.Add(new RecordsData { key = k, time = t, rmb = r, state = s });
+        Save();
+    }
+
+    public static void ClearRecord()
+    {
+        Data.withdrawRecord.Clear();
+        Save();
+    }
+
+    public static void RecordECPM(float f)
+    {
+        var data = Data;
+        data.OneECPM = f;
+        data.TodayAllECPM += f;
+        data.TotalECPM += f;
+        Save();
+    }
+
+    private static void SetSwitch(Action<PlayerData, bool> set, bool on)
+    {
+        set(Data, on);
+        Save();
+        EventSystem.Broadcast(Const.Event_SettingChange);
+    }
+}

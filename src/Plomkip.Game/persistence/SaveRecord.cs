@@ -1,0 +1,70 @@
+using System.Text.Json.Serialization.Metadata;
+
+namespace Plomkip.Game;
+
+/// <summary>
+/// One saved record as its owning manager sees it: loaded (or created) on first access, held by the
+/// booted root for the rest of the run, written whole on every <see cref="Save"/>.
+/// </summary>
+public sealed class SaveRecord<T> where T : class
+{
+    private readonly JsonTypeInfo<T> m_TypeInfo;
+    private readonly Func<T> m_Create;
+    private readonly bool m_WriteDefault;
+    private readonly Action<T>? m_ResetOnLoad;
+    private T? m_Cached;
+    private int m_Generation;
+
+    /// <param name="identifier">The record's file name in the save folder.</param>
+    /// <param name="create">The default record of a new player.</param>
+    /// <param name="writeDefault">Write the default at once when nothing is stored.</param>
+    /// <param name="resetOnLoad">Fields zeroed on every load (amounts whose fly-in did not finish).</param>
+    public SaveRecord(string identifier, JsonTypeInfo<T> typeInfo, Func<T> create, bool writeDefault, Action<T>? resetOnLoad = null)
+    {
+        if (!SaveStore.IsValidIdentifier(identifier)) throw new ArgumentException($"not a save identifier: \"{identifier}\"", nameof(identifier));
+        Identifier = identifier;
+        m_TypeInfo = typeInfo;
+        m_Create = create;
+        m_WriteDefault = writeDefault;
+        m_ResetOnLoad = resetOnLoad;
+    }
+
+    public string Identifier { get; }
+
+    /// <summary>The record of this run: load-or-create on first access.</summary>
+    public T Value
+    {
+        get
+        {
+            var root = GameRoot.Current;
+            if (m_Generation == root.Generation && m_Cached != null) return m_Cached;
+            T record;
+            if (root.TryGetRecord(this, out var held)) record = (T)held!;
+            else
+            {
+                record = Load(root);
+                root.SetRecord(this, record);
+            }
+            m_Cached = record;
+            m_Generation = root.Generation;
+            return record;
+        }
+    }
+
+    public bool IsLoaded => GameRoot.IsBooted && GameRoot.Current.TryGetRecord(this, out _);
+
+    /// <summary>Writes the record of this run to its file.</summary>
+    public void Save() => GameRoot.Current.Saves.Save(Identifier, Value, m_TypeInfo);
+
+    private T Load(GameRoot root)
+    {
+        var record = root.Saves.Load(Identifier, m_TypeInfo);
+        if (record == null)
+        {
+            record = m_Create();
+            if (m_WriteDefault) root.Saves.Save(Identifier, record, m_TypeInfo);
+        }
+        m_ResetOnLoad?.Invoke(record);
+        return record;
+    }
+}

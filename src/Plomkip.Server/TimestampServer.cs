@@ -1,0 +1,46 @@
+using System.Net;
+using Microsoft.AspNetCore.Hosting.Server;
+using Microsoft.AspNetCore.Hosting.Server.Features;
+
+namespace Plomkip.Server;
+
+/// <summary>The game server run in-process on a loopback port (the desktop game's default time source).</summary>
+public sealed class TimestampServer : IAsyncDisposable, IDisposable
+{
+    private readonly WebApplication m_App;
+
+    private TimestampServer(WebApplication app, string url)
+    {
+        m_App = app;
+        Url = url;
+    }
+
+    /// <summary>The base URL the server is bound to, e.g. "http://127.0.0.1:54321".</summary>
+    public string Url { get; }
+
+    /// <summary>Starts on 127.0.0.1:<paramref name="port"/> (0 picks a free port) with <paramref name="clock"/> as its time.</summary>
+    public static async Task<TimestampServer> StartAsync(int port = 0, TimeProvider? clock = null, CancellationToken cancellationToken = default)
+    {
+        var builder = WebApplication.CreateSlimBuilder(new WebApplicationOptions
+        {
+            ApplicationName = typeof(TimestampServer).Assembly.GetName().Name,
+            ContentRootPath = AppContext.BaseDirectory,
+        });
+        builder.Logging.ClearProviders();
+        builder.WebHost.ConfigureKestrel(kestrel => kestrel.Listen(IPAddress.Loopback, port));
+        var app = builder.Build();
+        app.MapTimestamp(clock ?? TimeProvider.System);
+        await app.StartAsync(cancellationToken).ConfigureAwait(false);
+        var address = app.Services.GetRequiredService<IServer>().Features.Get<IServerAddressesFeature>()!.Addresses.First();
+        return new TimestampServer(app, address.Replace("localhost", "127.0.0.1", StringComparison.Ordinal));
+    }
+
+    public async Task StopAsync()
+    {
+        await m_App.StopAsync().ConfigureAwait(false);
+    }
+
+    public async ValueTask DisposeAsync() => await m_App.DisposeAsync().ConfigureAwait(false);
+
+    public void Dispose() => DisposeAsync().AsTask().GetAwaiter().GetResult();
+}

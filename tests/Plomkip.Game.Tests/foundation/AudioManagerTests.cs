@@ -1,0 +1,51 @@
+namespace Plomkip.Game.Tests.Foundation;
+
+public sealed class AudioManagerTests
+{
+    [Fact]
+    public void SwitchingMusicOffAndOnRestartsTheBackgroundTrack()
+    {
+        using var game = new BootedGame();
+        var audio = AudioManager.Instance;
+        audio.Init();
+        audio.ChangeBGM("BG");
+        audio.ChangeBGM("BG");
+        Assert.Single(game.Audio!.Played);
+
+        PlayerDataManager.SetMusicStatus(false);
+        audio.Update();
+        Assert.Equal(0f, game.Runtime!.Audio.GetCategoryVolume(AudioManager.BG));
+        PlayerDataManager.SetMusicStatus(true);
+        audio.Update();
+        audio.ChangeBGM("BG");
+
+        Assert.Equal(2, game.Audio.Played.Count);
+        Assert.Equal(1f, game.Runtime.Audio.GetCategoryVolume(AudioManager.BG));
+    }
+
+    [Fact]
+    public void SoundsAreMappedThroughTheTableAndUnknownNamesPlayThemselves()
+    {
+        using var game = new BootedGame();
+        GameHost.Root.Tables.Init();
+        var row = GameHost.Root.Tables.GetInfoList<MusicInfo>()[0];
+
+        var mapped = AudioManager.Instance.Play(row.ID);
+        var unknown = AudioManager.Instance.Play("没有这个声音");
+
+        Assert.Equal([row.Filename, "没有这个声音"], game.Audio!.Played);
+        Assert.Equal(row.Volume, mapped!.Volume);
+        Assert.Equal(1f, unknown!.Volume);
+    }
+
+    [Fact]
+    public void SoundEffectsAreSilencedBySwitchingThemOff()
+    {
+        using var game = new BootedGame();
+        PlayerDataManager.SetSoundEffectStatus(false);
+
+        AudioManager.Instance.Update();
+
+        Assert.Equal(0f, game.Runtime!.Audio.GetCategoryVolume(AudioManager.SFX));
+    }
+}
