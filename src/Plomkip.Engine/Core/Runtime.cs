@@ -30,7 +30,7 @@ public sealed class Runtime : IDisposable
         Queue = new MainThreadQueue();
         Audio = new Audio.AudioPlayer(options.AudioBackend ?? new Audio.SilentAudioBackend());
         Host = new Host.HostBridge(Queue);
-        Web = new Web.WebClient(Queue);
+        Web = new Web.WebClient(Queue, options.WebHandler);
         Physics = new PhysicsWorld(this);
         Tweens = new TweenManager();
         Ui = new UiSystem(this);
@@ -133,4 +133,6 @@ public sealed class RuntimeOptions
     public string? AssetsRoot { get; init; }
     public Audio.IAudioBackend? AudioBackend { get; init; }
     public ITextMeasurer? TextMeasurer { get; init; }
+    /// <summary>Transport of web requests; null uses the network.</summary>
+    public HttpMessageHandler? WebHandler { get; init; }
 }

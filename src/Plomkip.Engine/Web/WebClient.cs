@@ -4,9 +4,12 @@ namespace Plomkip.Engine.Web;
 public readonly record struct WebResponse(bool Success, int StatusCode, string Text, string Error);
 
 /// <summary>GET requests over HttpClient; answers are posted to the main thread.</summary>
-public sealed class WebClient(MainThreadQueue queue) : IDisposable
+/// <param name="handler">Transport; tests pass an in-memory handler, null uses the network.</param>
+public sealed class WebClient(MainThreadQueue queue, HttpMessageHandler? handler = null) : IDisposable
 {
-    private readonly HttpClient _http = new() { Timeout = Timeout.InfiniteTimeSpan };
+    private readonly HttpClient _http = handler == null
+        ? new HttpClient { Timeout = Timeout.InfiniteTimeSpan }
+        : new HttpClient(handler, disposeHandler: false) { Timeout = Timeout.InfiniteTimeSpan };
 
     /// <summary>Starts a GET; <paramref name="done"/> runs on the main thread with the answer, never throws.</summary>
     public void Get(string url, TimeSpan timeout, Action<WebResponse> done)

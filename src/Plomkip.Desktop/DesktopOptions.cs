@@ -1,0 +1,86 @@
+using System.Globalization;
+using Plomkip.Engine;
+
+namespace Plomkip.Desktop;
+
+/// <summary>The command line of the desktop game; the game's start-up reads the save folder and server from here.</summary>
+public sealed record DesktopOptions
+{
+    public const string SaveDirVariable = "PLOMKIP_SAVE_DIR";
+    public const string ServerUrlVariable = "PLOMKIP_SERVER_URL";
+
+    /// <summary>Quit after this many frames; null runs until the window closes.</summary>
+    public int? Frames { get; init; }
+
+    /// <summary>PNG file that receives the last frame before quitting.</summary>
+    public string? ScreenshotPath { get; init; }
+
+    /// <summary>Folder for saves, settings and the log file; null for the default.</summary>
+    public string? SaveDir { get; init; }
+
+    /// <summary>Game server to use; null starts the embedded one.</summary>
+    public string? ServerUrl { get; init; }
+
+    /// <summary>
+    /// Reads the options; the environment supplies defaults that the command line overrides.
+    /// Unknown or malformed options are logged and ignored so a typo never stops the game.
+    /// </summary>
+    public static DesktopOptions Parse(IReadOnlyList<string> args, Func<string, string?> environment)
+    {
+        var options = new DesktopOptions
+        {
+            SaveDir = NonEmpty(environment(SaveDirVariable)),
+            ServerUrl = NonEmpty(environment(ServerUrlVariable)),
+        };
+        for (var i = 0; i < args.Count; i++)
+        {
+            var name = args[i];
+            string? value = null;
+            var eq = name.IndexOf('=');
+            if (name.StartsWith("--", StringComparison.Ordinal) && eq > 0)
+            {
+                value = name[(eq + 1)..];
+                name = name[..eq];
+            }
+            if (name is not ("--frames" or "--screenshot" or "--save-dir" or "--server"))
+            {
+                Log.Warning($"unknown option ignored: {args[i]}");
+                continue;
+            }
+            if (value == null)
+            {
+                if (i + 1 >= args.Count)
+                {
+                    Log.Warning($"option {name} needs a value; ignored");
+                    continue;
+                }
+                value = args[++i];
+            }
+            options = Apply(options, name, value);
+        }
+        return options;
+    }
+
+    private static DesktopOptions Apply(DesktopOptions options, string name, string value)
+    {
+        switch (name)
+        {
+            case "--frames":
+                if (int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out var frames) && frames > 0)
+                    return options with { Frames = frames };
+                Log.Warning($"--frames wants a positive whole number, not '{value}'; ignored");
+                return options;
+            case "--screenshot":
+                return options with { ScreenshotPath = NonEmpty(value) };
+            case "--save-dir":
+                return options with { SaveDir = NonEmpty(value) };
+            default:
+                if (Uri.TryCreate(value, UriKind.Absolute, out var uri) && (uri.Scheme == Uri.UriSchemeHttp || uri.Scheme == Uri.UriSchemeHttps))
+                    return options with { ServerUrl = value };
+                Log.Warning($"--server wants an http(s) address, not '{value}'; ignored");
+                return options;
+        }
+    }
+
+    private static string? NonEmpty(string? s) => string.IsNullOrWhiteSpace(s) ? null : s;
+}

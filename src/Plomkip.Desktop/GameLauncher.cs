@@ -1,0 +1,46 @@
+using Plomkip.Engine;
+using Plomkip.Game;
+using Plomkip.Server;
+
+namespace Plomkip.Desktop;
+
+/// <summary>
+/// Starts what the desktop game needs around the window: the embedded timestamp server (unless a server
+/// was named) and the game itself on the window's runtime.
+/// </summary>
+public sealed class GameLauncher(DesktopOptions options) : IDisposable
+{
+    private TimestampServer? _server;
+
+    /// <summary>Starts the embedded server on a free loopback port; without it the game waits for the network.</summary>
+    public string? ResolveServerUrl()
+    {
+        if (options.ServerUrl != null) return options.ServerUrl;
+        try
+        {
+            _server = TimestampServer.StartAsync().GetAwaiter().GetResult();
+            return _server.Url;
+        }
+        catch (Exception e) when (e is IOException or InvalidOperationException or System.Net.Sockets.SocketException)
+        {
+            Log.Error($"内置服务器启动失败: {e.Message}");
+            return null;
+        }
+    }
+
+    public void Start(Runtime runtime)
+    {
+        PlomkipGame.Start(runtime, new GameBootOptions
+        {
+            Runtime = runtime,
+            SaveFolder = options.SaveDir ?? GameBootOptions.DefaultSaveFolder,
+            ServerUrl = ResolveServerUrl(),
+        });
+    }
+
+    public void Dispose()
+    {
+        GameHost.Shutdown();
+        _server?.Dispose();
+    }
+}

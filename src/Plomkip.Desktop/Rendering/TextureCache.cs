@@ -1,0 +1,55 @@
+using Microsoft.Xna.Framework.Graphics;
+using Plomkip.Engine;
+using EngineTexture = Plomkip.Engine.Assets.Texture;
+
+namespace Plomkip.Desktop.Rendering;
+
+/// <summary>GPU textures for engine textures, loaded from their PNG on first draw and kept in <see cref="EngineTexture.Handle"/>.</summary>
+internal sealed class TextureCache : IDisposable
+{
+    private readonly GraphicsDevice _device;
+    private readonly List<Texture2D> _owned = new();
+
+    public TextureCache(GraphicsDevice device)
+    {
+        _device = device;
+        White = new Texture2D(device, 1, 1);
+        White.SetData(new[] { Microsoft.Xna.Framework.Color.White });
+        _owned.Add(White);
+    }
+
+    /// <summary>The 1×1 white texture for untextured triangles and the file-less white pixel.</summary>
+    public Texture2D White { get; }
+
+    public Texture2D Resolve(EngineTexture? texture)
+    {
+        if (texture == null || texture.Path.Length == 0) return White;
+        if (texture.Handle is Texture2D loaded && !loaded.IsDisposed) return loaded;
+        var gpu = Load(texture.Path);
+        texture.Handle = gpu;
+        return gpu;
+    }
+
+    private Texture2D Load(string path)
+    {
+        try
+        {
+            // Premultiplied on load so sprites blend like the glyphs and vertex colours do.
+            var t = Texture2D.FromFile(_device, path, DefaultColorProcessors.PremultiplyAlpha);
+            _owned.Add(t);
+            return t;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidOperationException or ArgumentException or NotSupportedException)
+        {
+            // A broken image draws as a plain tinted quad instead of stopping the game.
+            Log.Warning($"cannot load texture {path}: {e.Message}");
+            return White;
+        }
+    }
+
+    public void Dispose()
+    {
+        foreach (var t in _owned) t.Dispose();
+        _owned.Clear();
+    }
+}

@@ -1,0 +1,119 @@
+using Plomkip.Ecs;
+using Plomkip.Engine;
+
+namespace Plomkip.Game.Fight;
+
+/// <summary>
+/// Owns the fight's system pipeline: builds it when its scene object starts, seeds the fight state
+/// (which starts the saved level on the first frame) and runs execute then cleanup once per frame.
+/// </summary>
+public sealed class GameController : Component
+{
+    private sealed class Slot
+    {
+        public GameController? instance;
+    }
+
+    private Systems? _mainGameSystems;
+
+    /// <summary>The controller of the current fight scene.</summary>
+    public static GameController? Instance => RootState<Slot>.Peek()?.instance;
+
+    /// <summary>The root system list: main list, adjust list, assistant list.</summary>
+    public Systems? MainGameSystems => _mainGameSystems;
+
+    /// <summary>
+    /// The pipeline in its fixed order; several same-frame and next-frame rules follow from it
+    /// (a dying enemy's listeners see Death before the entity is destroyed).
+    /// </summary>
+    public static Systems BuildSystems(Contexts contexts, Services services)
+    {
+        // The bubble red packet (after CashRewardSystem) and the level-pass reward (after
+        // GameEventSystems) join the main list with the red-packet features.
+        var main = new Systems()
+            .Add(new GameFightBeginSystem(contexts))
+            .Add(new GameLevelTypeSetSystem(contexts))
+            .Add(new RefreshBornGroupSystem(contexts))
+            .Add(new ProduceHeroSystem(contexts))
+            .Add(new ProduceEnemySystem(contexts))
+            .Add(new HeroFightMessageSystem(contexts))
+            .Add(new AssetViewSystem(contexts, services))
+            .Add(new HeroDamageChangeSystem(contexts))
+            .Add(new HeroUpLvBuffSystem(contexts))
+            .Add(new CollisionMessageSystem(contexts))
+            .Add(new ClickDamageSystem(contexts))
+            .Add(new HPChangeSystem(contexts))
+            .Add(new GameDamageBuffSystem(contexts))
+            .Add(new GameSpeedBuffSystem(contexts))
+            .Add(new GameCountBuffSystem(contexts))
+            .Add(new GoldRewardSystem(contexts))
+            .Add(new ExpRewardSystem(contexts))
+            .Add(new CashRewardSystem(contexts))
+            .Add(new BossTimeDownSystem(contexts))
+            .Add(new BossEscapeSystem(contexts))
+            .Add(new EnemyCountCheckSystem(contexts))
+            .Add(new RecycleHeroSystem(contexts))
+            .Add(new GameFightResultSystem(contexts))
+            .Add(new GameLevelFightTimeSystem(contexts))
+            .Add(new RebirthSystem(contexts))
+            .Add(new GameStateEventSystems(contexts))
+            .Add(new GameEventSystems(contexts))
+            .Add(new GameFightEndSystem(contexts))
+            .Add(new EntityDestroySystem(contexts));
+
+        var adjust = new Systems()
+            .Add(new SyncVelocityDireSystem(contexts))
+            .Add(new HeroVelocityCheckSystem(contexts));
+
+        var assistant = new Systems()
+            .Add(new LogMessageSystem(contexts));
+
+        return new Systems().Add(main).Add(adjust).Add(assistant);
+    }
+
+    /// <summary>Mirrors gold and player level into the fight state and raises the flags that start the first level.</summary>
+    public static void InitGameState(Contexts contexts)
+    {
+        var gameState = contexts.gameState;
+        gameState.ReplaceGameMoney(MainPlayManager.Data.Gold);
+        gameState.ReplaceGamePlayerLv(PlayerDataManager.Data.PlayerLv);
+        gameState.isGameRunning = true;
+        gameState.isGameFighting = true;
+    }
+
+    /// <summary>The view of the first enemy not about to be destroyed, or null.</summary>
+    public static Enemy? GetEnemy()
+    {
+        var enemies = Contexts.sharedInstance.game.GetGroup(GameMatcher.AllOf(GameMatcher.Enemy, GameMatcher.View)).GetEntities();
+        foreach (var enemy in enemies)
+        {
+            if (!enemy.isEntityDestroy) return enemy.view.view as Enemy;
+        }
+        return null;
+    }
+
+    protected override void Awake() => RootState<Slot>.Get(static () => new Slot()).instance = this;
+
+    protected override void Start()
+    {
+        var services = new Services(new LoadAssetService());
+        var contexts = Contexts.sharedInstance;
+        _mainGameSystems = BuildSystems(contexts, services);
+        InitGameState(contexts);
+        _mainGameSystems.Initialize();
+    }
+
+    protected override void Update()
+    {
+        if (_mainGameSystems == null) return;
+        _mainGameSystems.Execute();
+        _mainGameSystems.Cleanup();
+    }
+
+    protected override void OnDestroy()
+    {
+        _mainGameSystems?.TearDown();
+        var slot = RootState<Slot>.Peek();
+        if (slot != null && slot.instance == this) slot.instance = null;
+    }
+}

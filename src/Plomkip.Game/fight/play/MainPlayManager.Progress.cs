@@ -1,0 +1,33 @@
+namespace Plomkip.Game.Fight;
+
+public static partial class MainPlayManager
+{
+    /// <summary>Moves the player to <paramref name="level"/> (after a win or a lost boss level).</summary>
+    public static void CompletedNewGameLevel(int level)
+    {
+        Data.GameLv = level;
+        // The sign-in pop-up at level 7, the order-form target check and the PassLevel share task hook in here.
+        Save();
+        EventSystem.Broadcast(Const.Event_GameLvChange);
+    }
+
+    public static void RecordBossID()
+    {
+        var data = Data;
+        data.BossID = KindRotation.Next(data.BossID, StaticData.Instance.GetInfoList<BossConfig>().Count);
+        Save();
+    }
+
+    public static void RecordLittleMonsterID()
+    {
+        var data = Data;
+        data.LittleMonsterID = KindRotation.Next(data.LittleMonsterID, StaticData.Instance.GetInfoList<LittleMonsterConfig>().Count);
+        Save();
+    }
+
+    public static void AddCashEnemyIndex()
+    {
+        Data.CashEnemyNum++;
+        Save();
+    }
+}

@@ -1,0 +1,60 @@
+namespace Plomkip.Game.Fight;
+
+/// <summary>
+/// The static face over the saved play record and the fight's map of hero balls. Every change to the
+/// record is written through at once.
+/// </summary>
+public static partial class MainPlayManager
+{
+    public const string FileName = "MainPlayData.dat";
+
+    /// <summary>Seconds of count buff granted per advert.</summary>
+    public const int CountBuffTime = 120;
+
+    /// <summary>Seconds of speed buff granted per advert.</summary>
+    public const int SpeedBuffTime = 120;
+
+    private static readonly SaveRecord<MainPlayData> s_Record =
+        new(FileName, PlayJsonContext.Default.MainPlayData, CreateDefault, writeDefault: true);
+
+    private sealed class FightState
+    {
+        public readonly Dictionary<int, List<GameEntity>> heroFightDic = new();
+        public GameEntity? fightEntity;
+    }
+
+    /// <summary>The loaded record; created with the defaults (and the unlock check) when nothing is stored.</summary>
+    public static MainPlayData Data => s_Record.Value;
+
+    /// <summary>The hero balls in the arena by hero id: first ball, then its clone.</summary>
+    public static Dictionary<int, List<GameEntity>> heroFightDic => State.heroFightDic;
+
+    /// <summary>The tap weapon's entity, made when the pipeline is initialised.</summary>
+    public static GameEntity? fightEntity
+    {
+        get => State.fightEntity;
+        set => State.fightEntity = value;
+    }
+
+    private static Contexts _contexts => Contexts.sharedInstance;
+
+    private static FightState State => RootState<FightState>.Get(static () => new FightState());
+
+    public static void Save() => s_Record.Save();
+
+    private static MainPlayData CreateDefault()
+    {
+        var data = new MainPlayData();
+        foreach (var info in StaticData.Instance.GetInfoList<HeroInfo>())
+        {
+            if (info.Type == 0) data.HeroDatas[info.ID] = new HeroData(info.ID, 1);
+        }
+        foreach (var type in (ReadOnlySpan<BuffType>)[BuffType.Damage, BuffType.Gold, BuffType.Count, BuffType.Speed])
+        {
+            data.BuffInfo[type] = new BuffData { Type = type };
+        }
+        // The record is written right after this by the save record itself.
+        UnlockReachedHeroes(data);
+        return data;
+    }
+}

@@ -1,0 +1,86 @@
+using Plomkip.Ecs;
+using Plomkip.Game.UI;
+
+namespace Plomkip.Game.Fight;
+
+/// <summary>
+/// Acts on a level's result: a normal level ends at once; a won boss level after its banner; a lost
+/// boss level first offers a revive, and ends with the bosses escaping once the offer was answered.
+/// </summary>
+public sealed class GameFightResultSystem(Contexts contexts) : ReactiveSystem<GameStateEntity>(contexts.gameState)
+{
+    /// <summary>Seconds between a decided boss level and its end.</summary>
+    public const float BossLevelEndDelay = 4f;
+
+    /// <summary>Seconds between a lost boss level's banner and the boss-details pop-up.</summary>
+    public const float BossDetailsDelay = 3f;
+
+    private readonly IGroup<GameEntity> _messages = contexts.game.GetGroup(GameMatcher.CollisionMessage);
+    private readonly IGroup<GameEntity> _bosses = contexts.game.GetGroup(GameMatcher.Boss);
+    private readonly List<GameEntity> _buffer = [];
+
+    protected override ICollector<GameStateEntity> GetTrigger(IContext<GameStateEntity> context) =>
+        context.CreateCollector(GameStateMatcher.GameFightResult.Added());
+
+    protected override bool Filter(GameStateEntity entity) => entity.hasGameFightResult;
+
+    protected override void Execute(List<GameStateEntity> entities)
+    {
+        foreach (var message in _messages.GetEntities(_buffer)) message.Destroy();
+        _buffer.Clear();
+
+        var gameState = contexts.gameState;
+        if (!gameState.hasGameFightResult) return;
+        // Level timing reports (type 2 on a win or normal end, 3 on a final boss failure) hook in here.
+        if (!gameState.isGameBossLevel)
+        {
+            gameState.isGameFighting = false;
+            RemoveFightTime(gameState);
+            return;
+        }
+
+        if (gameState.gameFightResult.isWin)
+        {
+            BattleBanner.Existing?.PlayBanner(BattleBanner.BattleBannerType.BattleSuccess);
+            EndLevelLater();
+            RemoveFightTime(gameState);
+            return;
+        }
+
+        if (!gameState.hasGameAllowRebirth)
+        {
+            // The revive pop-up's answer sets GameAllowRebirth.
+            var first = FirstBoss();
+            //X if (first != null) UIManager.Instance.ShowPopUp<UIRebirthChallengeBoss>("", false)?.Init(first);
+            gameState.RemoveGameFightResult();
+            return;
+        }
+
+        var maxHp = FirstBoss() is { hasMaxHP: true } lost ? lost.maxHP.value : 0;
+        foreach (var boss in _bosses.GetEntities(_buffer)) boss.isEscape = true;
+        _buffer.Clear();
+        EndLevelLater();
+        BattleBanner.Existing?.PlayBanner(BattleBanner.BattleBannerType.BattleFail);
+        RemoveFightTime(gameState);
+        if (maxHp < 0) TimerSystem.Instance?.AddTimeTask(() => UIManager.Instance.ShowPopUp<UIBossDetailsPop>("", false)?.Init(maxHp),
+            BossDetailsDelay, 1, false, PETimeZenty.Second);
+        // The "level_failu"/"level_failp" keys hook in here.
+        UIManager.Instance.GetBase<UIMainPanel>()?.totalDamagePanel?.OpenTJDamageTip();
+    }
+
+    private GameEntity? FirstBoss()
+    {
+        var bosses = _bosses.GetEntities(_buffer);
+        var first = bosses.Count > 0 ? bosses[0] : null;
+        _buffer.Clear();
+        return first;
+    }
+
+    private void EndLevelLater() =>
+        TimerSystem.Instance?.AddTimeTask(() => contexts.gameState.isGameFighting = false, BossLevelEndDelay, 1, false, PETimeZenty.Second);
+
+    private static void RemoveFightTime(GameStateContext gameState)
+    {
+        if (gameState.hasGameLevelFightTime) gameState.RemoveGameLevelFightTime();
+    }
+}

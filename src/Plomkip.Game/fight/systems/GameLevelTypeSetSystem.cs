@@ -1,0 +1,28 @@
+using Plomkip.Ecs;
+using Plomkip.Game.UI;
+
+namespace Plomkip.Game.Fight;
+
+/// <summary>Every fifth level is a boss level with its escape countdown.</summary>
+public sealed class GameLevelTypeSetSystem(Contexts contexts) : ReactiveSystem<GameStateEntity>(contexts.gameState)
+{
+    protected override ICollector<GameStateEntity> GetTrigger(IContext<GameStateEntity> context) =>
+        context.CreateCollector(GameStateMatcher.GameFighting.Added());
+
+    protected override bool Filter(GameStateEntity entity) => contexts.gameState.isGameFighting;
+
+    protected override void Execute(List<GameStateEntity> entities)
+    {
+        var gameState = contexts.gameState;
+        if (gameState.gameLevel.level % Const.BossLevelPar == 0)
+        {
+            gameState.isGameBossLevel = true;
+            gameState.ReplaceGameBossTimeDown(Const.BossEscapeTime);
+        }
+        else
+        {
+            gameState.isGameBossLevel = false;
+            UIManager.Instance.GetBase<UIMainPanel>()?.bossFightPanel?.Hide();
+        }
+    }
+}

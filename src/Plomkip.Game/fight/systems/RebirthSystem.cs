@@ -1,0 +1,35 @@
+using Plomkip.Ecs;
+using Plomkip.Game.UI;
+
+namespace Plomkip.Game.Fight;
+
+/// <summary>Applies the answer to the revive offer: a declined revive loses the level, a taken one restarts the countdown.</summary>
+public sealed class RebirthSystem(Contexts contexts) : ReactiveSystem<GameStateEntity>(contexts.gameState)
+{
+    private readonly IGroup<GameEntity> _bosses = contexts.game.GetGroup(GameMatcher.Boss);
+    private readonly List<GameEntity> _buffer = [];
+
+    protected override ICollector<GameStateEntity> GetTrigger(IContext<GameStateEntity> context) =>
+        context.CreateCollector(GameStateMatcher.GameAllowRebirth.Added());
+
+    protected override bool Filter(GameStateEntity entity) => entity.hasGameAllowRebirth;
+
+    protected override void Execute(List<GameStateEntity> entities)
+    {
+        var gameState = contexts.gameState;
+        if (!gameState.hasGameAllowRebirth) return;
+        if (!gameState.gameAllowRebirth.flag)
+        {
+            if (!gameState.hasGameFightResult) gameState.SetGameFightResult(false);
+            return;
+        }
+
+        gameState.ReplaceGameBossTimeDown(Const.BossEscapeTime);
+        gameState.isProduceHero = true;
+        BattleBanner.Existing?.HideBanner();
+        var bosses = _bosses.GetEntities(_buffer);
+        if (bosses.Count > 0) UIManager.Instance.GetBase<UIMainPanel>()?.bossFightPanel?.Init(bosses[0]);
+        _buffer.Clear();
+        // Analytics "level_revive" hooks in here.
+    }
+}

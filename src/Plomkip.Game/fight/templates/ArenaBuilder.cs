@@ -1,0 +1,68 @@
+using System.Numerics;
+using Plomkip.Engine;
+using Plomkip.Engine.Physics;
+using Plomkip.Engine.World;
+
+namespace Plomkip.Game.Fight;
+
+/// <summary>
+/// Builds the fight arena: the level manager with its battle site, the garden background that takes
+/// taps ("Panel") and the four walls around the 7.5-unit-wide field.
+/// </summary>
+public static class ArenaBuilder
+{
+    public const float HalfWidth = 3.75f;
+    /// <summary>Inner face of the top wall, under the top bar.</summary>
+    public const float Top = 4.5f;
+    /// <summary>Inner face of the bottom wall, above the hero list.</summary>
+    public const float Bottom = -3.1f;
+    public const string BackgroundSprite = "0";
+
+    private const float Thickness = 1f;
+    private const float BackgroundZ = 10f;
+    // The background only answers point queries: no category of body ever touches it.
+    private const int BackgroundCategory = 1 << 15;
+
+    public static LevelManager Build(Node? parent)
+    {
+        var root = new Node("LevelManager", parent);
+        root.SetActive(false);
+        var manager = root.AddComponent<LevelManager>();
+        manager.battleSite = new Node("BattleSite", root);
+        Background(root);
+        var walls = new Node("Walls", root);
+        Wall(walls, "WallBottom", new Vector2(0, Bottom - Thickness / 2), new Vector2(2 * HalfWidth + 2 * Thickness, Thickness), new Vector2(0, 0.5f), 0f);
+        Wall(walls, "WallTop", new Vector2(0, Top + Thickness / 2), new Vector2(2 * HalfWidth + 2 * Thickness, Thickness), new Vector2(0, -0.3f), 180f);
+        var height = Top - Bottom + 2 * Thickness;
+        var midY = (Top + Bottom) / 2;
+        Wall(walls, "WallLeft", new Vector2(-HalfWidth - Thickness / 2, midY), new Vector2(Thickness, height), new Vector2(0.3f, 0), -90f);
+        Wall(walls, "WallRight", new Vector2(HalfWidth + Thickness / 2, midY), new Vector2(Thickness, height), new Vector2(-0.3f, 0), 90f);
+        root.SetActive(true);
+        return manager;
+    }
+
+    private static void Background(Node root)
+    {
+        var panel = new Node("Panel", root) { LocalPosition = new Vector3(0, 0, BackgroundZ) };
+        var sprite = panel.AddComponent<SpriteRenderer>();
+        sprite.Sprite = root.Runtime.Sprites.GetSprite("BG", BackgroundSprite);
+        sprite.SortingOrder = -100;
+        var box = panel.AddComponent<BoxCollider2D>();
+        box.Size = sprite.Sprite != null ? sprite.NativeSize : new Vector2(Screen.DesignWidth, Screen.DesignHeight) / 100f;
+        box.IsTrigger = true;
+        box.Category = BackgroundCategory;
+        box.CollidesWith = 0;
+    }
+
+    private static void Wall(Node parent, string name, Vector2 center, Vector2 size, Vector2 adjustDire, float effectRotation)
+    {
+        var node = new Node(name, parent) { LocalPosition = new Vector3(center, 0) };
+        var box = node.AddComponent<BoxCollider2D>();
+        box.Size = size;
+        box.Bounciness = 1f;
+        box.Friction = 0f;
+        var wall = node.AddComponent<Wall>();
+        wall.adjustDire = adjustDire;
+        wall.effectRotation = effectRotation;
+    }
+}

@@ -1,0 +1,19 @@
+using Plomkip.Engine;
+using Plomkip.Game.Fight;
+using Plomkip.Game.UI;
+
+namespace Plomkip.Game;
+
+/// <summary>Every template of the game, registered once at start.</summary>
+public static class GameTemplates
+{
+    public static void RegisterAll(Templates templates)
+    {
+        UiTemplates.RegisterAll(templates);
+        FightTemplates.RegisterAll(templates);
+        HeroUiTemplates.RegisterAll(templates);
+        BuffTemplates.RegisterAll(templates);
+        BossTemplates.RegisterAll(templates);
+        PlayerTemplates.RegisterAll(templates);
+    }
+}

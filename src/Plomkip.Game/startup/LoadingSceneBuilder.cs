@@ -1,0 +1,14 @@
+using Plomkip.Engine;
+using Plomkip.Game.UI;
+
+namespace Plomkip.Game;
+
+/// <summary>The first scene: the loading screen alone; the start-up object drives it.</summary>
+public static class LoadingSceneBuilder
+{
+    public static void Build(Runtime runtime)
+    {
+        if (runtime.Templates.Instantiate(UILoadingPanelTemplate.Path) == null)
+            Log.Error("加载界面模板缺失: " + UILoadingPanelTemplate.Path);
+    }
+}

@@ -1,0 +1,40 @@
+using Plomkip.Engine;
+using Plomkip.Engine.World;
+using Plomkip.Game.UI;
+
+namespace Plomkip.Game;
+
+/// <summary>
+/// The fight scene's start-up object: atlases, tables, frame rate and camera when created; the
+/// profile's daily login and the music on its first frame.
+/// </summary>
+public sealed class MainPlayCtro : MonoSingleton<MainPlayCtro>
+{
+    public const int FrameRate = 60;
+
+    protected override void Awake()
+    {
+        base.Awake();
+        AtlasManager.Instance.Init();
+        if (!StaticData.Instance.IsLoaded) StaticData.Instance.Init(GameRoot.Current.DataDirectory);
+        Runtime.TargetFrameRate = FrameRate;
+        Node.SurvivesSceneLoad = Node.Parent == null;
+        AdjustCamera();
+    }
+
+    protected override void Start()
+    {
+        PlayerDataManager.PlayerLogin();
+        Log.Info("声音初始化");
+        AudioManager.Instance.Init();
+        AudioManager.Instance.PlayMusic(AudioManager.BG);
+    }
+
+    /// <summary>Keeps the 750-wide design's width on any screen: size × 750 / 1334 × height / width.</summary>
+    public static void AdjustCamera()
+    {
+        var camera = Camera.Main;
+        if (camera == null) return;
+        camera.OrthographicSize = camera.OrthographicSize * 750f / 1334f * Screen.Height / Screen.Width;
+    }
+}

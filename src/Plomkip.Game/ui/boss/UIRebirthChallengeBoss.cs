@@ -1,0 +1,113 @@
+using System.Globalization;
+using Plomkip.Engine;
+using Plomkip.Engine.Ui;
+using Plomkip.Game.Fight;
+
+namespace Plomkip.Game.UI;
+
+/// <summary>
+/// The revive offer after the first boss escape: the boss's HP left, a tip, and a 10 s countdown that
+/// declines the offer by itself one second after it shows (0).
+/// </summary>
+public sealed class UIRebirthChallengeBoss : UIBase
+{
+    public const int CountdownSeconds = 10;
+
+    /// <summary>Seconds before the close button appears.</summary>
+    public const float CloseDelay = 3f;
+
+    public Button? CloseBtn;
+    public Button? RebirthBtn;
+    public Text? BossName;
+    public Text? HPTF;
+    public Image? HPPro;
+    public Text? BossAnaTF;
+    public Text? TimeDownTF;
+    public int TimeDownID;
+    private int t;
+
+    protected override void Start()
+    {
+        CloseBtn?.OnClick.AddListener(NoRebirth);
+        RebirthBtn?.OnClick.AddListener(Rebirth);
+    }
+
+    public void Init(GameEntity boss)
+    {
+        var tables = GameRoot.Current.Tables;
+        var id = boss.hasID ? boss.iD.value : 0;
+        if (BossName != null) BossName.Value = tables.GetInfo<BossConfig>(id)?.Name ?? "";
+        var hp = boss.hasHP ? boss.hP.value : 0;
+        var maxHp = boss.hasMaxHP ? boss.maxHP.value : 0;
+        if (HPPro != null) HPPro.FillAmount = maxHp > 0 ? (float)hp / maxHp : 0f;
+        if (HPTF != null) HPTF.Value = Helper.Format(hp);
+        if (BossAnaTF != null) BossAnaTF.Value = BossAnaLookup.RandomTip(tables, GameRandom.Current.Source);
+
+        var timer = TimerSystem.Instance;
+        timer?.DeleteTimeTask(TimeDownID);
+        t = CountdownSeconds;
+        WriteCountdown();
+        if (timer != null)
+        {
+            TimeDownID = timer.AddTimeTask(() =>
+            {
+                t--;
+                WriteCountdown();
+                if (t >= 0) return;
+                NoRebirth();
+                TimerSystem.Existing?.DeleteTimeTask(TimeDownID);
+            }, 1, -1, false, PETimeZenty.Second);
+        }
+        Show();
+    }
+
+    public override void Show()
+    {
+        base.Show();
+        // The "revive_msg" message advert joins here with the advert facade.
+        if (CloseBtn == null) return;
+        CloseBtn.Node.SetActive(false);
+        var close = CloseBtn.Node;
+        TimerSystem.Instance?.AddTimeTask(() =>
+        {
+            if (Node.IsAlive(close)) close.SetActive(true);
+        }, CloseDelay, 1, false, PETimeZenty.Second);
+    }
+
+    public override void Hide()
+    {
+        TimerSystem.Existing?.DeleteTimeTask(TimeDownID);
+        base.Hide();
+    }
+
+    public void Rebirth() =>
+        AdControl.ShowRwAd("revive_video", () =>
+        {
+            Answer(true);
+            Hide();
+            // The revive's red packet is paid by the red-packet balance once it exists.
+        });
+
+    public void NoRebirth()
+    {
+        Answer(false);
+        Hide();
+    }
+
+    // The first answer stands: a late advert completion after the countdown declined changes nothing.
+    private static void Answer(bool revive)
+    {
+        var gameState = Contexts.sharedInstance.gameState;
+        if (gameState.hasGameAllowRebirth)
+        {
+            Log.Warning("复活已有答复，忽略: " + revive);
+            return;
+        }
+        gameState.SetGameAllowRebirth(revive);
+    }
+
+    private void WriteCountdown()
+    {
+        if (TimeDownTF != null) TimeDownTF.Value = string.Format(CultureInfo.InvariantCulture, "({0})", t);
+    }
+}

@@ -1,0 +1,6 @@
+using Plomkip.Engine;
+
+namespace Plomkip.Game.UI;
+
+/// <summary>Common base of the game's scene behaviours that panels derive from.</summary>
+public abstract class GetOjbectBace : Component;

@@ -1,0 +1,253 @@
+using System.Numerics;
+using Plomkip.Engine;
+using Plomkip.Engine.Ui;
+using Plomkip.Engine.World;
+
+namespace Plomkip.Game.UI;
+
+/// <summary>
+/// The panel registry: panels are created on first use from their template, then shown, refreshed,
+/// hidden and reused. Pop-ups opened with the stack flag wait until no pop-up is open; at most one
+/// red-packet pop-up waits at a time.
+/// </summary>
+public sealed class UIManager
+{
+    public const string path = "Prefabs/UI/";
+
+    private readonly Dictionary<string, UIBase> m_AllUIs = new();
+    private readonly Queue<UIBase> popUpQueue = new();
+    private readonly Stack<UIBase> PopUpStack = new();
+    private readonly List<UIBase> currentPopUpUIList = new();
+
+    public UIBase? currentPopUpUI { get; private set; }
+    public UIBase? currentNormalUI { get; private set; }
+    public int RedPacketPopNum { get; private set; }
+
+    public UIRoot? root { get; private set; }
+    public Node? normalRoot { get; private set; }
+    public Node? fixedRoot { get; private set; }
+    public Node? popupRoot { get; private set; }
+    public Camera? uiCamera { get; private set; }
+
+    /// <summary>The manager of the booted game, made on first access.</summary>
+    public static UIManager Instance => RootState<UIManager>.Get(static () => new UIManager());
+
+    /// <summary>Pop-ups open now, however they were opened.</summary>
+    public IReadOnlyList<UIBase> OpenPopUps => currentPopUpUIList;
+    public int QueueCount => popUpQueue.Count;
+    public int StackCount => PopUpStack.Count;
+
+    /// <summary>Forgets everything; the next access builds a new, empty manager.</summary>
+    public static void Clear() => RootState<UIManager>.Forget();
+
+    internal void SetRoots(UIRoot uiRoot, Node rootNode, Node? normal, Node? fixedLayer, Node? popup, Camera? camera)
+    {
+        root = uiRoot;
+        normalRoot = normal;
+        fixedRoot = fixedLayer;
+        popupRoot = popup;
+        uiCamera = camera;
+        m_RootNode = rootNode;
+    }
+
+    private Node? m_RootNode;
+
+    /// <summary>Registers a panel that already exists (placed in the scene) under its class name.</summary>
+    public void Register(UIBase ui) => m_AllUIs[ui.RegistryKey] = ui;
+
+    public T? ShowPopUp<T>(string tempPath, bool isStack) where T : UIBase =>
+        Show<T>(path + tempPath + typeof(T).Name, UIType.PopUp, false, isStack);
+
+    public T? Show<T>(string uiPath, UIType type, bool isQueue, bool isStack) where T : UIBase
+    {
+        var key = typeof(T).Name;
+        if (!m_AllUIs.TryGetValue(key, out var found))
+        {
+            if (string.IsNullOrEmpty(uiPath))
+            {
+                Log.Error(key + "  此UI不存在，请仔细查看。");
+                return null;
+            }
+            found = Create<T>(uiPath, type);
+            if (found == null) return null;
+        }
+        if (found is not T ui)
+        {
+            Log.Error($"{key} 注册的面板类型不符: {found.GetType().Name}");
+            return null;
+        }
+        if (ui.type == UIType.PopUp && isQueue)
+        {
+            AddQueuePopPanel(ui);
+            ShowNextPopPanel();
+            return ui;
+        }
+        if (ui.type == UIType.PopUp && isStack)
+        {
+            AddStackPopPanel(ui);
+            ShowStackNextPopPanel();
+            return ui;
+        }
+        if (ui.type == UIType.Normal)
+        {
+            if (currentNormalUI != null && currentNormalUI != ui && Node.IsAlive(currentNormalUI.Node) && currentNormalUI.Node.ActiveSelf)
+                currentNormalUI.Hide();
+            currentNormalUI = ui;
+        }
+        ui.Show();
+        ui.Refresh();
+        ui.Node.SetAsLastSibling();
+        return ui;
+    }
+
+    private T? Create<T>(string uiPath, UIType type) where T : UIBase
+    {
+        var key = typeof(T).Name;
+        var runtime = GameRoot.Current.RequireRuntime();
+        var obj = runtime.Templates.Instantiate(uiPath);
+        if (obj == null)
+        {
+            Log.Error($"{key} 找不到UI模板 {uiPath}");
+            return null;
+        }
+        var ui = Anchoring(obj, type) as T;
+        if (ui == null)
+        {
+            Log.Error($"{key} 模板 {uiPath} 上没有该面板");
+            Node.Destroy(obj);
+            return null;
+        }
+        m_AllUIs[key] = ui;
+        obj.SetActive(false);
+        return ui;
+    }
+
+    /// <summary>Places a freshly created panel under its layer root, keeping its authored rect.</summary>
+    public UIBase? Anchoring(Node obj, UIType type)
+    {
+        var parent = type switch
+        {
+            UIType.Normal => normalRoot,
+            UIType.Fixed => fixedRoot,
+            UIType.PopUp => popupRoot,
+            _ => m_RootNode,
+        };
+        var rect = obj.GetComponent<RectTransform>();
+        if (rect != null)
+        {
+            var anchored = rect.AnchoredPosition;
+            var size = rect.SizeDelta;
+            var scale = obj.LocalScale;
+            obj.SetParent(parent);
+            rect.AnchoredPosition = anchored;
+            rect.SizeDelta = size;
+            obj.LocalScale = scale;
+        }
+        else
+        {
+            var local = obj.LocalPosition;
+            var scale = obj.LocalScale;
+            obj.SetParent(parent);
+            obj.LocalPosition = local;
+            obj.LocalScale = scale;
+        }
+        obj.LocalPosition = Vector3.Zero;
+        return obj.GetComponent<UIBase>();
+    }
+
+    public T? GetBase<T>() where T : UIBase => m_AllUIs.GetValueOrDefault(typeof(T).Name) as T;
+
+    public bool TryGetBase<T>(out T? ui) where T : UIBase
+    {
+        ui = GetBase<T>();
+        return ui != null;
+    }
+
+    public void Refresh<T>() where T : UIBase => GetBase<T>()?.Refresh();
+
+    public void Destroy<T>() where T : UIBase
+    {
+        var key = typeof(T).Name;
+        if (!m_AllUIs.Remove(key, out var ui)) return;
+        currentPopUpUIList.Remove(ui);
+        if (currentPopUpUI == ui) currentPopUpUI = null;
+        if (currentNormalUI == ui) currentNormalUI = null;
+        Node.Destroy(ui.Node);
+    }
+
+    /// <summary>Drops every waiting pop-up and hides the open ones, except one of class <paramref name="exception"/>.</summary>
+    public void HideAllPopUp(Type? exception = null)
+    {
+        ClearPopUpQueueUIList();
+        ClearPopUpStackUIList();
+        foreach (var ui in m_AllUIs.Values.ToArray())
+        {
+            if (ui.type != UIType.PopUp || !Node.IsAlive(ui.Node) || !ui.Node.ActiveSelf) continue;
+            if (exception != null && ui.GetType() == exception) continue;
+            ui.Hide();
+        }
+    }
+
+    public void ShowPopPanel(UIBase ui)
+    {
+        if (ui.type != UIType.PopUp || popUpQueue.Contains(ui) || currentPopUpUIList.Contains(ui)) return;
+        currentPopUpUIList.Add(ui);
+    }
+
+    public void HidePopPanel(UIBase ui)
+    {
+        if (ui.type != UIType.PopUp) return;
+        currentPopUpUIList.Remove(ui);
+        if (currentPopUpUI == ui) currentPopUpUI = null;
+        ShowStackNextPopPanel();
+    }
+
+    public void AddQueuePopPanel(UIBase ui)
+    {
+        if (popUpQueue.Contains(ui) || currentPopUpUIList.Contains(ui)) return;
+        Log.Info("添加进弹窗");
+        popUpQueue.Enqueue(ui);
+    }
+
+    public void ShowNextPopPanel()
+    {
+        if (popUpQueue.Count == 0 || currentPopUpUIList.Count > 0 || currentPopUpUI != null) return;
+        Log.Info("展示下个弹窗");
+        var ui = popUpQueue.Dequeue();
+        ui.Show();
+        ui.Refresh();
+        ui.Node.SetAsLastSibling();
+        currentPopUpUI = ui;
+    }
+
+    public void ClearPopUpQueueUIList() => popUpQueue.Clear();
+
+    public void AddStackPopPanel(UIBase ui)
+    {
+        if (PopUpStack.Contains(ui) || currentPopUpUIList.Contains(ui)) return;
+        if (ui.isRedPop)
+        {
+            // A red-packet pop-up already waiting (or being the stacked one on screen) wins; this one is dropped.
+            if (RedPacketPopNum > 0 || currentPopUpUI is { isRedPop: true }) return;
+            RedPacketPopNum++;
+        }
+        PopUpStack.Push(ui);
+    }
+
+    public void ShowStackNextPopPanel()
+    {
+        if (PopUpStack.Count == 0 || currentPopUpUIList.Count > 0 || currentPopUpUI != null) return;
+        var ui = PopUpStack.Pop();
+        ui.Show();
+        ui.Refresh();
+        if (ui.isRedPop) RedPacketPopNum--;
+        ui.Node.SetAsLastSibling();
+        currentPopUpUI = ui;
+    }
+
+    public void ClearPopUpStackUIList()
+    {
+        PopUpStack.Clear();
+        RedPacketPopNum = 0;
+    }
+}

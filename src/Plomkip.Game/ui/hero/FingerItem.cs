@@ -1,0 +1,79 @@
+using Plomkip.Game.Fight;
+
+namespace Plomkip.Game.UI;
+
+/// <summary>The row of the tap weapon: always unlocked, no level cap, levelled by gold or by an advance.</summary>
+public sealed class FingerItem : WeaponUIItem
+{
+    private FingerData? _data;
+
+    public FingerData? Data => _data;
+
+    protected override void Start()
+    {
+        UpBtn?.OnClick.AddListener(UpLevelClick);
+        AdvanceBtn?.OnClick.AddListener(AdvanceClick);
+        EventSystem.Register(Const.Event_HeroLevelUp, Refresh);
+        EventSystem.Register(Const.Event_GoldChange, SwitchArrowFlowAni);
+    }
+
+    protected override void OnDestroy()
+    {
+        if (!GameRoot.IsBooted) return;
+        EventSystem.Cancel(Const.Event_HeroLevelUp, Refresh);
+        EventSystem.Cancel(Const.Event_GoldChange, SwitchArrowFlowAni);
+    }
+
+    public override void Init(HeroInfo info)
+    {
+        base.Init(info);
+        _data = MainPlayManager.Data.FingerData;
+        Refresh(null);
+    }
+
+    public override void Refresh(object? o)
+    {
+        if (_info == null || _data == null) return;
+        if (NameTF != null) NameTF.Value = _info.Name;
+        if (LevelTF != null) LevelTF.Value = "Lv." + _data.Level;
+        if (Icon != null)
+        {
+            Icon.Sprite = AtlasManager.Instance.GetSprite(AtlasType.Hero, _info.Icon);
+            Icon.SetNativeSize();
+        }
+        if (DamageTF != null) DamageTF.Value = "伤害：" + Helper.Format(_data.GetDamage());
+        ShowOnly(null);
+        if (_data.IsAdvance())
+        {
+            SetShown(AdvanceBtn, true);
+            return;
+        }
+        SetShown(UpBtn, true);
+        SwitchArrowFlowAni(null);
+        if (UpCostTF != null) UpCostTF.Value = Helper.Format(_data.GetUpCost());
+    }
+
+    public override void UpLevelClick()
+    {
+        if (!MainPlayManager.FingerLevelUP(1))
+        {
+            UIManager.Instance.ShowPopUp<UIGoldBuyPop>("", false);
+            return;
+        }
+        OnUpSuccess(true);
+        Refresh(null);
+    }
+
+    public override void AdvanceClick() =>
+        AdControl.ShowRwAd("level_up_video", () =>
+        {
+            MainPlayManager.FingerLevelUP(1);
+            OnUpSuccess(false);
+            Refresh(null);
+        });
+
+    public override bool HasEnoughMoney() =>
+        _data != null && IsShown(UpBtn) && MainPlayManager.HasEnoughMoney(_data.GetUpCost());
+
+    public override bool IsUnlock() => true;
+}

@@ -1,0 +1,184 @@
+using Plomkip.Engine;
+using Plomkip.Game.Fight;
+
+namespace Plomkip.Game.UI;
+
+/// <summary>The row of one animal hero: level up, advance, or unlock by gold or by another weapon's level.</summary>
+public sealed class HeroItem : WeaponUIItem
+{
+    public const string IconGold = "icon_jb";
+    public const string LockAffordable = "btn_zjm_01";
+    public const string LockUnaffordable = "btn_zjm_03";
+
+    private HeroData? _data;
+
+    public HeroData? Data => _data;
+
+    protected override void Start()
+    {
+        UpBtn?.OnClick.AddListener(UpLevelClick);
+        AdvanceBtn?.OnClick.AddListener(AdvanceClick);
+        LockBtn?.OnClick.AddListener(UnlockBtnClick);
+        EventSystem.Register(Const.Event_HeroLevelUp, Refresh);
+        EventSystem.Register(Const.Event_GoldChange, SwitchArrowFlowAni);
+        EventSystem.Register(Const.Event_HeroUnlock, Refresh);
+    }
+
+    protected override void OnDestroy()
+    {
+        if (!GameRoot.IsBooted) return;
+        EventSystem.Cancel(Const.Event_HeroLevelUp, Refresh);
+        EventSystem.Cancel(Const.Event_GoldChange, SwitchArrowFlowAni);
+        EventSystem.Cancel(Const.Event_HeroUnlock, Refresh);
+        EventSystem.Cancel(Const.Event_GoldChange, RefreshLockBtnImage);
+    }
+
+    public override void Init(HeroInfo info)
+    {
+        base.Init(info);
+        if (!MainPlayManager.Data.HeroDatas.TryGetValue(info.ID, out _data))
+            Log.Error($"hero row {info.ID}: no play data for this hero");
+        Refresh(null);
+    }
+
+    public override void Refresh(object? o)
+    {
+        EventSystem.Cancel(Const.Event_GoldChange, RefreshLockBtnImage);
+        if (_info == null || _data == null) return;
+        var current = _data.CurrUpInfo();
+        if (NameTF != null) NameTF.Value = _info.Name;
+        if (LevelTF != null) LevelTF.Value = "Lv." + _data.Level;
+        if (Icon != null)
+        {
+            Icon.Sprite = AtlasManager.Instance.GetSprite(AtlasType.Hero, _info.Icon);
+            Icon.SetNativeSize();
+        }
+        if (DamageTF != null) DamageTF.Value = "伤害：" + Helper.Format(current?.Damage ?? 0);
+        ShowOnly(null);
+
+        if (_data.IsUnlock())
+        {
+            if (_data.NextUpInfo() == null)
+            {
+                SetShown(MaxLevel, true);
+            }
+            else if (current?.CostType == 1)
+            {
+                SetShown(AdvanceBtn, true);
+            }
+            else
+            {
+                SetShown(UpBtn, true);
+                SwitchArrowFlowAni(null);
+                if (UpCostTF != null) UpCostTF.Value = Helper.Format(current?.Cost ?? 0);
+            }
+            return;
+        }
+
+        SetShown(LockBtn, true);
+        if (_info.UnlockMode == 1)
+        {
+            if (LockTF != null) LockTF.Value = Helper.Format(_info.UnlockCost);
+            if (LockIcon != null) LockIcon.Sprite = AtlasManager.Instance.GetSprite(AtlasType.MainPanel, IconGold);
+            EventSystem.Register(Const.Event_GoldChange, RefreshLockBtnImage);
+            RefreshLockBtnImage(null);
+        }
+        else
+        {
+            var target = GameRoot.Current.Tables.GetInfo<HeroInfo>(_info.Target);
+            if (LockIcon != null && target != null) LockIcon.Sprite = AtlasManager.Instance.GetSprite(AtlasType.Hero, target.Icon);
+            if (LockTF != null) LockTF.Value = _info.UnlockLv + "级解锁";
+        }
+    }
+
+    public void RefreshLockBtnImage(object? o)
+    {
+        if (_info == null || LockBtn == null) return;
+        var image = LockBtn.Node.GetComponent<Engine.Ui.Image>();
+        if (image == null) return;
+        var name = MainPlayManager.HasEnoughMoney(_info.UnlockCost) ? LockAffordable : LockUnaffordable;
+        image.Sprite = AtlasManager.Instance.GetSprite(AtlasType.MainPanel, name);
+    }
+
+    public override void UpLevelClick()
+    {
+        if (_info == null) return;
+        if (!MainPlayManager.HeroLevelUP(_info.ID, 1))
+        {
+            UIManager.Instance.ShowPopUp<UIGoldBuyPop>("", false);
+            return;
+        }
+        Refresh(null);
+        OnUpSuccess(true);
+    }
+
+    public override void AdvanceClick()
+    {
+        if (_info == null || _data == null) return;
+        var data = _data;
+        AdControl.ShowRwAd("level_up_video", () =>
+        {
+            // An advance step costs no gold: the watched video paid for it.
+            MainPlayManager.HeroLevelUP(data.ID, 1);
+            Refresh(null);
+            OnUpSuccess(false);
+            EventSystem.Broadcast(Const.Event_CheckWeaponAdvanceTips);
+            UIHeroAdvanceSuccPop.ShowAdvanceReward(data);
+        });
+    }
+
+    public void UnlockBtnClick()
+    {
+        if (_info == null || _data == null) return;
+        if (_info.UnlockMode == 1)
+        {
+            if (MainPlayManager.GoldUnlock(_data)) Refresh(null);
+            else UIManager.Instance.ShowPopUp<UIGoldBuyPop>("", false);
+            return;
+        }
+        UIManager.Instance.ShowPopUp<UIHeroUpLvPop>("", false)?.Init(_data);
+    }
+
+    public override bool HasEnoughMoney()
+    {
+        if (_data == null || !(IsShown(UpBtn) || IsShown(AdvanceBtn))) return false;
+        return MainPlayManager.HasEnoughMoney(_data.CurrUpInfo()?.Cost ?? 0);
+    }
+
+    public override bool CanUplevel() => _data?.NextUpInfo() != null && base.CanUplevel();
+
+    public override bool IsAdvance() => _data?.IsAdvance() ?? false;
+
+    public override bool IsUnlock() => _data?.IsUnlock() ?? false;
+
+    public override void OnUpSuccess(bool isGold)
+    {
+        base.OnUpSuccess(isGold);
+        if (_info == null || !MainPlayManager.heroFightDic.TryGetValue(_info.ID, out var balls)) return;
+        var site = LevelManager.BattleSite;
+        var from = IconWorldPosition();
+        foreach (var ball in balls.ToArray())
+        {
+            if (!ball.IsEnabled) continue;
+            var spark = ObjectPool.Instance?.Spawn("effect_shengjilizi01", Const.Effect, site);
+            if (spark == null) continue;
+            spark.Position = from;
+            spark.GetComponent<HeroLvUpBuff>()?.Init(ball);
+        }
+    }
+
+    public override void OnUnlock()
+    {
+        if (_data == null) return;
+        var gameState = Contexts.sharedInstance.gameState;
+        if (gameState.hasGameFightResult || MainPlayManager.heroFightDic.ContainsKey(_data.ID)) return;
+        if (!gameState.hasGameBornGroup) return;
+        var points = gameState.gameBornGroup.group.heroBornPos;
+        if (points.Count == 0) return;
+        var summon = ObjectPool.Instance?.Spawn("effect_heroUnlock", Const.Effect, LevelManager.BattleSite);
+        if (summon == null) return;
+        summon.Position = IconWorldPosition();
+        var target = points[GameRandom.Current.Range(0, points.Count)];
+        summon.GetComponent<HeroFightAsk>()?.Init(_data, target);
+    }
+}

@@ -1,0 +1,48 @@
+using Plomkip.Engine.Ui;
+
+using Plomkip.Game.Fight;
+
+namespace Plomkip.Game.UI;
+
+/// <summary>Offers gold for a rewarded video when the player is short of gold for a step.</summary>
+public sealed class UIGoldBuyPop : UIBase
+{
+    public Button? Close;
+    public Button? GetBtn;
+    public Text? GoldNumTF;
+    private long _goldCount;
+
+    /// <summary>The gold the pop-up offers now.</summary>
+    public long GoldCount => _goldCount;
+
+    /// <summary>10 × ⌊lv^2.1 + 500·lv⌋, the power and the sum in single precision.</summary>
+    public static long GoldCountAt(int gameLv)
+    {
+        var power = MathF.Pow(gameLv, 2.1f);
+        var sum = (float)(power + 500f * gameLv);
+        return 10L * (long)sum;
+    }
+
+    protected override void Awake()
+    {
+        base.Awake();
+        Close?.OnClick.AddListener(Hide);
+        GetBtn?.OnClick.AddListener(OnGetClick);
+    }
+
+    public override void Show()
+    {
+        // The message advert "msg" and the analytics key "jb_lack" join here with the advert facade.
+        base.Show();
+        _goldCount = GoldCountAt(MainPlayManager.Data.GameLv);
+        if (GoldNumTF != null) GoldNumTF.Value = "+" + Helper.Format(_goldCount);
+    }
+
+    private void OnGetClick() =>
+        AdControl.ShowRwAd("lack_video", () =>
+        {
+            MainPlayManager.AddGold(_goldCount);
+            Hide();
+            // The bonus red packet (OpenRedPacket, then UIRedMoneyGetPop) joins here with the red-packet balance.
+        });
+}

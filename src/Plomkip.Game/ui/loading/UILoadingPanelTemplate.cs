@@ -1,0 +1,66 @@
+using System.Numerics;
+using Plomkip.Engine;
+using Plomkip.Engine.Tweening;
+using Plomkip.Engine.Ui;
+using static Plomkip.Game.UI.UiBuilder;
+
+namespace Plomkip.Game.UI;
+
+/// <summary>Template of the loading screen: sunburst, logo, the hopping mascot, the bar and the reconnect notice.</summary>
+public static class UILoadingPanelTemplate
+{
+    public const string Path = UIManager.path + nameof(UILoadingPanel);
+
+    public static void Build(Node root)
+    {
+        var rt = root.AddComponent<RectTransform>();
+        StretchRect(rt);
+        root.AddComponent<Canvas>().SortingLayerName = SortingLayers.Ui;
+        var panel = root.AddComponent<UILoadingPanel>();
+
+        Image(Stretch(root, "BG").Node, AtlasType.BG, "loading_bg");
+        Image(Rect(root, "Logo", Top, new Vector2(0, -250), new Vector2(600, 200)).Node, AtlasType.BG, "loading_logo");
+
+        var character = Rect(root, "Character", Center, new Vector2(0, 20), new Vector2(360, 360));
+        var body = Rect(character.Node, "Body", Bottom, Vector2.Zero, new Vector2(360, 360), pivot: Bottom);
+        Image(body.Node, AtlasType.BG, "loading_character");
+        var skeleton = character.Node.AddComponent<SkeletonGraphic>();
+        skeleton.AddClip("Appear", Appear);
+        skeleton.AddClip("Idle", Idle);
+
+        var track = Rect(root, "Bar", Bottom, new Vector2(0, 260), new Vector2(560, 44));
+        Image(track.Node, AtlasType.BG, "loading_bar_track", sliced: true);
+        var fill = Rect(track.Node, "Pro", Center, Vector2.Zero, new Vector2(520, 32));
+        var pro = FilledBar(fill.Node, AtlasType.BG, "loading_bar_fill", 0f);
+        Label(Rect(root, "Tip", Bottom, new Vector2(0, 200), new Vector2(560, 40)).Node,
+            "正在进入游戏…", 26, Color.White, outline: Color.Hex("#B34A00"));
+
+        var relink = Rect(root, "Relink", Bottom, new Vector2(0, 380), new Vector2(560, 96));
+        Image(relink.Node, AtlasType.General, "toast_bg", sliced: true);
+        Label(Stretch(relink.Node, "Text").Node, "网络不给力，正在重新连接…", 28, Color.White);
+        relink.Node.SetActive(false);
+
+        panel.Pro = pro;
+        panel.skeleton = skeleton;
+        panel.Relink = relink.Node;
+    }
+
+    // The mascot drops in with a squash, then breathes.
+    private static Tween Appear(SkeletonGraphic g)
+    {
+        var body = g.Node.Find("Body")!;
+        body.LocalScale = new Vector3(0.2f, 0.2f, 1);
+        return Tweens.Sequence()
+            .Append(body.DOScale(new Vector3(1.15f, 0.85f, 1), 0.25f).SetEase(Ease.OutQuad))
+            .Append(body.DOScale(new Vector3(0.92f, 1.08f, 1), 0.12f))
+            .Append(body.DOScale(Vector3.One, 0.12f).SetEase(Ease.OutBack));
+    }
+
+    private static Tween Idle(SkeletonGraphic g)
+    {
+        var body = g.Node.Find("Body")!;
+        return Tweens.Sequence()
+            .Append(body.DOScale(new Vector3(1.04f, 0.96f, 1), 0.5f).SetEase(Ease.InOutSine))
+            .Append(body.DOScale(Vector3.One, 0.5f).SetEase(Ease.InOutSine));
+    }
+}

@@ -1,0 +1,31 @@
+using Plomkip.Engine;
+using Plomkip.Engine.Ui;
+using Plomkip.Game.Fight;
+
+namespace Plomkip.Game.UI;
+
+/// <summary>The level number on the main screen, following the fight's level.</summary>
+public sealed class UILevelShow : Component, IAnyGameLevelListener
+{
+    public Text? LevelTF;
+    private GameStateEntity? _entity;
+
+    protected override void Awake()
+    {
+        var gameState = Contexts.sharedInstance.gameState;
+        _entity = gameState.CreateEntity();
+        _entity.AddAnyGameLevelListener(this);
+        if (gameState.hasGameLevel) OnAnyGameLevel(gameState.gameLevelEntity!, gameState.gameLevel.level);
+    }
+
+    public void OnAnyGameLevel(GameStateEntity entity, int level)
+    {
+        if (LevelTF != null) LevelTF.Value = level.ToString(System.Globalization.CultureInfo.InvariantCulture);
+    }
+
+    protected override void OnDestroy()
+    {
+        // The listener entity exists only for this view.
+        if (_entity is { IsEnabled: true }) _entity.Destroy();
+    }
+}

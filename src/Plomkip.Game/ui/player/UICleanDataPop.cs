@@ -1,0 +1,22 @@
+using Plomkip.Engine.Ui;
+
+namespace Plomkip.Game.UI;
+
+/// <summary>Confirms the wipe of every saved record; the running game keeps its in-memory state until restarted.</summary>
+public sealed class UICleanDataPop : UIBase
+{
+    public Button? Close;
+    public Button? Sure;
+    public Button? Close2;
+
+    protected override void Start()
+    {
+        Close?.OnClick.AddListener(Hide);
+        Close2?.OnClick.AddListener(Hide);
+        Sure?.OnClick.AddListener(CleanData);
+    }
+
+    public void CleanData() =>
+        // The local part of the wipe; the host's own clean-up is asked for by the advert facade's wipe.
+        SaveWipe.DeleteAllData();
+}

@@ -1,0 +1,10 @@
+using Plomkip.Engine.Tweening;
+
+namespace Plomkip.Game.UI;
+
+/// <summary>Idle with a gentle breathing pulse, shrinking first.</summary>
+public sealed class ButtonStandbyState2 : ButtonStateBase
+{
+    public override void Enter() =>
+        ScaleSteps((0.95f, 0.2f), (1f, 0.2f), (1.05f, 0.2f), (1f, 0.2f)).SetLoops(-1);
+}

@@ -1,0 +1,10 @@
+namespace Plomkip.Game.UI;
+
+/// <summary>How a held <see cref="ContinueClick"/> repeats its pressed action.</summary>
+public enum PressedType
+{
+    /// <summary>Once, when the hold passes the delay.</summary>
+    once = 0,
+    /// <summary>Again and again while held.</summary>
+    continuous = 1,
+}

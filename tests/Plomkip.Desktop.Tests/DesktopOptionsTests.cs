@@ -1,0 +1,32 @@
+namespace Plomkip.Desktop.Tests;
+
+public sealed class DesktopOptionsTests
+{
+    private static readonly Dictionary<string, string> Environment = new()
+    {
+        [DesktopOptions.SaveDirVariable] = "env-saves",
+        [DesktopOptions.ServerUrlVariable] = "http://127.0.0.1:5000",
+    };
+
+    [Fact]
+    public void The_command_line_overrides_the_environment()
+    {
+        var o = DesktopOptions.Parse(["--frames", "120", "--screenshot", "shot.png", "--save-dir=cli-saves", "--server", "https://example.org/api"],
+            Environment.GetValueOrDefault);
+
+        Assert.Equal(new DesktopOptions { Frames = 120, ScreenshotPath = "shot.png", SaveDir = "cli-saves", ServerUrl = "https://example.org/api" }, o);
+    }
+
+    [Theory]
+    [InlineData("--frames", "0")]
+    [InlineData("--frames", "many")]
+    [InlineData("--server", "not a url")]
+    [InlineData("--bogus", "1")]
+    [InlineData("--frames")]
+    public void Malformed_options_are_ignored_and_the_defaults_kept(params string[] args)
+    {
+        var o = DesktopOptions.Parse(args, Environment.GetValueOrDefault);
+
+        Assert.Equal(new DesktopOptions { SaveDir = "env-saves", ServerUrl = "http://127.0.0.1:5000" }, o);
+    }
+}

@@ -1,0 +1,71 @@
+using System.Numerics;
+using Plomkip.Engine;
+using Plomkip.Engine.Ui;
+using Plomkip.Game.Fight;
+
+namespace Plomkip.Game.Tests.Fight.Views;
+
+public sealed class InputControllerTests
+{
+    [Fact]
+    public void A_tap_on_a_fruit_requests_tap_damage_on_it()
+    {
+        using var scene = new FightScene();
+        var fruit = scene.Fruit(new(1f, 1f));
+        scene.View<Enemy>(fruit);
+
+        scene.Tap(new(1.1f, 1f));
+
+        var message = Assert.Single(ClickMessages(scene));
+        Assert.Same(fruit, message.clickDamage.target);
+    }
+
+    [Fact]
+    public void A_tap_on_the_background_leaves_a_small_paw_mark_and_no_damage()
+    {
+        using var scene = new FightScene();
+
+        scene.Tap(new(-1f, 2f));
+
+        Assert.Empty(ClickMessages(scene));
+        var paw = Assert.Single(ObjectPool.Instance!.GetSubPoolActive("effect_maozhua01")!);
+        Assert.Equal(0.6f, paw.LocalScale.X, 3);
+        Assert.Equal(-1f, paw.Position.X, 3);
+    }
+
+    [Fact]
+    public void A_tap_on_a_button_over_a_fruit_is_left_to_the_button()
+    {
+        using var scene = new FightScene();
+        scene.View<Enemy>(scene.Fruit(Vector2.Zero));
+        var canvas = new Node("Canvas");
+        canvas.AddComponent<Canvas>();
+        var button = new Node("Button", canvas);
+        button.AddComponent<RectTransform>().SizeDelta = new Vector2(200, 200);
+        button.AddComponent<Image>();
+
+        scene.Tap(Vector2.Zero);
+
+        Assert.Empty(ClickMessages(scene));
+        Assert.Equal(0, scene.ActiveCount("effect_maozhua01"));
+    }
+
+    [Fact]
+    public void Of_two_taps_within_a_tenth_of_a_second_only_the_first_is_handled()
+    {
+        using var scene = new FightScene();
+        scene.View<Enemy>(scene.Fruit(new(1f, 1f)));
+
+        scene.Tap(new(1f, 1f));
+        scene.Tap(new(1f, 1f));
+        var afterDoubleTap = ClickMessages(scene).Length;
+        scene.Frames(6);
+        scene.Tap(new(1f, 1f));
+
+        Assert.Equal(1, afterDoubleTap);
+        Assert.Equal(2, ClickMessages(scene).Length);
+    }
+
+    private static MessageEntity[] ClickMessages(FightScene scene) =>
+        scene.Contexts.message.GetGroup(MessageMatcher.ClickDamage).GetEntities();
+}

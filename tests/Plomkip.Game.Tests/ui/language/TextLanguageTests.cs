@@ -1,0 +1,101 @@
+using System.Globalization;
+using System.Numerics;
+using Plomkip.Engine;
+using Plomkip.Engine.Ui;
+using Plomkip.Game.UI;
+using static Plomkip.Game.Tests.UI.Widgets.WidgetScene;
+
+namespace Plomkip.Game.Tests.UI.Language;
+
+public sealed class TextLanguageTests : IDisposable
+{
+    private readonly Runtime _rt = new();
+
+    private void Boot(string culture) =>
+        GameHost.Boot(new GameBootOptions
+        {
+            Culture = CultureInfo.GetCultureInfo(culture),
+            SaveFolder = Path.Combine(Path.GetTempPath(), "plomkip-language-tests"),
+            RandomSeed = 1,
+        });
+
+    private T Label<T>(string authored) where T : TextLanguage, new()
+    {
+        var node = Rect(Canvas(), "Label", new Vector2(200, 40)).Node;
+        node.AddComponent<Text>().Value = authored;
+        var language = node.AddComponent<T>();
+        language.m_ChineseTxt = "开始";
+        language.m_EnglishTxt = "Start";
+        language.m_FrenchTxt = "Commencer";
+        return language;
+    }
+
+    public void Dispose()
+    {
+        GameHost.Shutdown();
+        _rt.Dispose();
+    }
+
+    [Theory]
+    [InlineData("zh-CN", SystemLanguage.ChineseSimplified, true)]
+    [InlineData("zh-TW", SystemLanguage.ChineseTraditional, true)]
+    [InlineData("zh-Hans", SystemLanguage.ChineseSimplified, true)]
+    [InlineData("zh", SystemLanguage.Chinese, true)]
+    [InlineData("en-US", SystemLanguage.English, false)]
+    [InlineData("de-DE", SystemLanguage.German, false)]
+    [InlineData("ja-JP", SystemLanguage.Japanese, false)]
+    [InlineData("", SystemLanguage.Unknown, false)]
+    public void The_system_language_comes_from_the_os_culture(string culture, SystemLanguage language, bool chinese)
+    {
+        Boot(culture);
+
+        Assert.Equal(language, LanguageManager.Instance.getLanguage());
+        Assert.Equal(chinese, LanguageManager.Instance.IsChinese());
+    }
+
+    [Theory]
+    [InlineData("zh-CN", "开始")]
+    [InlineData("en-GB", "Start")]
+    [InlineData("fr-FR", "Commencer")]
+    [InlineData("de-DE", "authored")]
+    [InlineData("ja-JP", "authored")]
+    public void A_text_takes_its_variant_for_the_device_language_or_keeps_the_authored_text(string culture, string shown)
+    {
+        Boot(culture);
+        var label = Label<TextLanguage>("authored");
+
+        _rt.Tick(Frame);
+
+        Assert.Equal(shown, label.m_text!.Value);
+        Assert.Equal("authored", label.m_DefaultTxt);
+    }
+
+    [Fact]
+    public void On_a_chinese_device_an_empty_chinese_variant_keeps_the_authored_text()
+    {
+        Boot("zh-CN");
+        var label = Label<TextLanguage>("原文");
+        label.m_ChineseTxt = "";
+
+        _rt.Tick(Frame);
+
+        Assert.Equal("原文", label.m_text!.Value);
+    }
+
+    [Theory]
+    [InlineData("还剩{0}次", "还剩3次")]
+    [InlineData("{n}关", "3关")]
+    [InlineData("共{a}个{b}", "共3个")]
+    [InlineData("没有括号", "authored")]
+    public void A_value_text_puts_the_value_between_its_variants_prefix_and_suffix(string variant, string shown)
+    {
+        Boot("zh-CN");
+        var label = Label<ValueTextLanguage>("authored");
+        label.m_ChineseTxt = variant;
+        _rt.Tick(Frame);
+
+        label.SetValue("3");
+
+        Assert.Equal(shown, label.m_text!.Value);
+    }
+}
