@@ -14,7 +14,7 @@ namespace Plomkip.Desktop;
 /// The MonoGame window around one engine <see cref="Runtime"/>: a fixed 60 fps loop, the letterboxed
 /// viewport, mouse as the touch pointer, the draw list renderer and the screenshot on quit.
 /// </summary>
-public sealed class DesktopGame : Game
+public sealed class DesktopGame : Microsoft.Xna.Framework.Game
 {
     public const int DefaultWidth = 450;
     public const int DefaultHeight = 800;

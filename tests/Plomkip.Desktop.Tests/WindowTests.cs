@@ -1,14 +1,14 @@
 using System.Diagnostics;
-using Plomkip.Desktop.Showcase;
 
 namespace Plomkip.Desktop.Tests;
 
 public sealed class WindowTests
 {
-    private const int Frames = 120;
+    // About 2.5 s of loading screen, then some 5 s of level 1.
+    private const int Frames = 480;
 
     [WindowFact]
-    public void The_game_runs_in_a_window_and_its_screenshot_shows_the_chinese_text_in_both_colours()
+    public void TheGameRunsInAWindowAndItsLastFrameShowsTheArenaTheHudAndTheHeroList()
     {
         var work = Directory.CreateTempSubdirectory("plomkip-window-");
         try
@@ -18,25 +18,57 @@ public sealed class WindowTests
 
             Assert.True(exit == 0, $"the game exited with {exit}:\n{output}");
             Assert.True(File.Exists(png), $"no screenshot written:\n{output}");
+            Assert.Contains("声音初始化", output); // the main scene started
             var image = PngImage.Read(png);
             Assert.Equal(DesktopGame.DefaultWidth, image.Width);
             Assert.Equal(DesktopGame.DefaultHeight, image.Height);
+            var frame = new Region(image, 0, 0, 750, 1334);
+            Assert.True(frame.Colours.Count > 500, "the frame is nearly flat");
 
-            // A real frame has sprites, text edges and gradients: far more than a handful of colours.
-            Assert.True(DistinctColours(image, 0, 0, image.Width, image.Height).Count > 200, "the frame is nearly flat");
+            // Regions in design pixels (750 wide, y down): the HUD bar, the arena, the hero list.
+            var hud = new Region(image, 0, 0, 750, 200);
+            var arena = new Region(image, 0, 300, 620, 900);
+            var heroList = new Region(image, 0, 1000, 750, 1334);
+            var buffColumn = new Region(image, 630, 380, 750, 960);
 
-            var scale = image.Width / (float)Engine.Screen.DesignWidth;
-            var line = ShowcaseScene.TextLineRect;
-            int x0 = (int)(line.X * scale), y0 = (int)(line.Y * scale), x1 = (int)((line.X + line.Z) * scale), y1 = (int)((line.Y + line.W) * scale);
-            var inLine = DistinctColours(image, x0, y0, x1, y1);
-            Assert.True(inLine.Count > 20, $"the text line region has only {inLine.Count} colours");
-            Assert.Contains(inLine, c => Near(c, ShowcaseScene.TextColorA));
-            Assert.Contains(inLine, c => Near(c, ShowcaseScene.TextColorB));
+            Assert.True(hud.Count(IsCoinGold) > 50, "no gold coin in the HUD");
+            Assert.True(arena.Count(IsFruitRed) > 300, "no fruit in the arena");
+            Assert.True(arena.Count(IsWhite) > 20, "no HP labels or hero balls in the arena");
+            Assert.True(heroList.Count(IsButtonOrange) > 300, "no level-up buttons in the hero list");
+            Assert.True(heroList.Colours.Count > 300, "the hero list has no icons");
+            Assert.True(buffColumn.Colours.Count > 200, "no buff buttons");
         }
         finally
         {
             work.Delete(recursive: true);
         }
+    }
+
+    private static bool IsCoinGold(uint c) => R(c) > 220 && G(c) is > 160 and < 230 && B(c) < 110;
+    private static bool IsFruitRed(uint c) => R(c) > 190 && G(c) < 70 && B(c) < 80;
+    private static bool IsWhite(uint c) => R(c) > 245 && G(c) > 245 && B(c) > 245;
+    private static bool IsButtonOrange(uint c) => R(c) > 235 && G(c) is > 100 and < 190 && B(c) < 80;
+
+    private static int R(uint c) => (int)(c >> 24);
+    private static int G(uint c) => (int)((c >> 16) & 0xFF);
+    private static int B(uint c) => (int)((c >> 8) & 0xFF);
+
+    private sealed class Region
+    {
+        private readonly List<uint> _pixels = new();
+
+        public Region(PngImage image, int x0, int y0, int x1, int y1)
+        {
+            var scale = image.Width / (float)Engine.Screen.DesignWidth;
+            for (var y = (int)(y0 * scale); y < Math.Min(image.Height, (int)(y1 * scale)); y++)
+                for (var x = (int)(x0 * scale); x < Math.Min(image.Width, (int)(x1 * scale)); x++)
+                    _pixels.Add(image[x, y]);
+            Colours = _pixels.ToHashSet();
+        }
+
+        public HashSet<uint> Colours { get; }
+
+        public int Count(Func<uint, bool> match) => _pixels.Count(match);
     }
 
     private static (int Exit, string Output) RunDesktop(params string[] args)
@@ -56,18 +88,4 @@ public sealed class WindowTests
         }
         return (process.ExitCode, stdout.Result + stderr.Result);
     }
-
-    private static HashSet<uint> DistinctColours(PngImage image, int x0, int y0, int x1, int y1)
-    {
-        var set = new HashSet<uint>();
-        for (var y = Math.Max(0, y0); y < Math.Min(image.Height, y1); y++)
-            for (var x = Math.Max(0, x0); x < Math.Min(image.Width, x1); x++) set.Add(image[x, y]);
-        return set;
-    }
-
-    // Glyph cores are drawn at full coverage, so the exact ink colour appears; allow rounding.
-    private static bool Near(uint rgba, Engine.Color c) =>
-        Math.Abs((int)(rgba >> 24) - (int)(c.R * 255)) <= 6 &&
-        Math.Abs((int)((rgba >> 16) & 0xFF) - (int)(c.G * 255)) <= 6 &&
-        Math.Abs((int)((rgba >> 8) & 0xFF) - (int)(c.B * 255)) <= 6;
 }

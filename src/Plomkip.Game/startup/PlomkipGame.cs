@@ -18,7 +18,6 @@ public static class PlomkipGame
         var root = GameHost.Boot(options);
         Log.SetFile(Path.Combine(root.SaveFolder, LogFileName));
         root.OnShutdown(static () => Log.SetFile(null));
-        root.OnShutdown(Fight.Contexts.ResetSharedInstance);
         try
         {
             StaticData.Instance.Init(root.DataDirectory);

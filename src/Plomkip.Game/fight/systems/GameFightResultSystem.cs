@@ -51,7 +51,7 @@ public sealed class GameFightResultSystem(Contexts contexts) : ReactiveSystem<Ga
         {
             // The revive pop-up's answer sets GameAllowRebirth.
             var first = FirstBoss();
-            //X if (first != null) UIManager.Instance.ShowPopUp<UIRebirthChallengeBoss>("", false)?.Init(first);
+            if (first != null) UIManager.Instance.ShowPopUp<UIRebirthChallengeBoss>("", false)?.Init(first);
             gameState.RemoveGameFightResult();
             return;
         }
@@ -62,7 +62,7 @@ public sealed class GameFightResultSystem(Contexts contexts) : ReactiveSystem<Ga
         EndLevelLater();
         BattleBanner.Existing?.PlayBanner(BattleBanner.BattleBannerType.BattleFail);
         RemoveFightTime(gameState);
-        if (maxHp < 0) TimerSystem.Instance?.AddTimeTask(() => UIManager.Instance.ShowPopUp<UIBossDetailsPop>("", false)?.Init(maxHp),
+        TimerSystem.Instance?.AddTimeTask(() => UIManager.Instance.ShowPopUp<UIBossDetailsPop>("", false)?.Init(maxHp),
             BossDetailsDelay, 1, false, PETimeZenty.Second);
         // The "level_failu"/"level_failp" keys hook in here.
         UIManager.Instance.GetBase<UIMainPanel>()?.totalDamagePanel?.OpenTJDamageTip();

@@ -51,6 +51,12 @@ public sealed class UIRebirthChallengeBoss : UIBase
         {
             TimeDownID = timer.AddTimeTask(() =>
             {
+                if (!OfferPending)
+                {
+                    // Answered elsewhere or the level is over: nothing is left to decline.
+                    Hide();
+                    return;
+                }
                 t--;
                 WriteCountdown();
                 if (t >= 0) return;
@@ -94,16 +100,25 @@ public sealed class UIRebirthChallengeBoss : UIBase
         Hide();
     }
 
+    /// <summary>A lost boss level waits for the answer to its revive offer.</summary>
+    public static bool OfferPending
+    {
+        get
+        {
+            var gameState = Contexts.sharedInstance.gameState;
+            return gameState.isGameBossLevel && !gameState.hasGameAllowRebirth;
+        }
+    }
+
     // The first answer stands: a late advert completion after the countdown declined changes nothing.
     private static void Answer(bool revive)
     {
-        var gameState = Contexts.sharedInstance.gameState;
-        if (gameState.hasGameAllowRebirth)
+        if (!OfferPending)
         {
-            Log.Warning("复活已有答复，忽略: " + revive);
+            Log.Warning("复活邀请已结束，忽略答复: " + revive);
             return;
         }
-        gameState.SetGameAllowRebirth(revive);
+        Contexts.sharedInstance.gameState.SetGameAllowRebirth(revive);
     }
 
     private void WriteCountdown()
