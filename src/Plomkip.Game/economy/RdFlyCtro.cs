@@ -92,7 +92,7 @@ public sealed class RdFlyCtro : Component
         Tweens.Sequence()
             .Append(rect.DOAnchorPos(ToLayer(layer, scatter), ScatterSeconds))
             .Append(rect.DOAnchorPos(ToLayer(layer, endPos), FlySeconds).SetEase(Ease.InBack))
-            .AppendCallback(() => flight.Land(endPos, mEffectParent))
+            .AppendCallback(() => flight.Land(endPos, mEffectParent ?? Fight.LevelManager.BattleSite))
             .Append(icon.DOScale(new Vector3(landScale, landScale, 1), LandScaleSeconds))
             .Append(image.DOFade(0f, FadeSeconds))
             .AppendCallback(() => Recycle(icon, image))

@@ -6,7 +6,7 @@ using Plomkip.Engine.Ui;
 namespace Plomkip.Game;
 
 /// <summary>Compact display of decimal texts with the K, M, G, … suffixes, and text setters.</summary>
-public static class UIExtension
+public static partial class UIExtension
 {
     public static readonly string[] symbol =
         ["K", "M", "G", "T", "P", "E", "Z", "Y", "B", "N", "D", "KK", "KM", "KG", "KT", "KP", "KE", "KZ", "KY", "KB", "KN", "KD"];

@@ -65,6 +65,14 @@ public static class EffectTemplates
             Confetti(Red, 12), Confetti(Gold, 10),
             new ParticleSpec("fx_sparkle", Gold) { Burst = 6, LifeMin = 0.3f, LifeMax = 0.5f, SpeedMin = 1f, SpeedMax = 2.5f, Size = 0.22f, EndScale = 0.3f }));
 
+        // Arrival bursts of the reward fly icons at their counters.
+        t.Register(Folder + "effect_xianjinpengzhuang01", EffectKit.Burst(0.6f,
+            Confetti(Color.Hex("#2FB85A"), 8),
+            new ParticleSpec("fx_sparkle", Color.Hex("#FFF4B0")) { Burst = 5, LifeMin = 0.25f, LifeMax = 0.45f, SpeedMin = 1f, SpeedMax = 2.2f, Size = 0.2f, EndScale = 0.3f }));
+        t.Register(Folder + "effect_hongbaopengzhuang01", EffectKit.Burst(0.6f,
+            Confetti(Red, 8),
+            new ParticleSpec("fx_sparkle", Gold) { Burst = 5, LifeMin = 0.25f, LifeMax = 0.45f, SpeedMin = 1f, SpeedMax = 2.2f, Size = 0.2f, EndScale = 0.3f }));
+
         foreach (var (name, colour) in Juices) t.Register(Folder + "effect_" + name, Juice(colour));
 
         t.Register(Folder + "effect_boss_burst", EffectKit.Burst(0.9f,

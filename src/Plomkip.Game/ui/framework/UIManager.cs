@@ -96,7 +96,7 @@ public sealed class UIManager
         }
         ui.Show();
         ui.Refresh();
-        ui.Node.SetAsLastSibling();
+        ui.Node.SettingLast();
         return ui;
     }
 
@@ -216,7 +216,7 @@ public sealed class UIManager
         var ui = popUpQueue.Dequeue();
         ui.Show();
         ui.Refresh();
-        ui.Node.SetAsLastSibling();
+        ui.Node.SettingLast();
         currentPopUpUI = ui;
     }
 
@@ -241,7 +241,7 @@ public sealed class UIManager
         ui.Show();
         ui.Refresh();
         if (ui.isRedPop) RedPacketPopNum--;
-        ui.Node.SetAsLastSibling();
+        ui.Node.SettingLast();
         currentPopUpUI = ui;
     }
 

@@ -36,11 +36,7 @@ public sealed class FingerItem : WeaponUIItem
         if (_info == null || _data == null) return;
         if (NameTF != null) NameTF.Value = _info.Name;
         if (LevelTF != null) LevelTF.Value = "Lv." + _data.Level;
-        if (Icon != null)
-        {
-            Icon.Sprite = AtlasManager.Instance.GetSprite(AtlasType.Hero, _info.Icon);
-            Icon.SetNativeSize();
-        }
+        Icon?.SetImage(AtlasManager.Instance.GetSprite(AtlasType.Hero, _info.Icon));
         if (DamageTF != null) DamageTF.Value = "伤害：" + Helper.Format(_data.GetDamage());
         ShowOnly(null);
         if (_data.IsAdvance())

@@ -27,7 +27,7 @@ public sealed class HeroAdvanceTipAnim : Component, ICloneAware
         _anim1 = Tweens.Sequence()
             .AppendCallback(() =>
             {
-                if (group != null) group.Alpha = 1;
+                group?.Node.ShowCanvasGroup(false);
                 SetHeight(stage1);
             })
             .AppendInterval(1f)
@@ -54,7 +54,7 @@ public sealed class HeroAdvanceTipAnim : Component, ICloneAware
         _anim1?.Kill();
         _anim1 = null;
         KillPulse();
-        if (group != null) group.Alpha = 0;
+        group?.HideCanvasGroup();
         isAnim = false;
     }
 

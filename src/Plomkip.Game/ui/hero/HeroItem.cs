@@ -48,11 +48,7 @@ public sealed class HeroItem : WeaponUIItem
         var current = _data.CurrUpInfo();
         if (NameTF != null) NameTF.Value = _info.Name;
         if (LevelTF != null) LevelTF.Value = "Lv." + _data.Level;
-        if (Icon != null)
-        {
-            Icon.Sprite = AtlasManager.Instance.GetSprite(AtlasType.Hero, _info.Icon);
-            Icon.SetNativeSize();
-        }
+        Icon?.SetImage(AtlasManager.Instance.GetSprite(AtlasType.Hero, _info.Icon));
         if (DamageTF != null) DamageTF.Value = "伤害：" + Helper.Format(current?.Damage ?? 0);
         ShowOnly(null);
 

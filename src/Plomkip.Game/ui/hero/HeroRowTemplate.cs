@@ -72,9 +72,8 @@ internal static class HeroRowTemplate
         var image = Image(tip.Node, AtlasType.General, "rounded_white");
         image.Color = new Color(1f, 0.88f, 0.3f, 0.55f);
         var anim = tip.Node.AddComponent<HeroAdvanceTipAnim>();
-        anim.group = tip.Node.AddComponent<CanvasGroup>();
-        anim.group.Alpha = 0;
-        anim.group.BlocksRaycasts = false;
+        anim.group = tip.Node.GetCanvasGroup();
+        anim.group.HideCanvasGroup();
         return anim;
     }
 

@@ -199,8 +199,7 @@ public sealed class UIHeroUpLvPop : UIBase
     private static void SetSprite(Image? image, HeroInfo? info)
     {
         if (image == null || info == null) return;
-        image.Sprite = AtlasManager.Instance.GetSprite(AtlasType.Hero, info.Icon);
-        image.SetNativeSize();
+        image.SetImage(AtlasManager.Instance.GetSprite(AtlasType.Hero, info.Icon));
     }
 
     private static void SetText(Text? text, string value)

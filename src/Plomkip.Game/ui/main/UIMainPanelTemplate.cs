@@ -32,6 +32,7 @@ public static class UIMainPanelTemplate
 
         panel.BG = BuildBackground(root);
         panel.enemyHPTran = Stretch(root, "EnemyHP").Node;
+        Fight.DamageFlyBuilder.Build(root);
         BuildPlayerInfo(root, panel);
         BuildGoldCounter(root, panel);
         BuildLevel(root);

@@ -18,7 +18,7 @@ public class ScrollPos : Component, IPointerDownHandler, IBeginDragHandler, IDra
     public CanvasGroup? group;
     public Action? DownAction;
 
-    protected override void Awake() => group = Node.GetComponent<CanvasGroup>() ?? Node.AddComponent<CanvasGroup>();
+    protected override void Awake() => group = Node.GetCanvasGroup();
 
     public void Open()
     {

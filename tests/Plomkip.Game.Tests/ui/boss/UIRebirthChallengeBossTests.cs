@@ -10,6 +10,7 @@ public sealed class UIRebirthChallengeBossTests
         var scene = new UiScene();
         BossTemplates.RegisterAll(scene.Runtime.Templates);
         scene.Seconds(0.05f);
+        Contexts.sharedInstance.gameState.isGameBossLevel = true;
         var boss = Contexts.sharedInstance.game.CreateEntity();
         var row = GameRoot.Current.Tables.GetInfoList<BossConfig>()[0];
         boss.AddID(row.ID);

@@ -1,0 +1,41 @@
+using System.Diagnostics;
+using Plomkip.Game;
+using Plomkip.Game.Fight;
+
+namespace Plomkip.Bench.Fight;
+
+/// <summary>
+/// The headless fast-forward of the whole game: a fresh save plays the normal level ladder by itself
+/// and the frames per second of that loop are printed. A plain timed loop rather than a BenchmarkDotNet
+/// job, because the game keeps moving on (levels, bosses, revive offers) and every frame differs.
+/// Run with: dotnet run -c Release --project bench/Plomkip.Bench -- fastforward [frames]
+/// </summary>
+public static class FastForward
+{
+    public const string Mode = "fastforward";
+    private const int WarmUpFrames = 3000;
+    private const int DefaultFrames = 20_000;
+    private const float FrameTime = 1f / 60f;
+
+    public static void Run(string[] args)
+    {
+        var frames = args.Length > 1 && int.TryParse(args[1], out var n) && n > 0 ? n : DefaultFrames;
+        using var driver = GameDriver.Boot(new GameDriverOptions { WaitForMainScene = true });
+        driver.RunFrames(WarmUpFrames, FrameTime);
+        var startLevel = MainPlayManager.Data.GameLv;
+
+        GC.Collect();
+        var allocated = GC.GetAllocatedBytesForCurrentThread();
+        var gcs = GC.CollectionCount(0);
+        var watch = Stopwatch.StartNew();
+        driver.RunFrames(frames, FrameTime);
+        watch.Stop();
+        allocated = GC.GetAllocatedBytesForCurrentThread() - allocated;
+        gcs = GC.CollectionCount(0) - gcs;
+
+        var fps = frames / watch.Elapsed.TotalSeconds;
+        Console.WriteLine($"fast-forward: {frames} frames in {watch.Elapsed.TotalMilliseconds:F0} ms = {fps:F0} frames/s " +
+            $"({watch.Elapsed.TotalMilliseconds * 1000 / frames:F1} µs/frame)");
+        Console.WriteLine($"levels {startLevel} -> {MainPlayManager.Data.GameLv}, allocated {allocated / frames} B/frame, {gcs} gen0 collections");
+    }
+}
