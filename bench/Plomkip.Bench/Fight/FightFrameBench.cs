@@ -8,6 +8,7 @@ namespace Plomkip.Bench.Fight;
 /// physics, views, tweens and UI as the game runs them, without rendering. One operation is one frame.
 /// </summary>
 [MemoryDiagnoser]
+[MedianColumn]
 public class FightFrameBench
 {
     private const int WarmUpFrames = 1200;

@@ -122,7 +122,7 @@ public static class ECSHelper
 
     /// <summary>Floats "-damage" over an arena point.</summary>
     public static void ShowDamage(Vector2 arenaPos, long damage, bool isBuff) =>
-        DamageFly.instance?.Play(ArenaToWorld(arenaPos), "-" + Helper.Format(damage), isBuff);
+        DamageFly.instance?.Play(ArenaToWorld(arenaPos), damage, isBuff);
 
     /// <summary>Flies gold icons from an arena point to the gold counter; <paramref name="onArrive"/> runs when the first lands.</summary>
     public static void FlyGold(Vector2 arenaPos, int icons, Action onArrive)

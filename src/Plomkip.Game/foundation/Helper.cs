@@ -1,5 +1,4 @@
 using System.Globalization;
-using System.Text;
 
 namespace Plomkip.Game;
 
@@ -11,22 +10,41 @@ public static class Helper
 
     private static readonly string[] ChineseDigits = ["零", "一", "二", "三", "四", "五", "六", "七", "八", "九"];
 
+    /// <summary>Longest <see cref="Format(long)"/> text: a sign, three digits, a point, two decimals and a letter.</summary>
+    public const int MaxFormatLength = 8;
+
     /// <summary>Three significant digit groups, two truncated decimals and a letter: 12345 → "12.34a".</summary>
     public static string Format(long value)
     {
-        var s = value.ToString(CultureInfo.InvariantCulture);
-        var sb = new StringBuilder(12);
-        if (s[0] == '-')
-        {
-            sb.Append('-');
-            s = s[1..];
-        }
-        var length = s.Length;
+        Span<char> text = stackalloc char[MaxFormatLength];
+        return new string(text[..Format(value, text)]);
+    }
+
+    /// <summary><see cref="Format(long)"/> into <paramref name="destination"/> (at least <see cref="MaxFormatLength"/> long); returns the length.</summary>
+    public static int Format(long value, Span<char> destination)
+    {
+        // Digits of the magnitude; long.MinValue has 19 of them and a sign.
+        Span<char> digits = stackalloc char[20];
+        var negative = value < 0;
+        var magnitude = negative ? (ulong)-(value + 1) + 1 : (ulong)value;
+        magnitude.TryFormat(digits, out var length, default, CultureInfo.InvariantCulture);
+        var written = 0;
+        if (negative) destination[written++] = '-';
         var exact = length > 2 && length % 3 == 0;
         var k = length / 3 - (exact ? 1 : 0);
-        if (k == 0) return sb.Append(s).ToString();
+        if (k == 0)
+        {
+            digits[..length].CopyTo(destination[written..]);
+            return written + length;
+        }
         var head = exact ? 3 : length % 3;
-        return sb.Append(s, 0, head).Append('.').Append(s, head, 2).Append(CarryArr[k]).ToString();
+        digits[..head].CopyTo(destination[written..]);
+        written += head;
+        destination[written++] = '.';
+        digits.Slice(head, 2).CopyTo(destination[written..]);
+        written += 2;
+        destination[written++] = CarryArr[k][0];
+        return written;
     }
 
     /// <summary>The float truncated toward zero, then <see cref="Format(long)"/>.</summary>

@@ -16,6 +16,7 @@ public sealed class FormattingTests
     [InlineData(1234567L, "1.23b")]
     [InlineData(-98765L, "-98.76a")]
     [InlineData(long.MaxValue, "9.22f")]
+    [InlineData(long.MinValue, "-9.22f")]
     public void BigNumbersAreShownWithALetterSuffix(long value, string shown) => Assert.Equal(shown, Helper.Format(value));
 
     [Fact]

@@ -31,12 +31,12 @@ public static class ArenaBuilder
         manager.battleSite = new Node("BattleSite", root);
         Background(root);
         var walls = new Node("Walls", root);
-        Wall(walls, "WallBottom", new Vector2(0, Bottom - Thickness / 2), new Vector2(2 * HalfWidth + 2 * Thickness, Thickness), new Vector2(0, 0.5f), 0f);
-        Wall(walls, "WallTop", new Vector2(0, Top + Thickness / 2), new Vector2(2 * HalfWidth + 2 * Thickness, Thickness), new Vector2(0, -0.3f), 180f);
+        Wall(walls, "WallBottom", new Vector2(0, Bottom - Thickness / 2), new Vector2(2 * HalfWidth + 2 * Thickness, Thickness), new Vector2(0.15f, 0.5f), 0f);
+        Wall(walls, "WallTop", new Vector2(0, Top + Thickness / 2), new Vector2(2 * HalfWidth + 2 * Thickness, Thickness), new Vector2(-0.15f, -0.3f), 180f);
         var height = Top - Bottom + 2 * Thickness;
         var midY = (Top + Bottom) / 2;
-        Wall(walls, "WallLeft", new Vector2(-HalfWidth - Thickness / 2, midY), new Vector2(Thickness, height), new Vector2(0.3f, 0), -90f);
-        Wall(walls, "WallRight", new Vector2(HalfWidth + Thickness / 2, midY), new Vector2(Thickness, height), new Vector2(-0.3f, 0), 90f);
+        Wall(walls, "WallLeft", new Vector2(-HalfWidth - Thickness / 2, midY), new Vector2(Thickness, height), new Vector2(0.3f, 0.2f), -90f);
+        Wall(walls, "WallRight", new Vector2(HalfWidth + Thickness / 2, midY), new Vector2(Thickness, height), new Vector2(-0.3f, 0.2f), 90f);
         root.SetActive(true);
         return manager;
     }

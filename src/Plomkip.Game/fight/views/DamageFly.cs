@@ -27,6 +27,8 @@ public sealed class DamageFly : Component
     public Node? parent;
     public float lastTime = float.NegativeInfinity;
     private readonly Dictionary<int, List<Node>> _free = new();
+    private long _damage;
+    private string? _damageText;
 
     protected override void Awake() => instance = this;
 
@@ -38,13 +40,27 @@ public sealed class DamageFly : Component
     /// <summary>Numbers of a style waiting for reuse.</summary>
     public int FreeCount(bool isbuff) => _free.TryGetValue(isbuff ? BuffStyle : NormalStyle, out var list) ? list.Count : 0;
 
+    /// <summary>False while the last number is too recent: a number played now would be dropped.</summary>
+    public bool IsReady => Time.TimeSinceStart - lastTime > MinInterval;
+
+    /// <summary>"-damage"; the text is made only for a number that is shown, and reused while the damage repeats.</summary>
+    public void Play(Vector3 oriPos, long damage, bool isbuff)
+    {
+        if (!IsReady) return;
+        if (_damageText == null || damage != _damage)
+        {
+            _damage = damage;
+            _damageText = "-" + Helper.Format(damage);
+        }
+        Play(oriPos, _damageText, isbuff);
+    }
+
     public void Play(Vector3 oriPos, string text, bool isbuff)
     {
-        var now = Time.TimeSinceStart;
-        if (now - lastTime <= MinInterval) return;
+        if (!IsReady) return;
         var template = isbuff ? buffTemplate : normalTemplate;
         if (template == null) return;
-        lastTime = now;
+        lastTime = Time.TimeSinceStart;
 
         var style = isbuff ? BuffStyle : NormalStyle;
         if (!_free.TryGetValue(style, out var list))

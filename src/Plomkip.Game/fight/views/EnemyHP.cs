@@ -30,7 +30,11 @@ public sealed class EnemyHP : Component, IHPListener, IPositionListener, IEscape
 
     public void OnHP(GameEntity entity, long value)
     {
-        if (hpTF != null) hpTF.Value = Helper.Format(value);
+        if (hpTF == null) return;
+        // Every hit changes the HP; a new string only when the shown text changes.
+        Span<char> text = stackalloc char[Helper.MaxFormatLength];
+        text = text[..Helper.Format(value, text)];
+        if (!text.SequenceEqual(hpTF.Value)) hpTF.Value = new string(text);
     }
 
     public void OnPosition(GameEntity entity, Vector2 value)

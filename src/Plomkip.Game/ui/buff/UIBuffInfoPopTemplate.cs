@@ -27,26 +27,26 @@ public static class UIBuffInfoPopTemplate
         var icon = Rect(card.Node, "BuffIcon", Center, new Vector2(0, 210), new Vector2(190, 190));
         pop.BuffIcon = Image(icon.Node, AtlasType.BuffPop, "buff_gold_big");
 
-        pop.TimeDownTF = PopUpKit.Line(card.Node, "TimeDownTF", new Vector2(0, 92), new Vector2(400, 56), "00:00", 44,
-            Color.White, PopUpKit.NumberOutline, bold: true);
-        pop.TimePro = PopUpKit.Bar(card.Node, "TimePro", new Vector2(0, 42), new Vector2(460, 30), "bar_fill_coin");
+        pop.TimeDownTF = Line(card.Node, "TimeDownTF", new Vector2(0, 92), new Vector2(400, 56), "00:00", 44,
+            Color.White, DarkOutline, bold: true);
+        pop.TimePro = Bar(card.Node, "TimePro", new Vector2(0, 42), new Vector2(460, 30), "bar_fill_coin");
 
-        PopUpKit.Line(card.Node, "RewardTips", new Vector2(0, -16), new Vector2(500, 40), "加时5次可领取红包奖励", 24,
-            PopUpKit.TextSoft);
-        pop.RewardPro = PopUpKit.Bar(card.Node, "RewardPro", new Vector2(-24, -62), new Vector2(420, 30), "bar_fill_boss");
+        Line(card.Node, "RewardTips", new Vector2(0, -16), new Vector2(500, 40), "加时5次可领取红包奖励", 24,
+            TextSoft);
+        pop.RewardPro = Bar(card.Node, "RewardPro", new Vector2(-24, -62), new Vector2(420, 30), "bar_fill_boss");
         var packet = Rect(card.Node, "RewardIcon", Center, new Vector2(218, -62), new Vector2(64, 64));
         Image(packet.Node, AtlasType.General, "icon_redpacket");
 
         var reward = Rect(card.Node, "GetReward", Center, new Vector2(0, -165), new Vector2(300, 92));
         pop.GetReward = reward.Node;
-        var rewardBtn = PopUpKit.Button(reward.Node, "GetRewardBtn", Center, Vector2.Zero, new Vector2(300, 92),
+        var rewardBtn = Button(reward.Node, "GetRewardBtn", Center, Vector2.Zero, new Vector2(300, 92),
             AtlasType.General, "btn_red");
         var rewardText = Stretch(rewardBtn.Node, "Text");
         Label(rewardText.Node, "领取红包", 32, Color.White, TextAnchor.MiddleCenter, RedOutline, 2f, bold: true);
         pop.GetRewardBtn = rewardBtn;
         reward.Node.SetActive(false);
 
-        var (addBtn, addText) = PopUpKit.CaptionButton(card.Node, "AddTmeBtn", new Vector2(0, -290), new Vector2(340, 104), "+2分钟",
+        var (addBtn, addText) = CaptionButton(card.Node, "AddTmeBtn", new Vector2(0, -290), new Vector2(340, 104), "+2分钟",
             fontSize: 36);
         pop.AddTmeBtn = addBtn;
         pop.AddTimeTF = addText;

@@ -5,7 +5,7 @@ using Plomkip.Engine.Ui;
 
 namespace Plomkip.Game.UI;
 
-/// <summary>Small helpers the panel templates are written with: rect children, atlas images, outlined labels.</summary>
+/// <summary>The helpers every template is written with: rect children, atlas images, outlined labels, buttons, bars.</summary>
 public static class UiBuilder
 {
     public static readonly Vector2 Center = new(0.5f, 0.5f);
@@ -16,7 +16,11 @@ public static class UiBuilder
     public static readonly Vector2 Left = new(0f, 0.5f);
 
     public static readonly Color TextOnLight = Color.Hex("#5A3A1E");
+    public static readonly Color TextSoft = Color.Hex("#8B6B4A");
     public static readonly Color DarkOutline = Color.Hex("#5A3A1E");
+    public static readonly Color PrimaryOutline = Color.Hex("#B34A00");
+    public static readonly Color SecondaryOutline = Color.Hex("#1B4F8A");
+    public static readonly Color CashOutline = Color.Hex("#1E7A3C");
 
     /// <summary>A child with a rect anchored at one point of its parent (pivot at the centre unless given).</summary>
     public static RectTransform Rect(Node parent, string name, Vector2 anchor, Vector2 position, Vector2 size, Vector2? pivot = null)
@@ -57,11 +61,22 @@ public static class UiBuilder
         return sprite;
     }
 
-    public static Image Image(Node node, AtlasType atlas, string sprite, bool sliced = false, bool raycast = false)
+    /// <summary>An atlas image; unless told otherwise it is 9-sliced exactly when its sprite has a border.</summary>
+    public static Image Image(Node node, AtlasType atlas, string sprite, bool? sliced = null, bool raycast = false)
     {
         var image = node.AddComponent<Image>();
         image.Sprite = Sprite(atlas, sprite);
-        image.Type = sliced ? ImageType.Sliced : ImageType.Simple;
+        image.Type = sliced ?? image.Sprite is { HasBorder: true } ? ImageType.Sliced : ImageType.Simple;
+        image.RaycastTarget = raycast;
+        return image;
+    }
+
+    /// <summary>A solid colour block (the white pixel tinted).</summary>
+    public static Image Fill(Node node, Color color, bool raycast = false)
+    {
+        var image = node.AddComponent<Image>();
+        image.Sprite = Engine.Assets.Sprite.White;
+        image.Color = color;
         image.RaycastTarget = raycast;
         return image;
     }
@@ -106,5 +121,53 @@ public static class UiBuilder
         canvas.OverrideSorting = true;
         canvas.SortingLayerName = SortingLayers.Ui;
         return canvas;
+    }
+
+    /// <summary>A pressable button on a sprite, with the widgets' button feel.</summary>
+    public static Button Button(Node parent, string name, Vector2 anchor, Vector2 position, Vector2 size,
+        AtlasType atlas, string sprite)
+    {
+        var rect = Rect(parent, name, anchor, position, size);
+        var image = Image(rect.Node, atlas, sprite, raycast: true);
+        var button = rect.Node.AddComponent<Button>();
+        button.TargetGraphic = image;
+        rect.Node.AddComponent<ButtonAnim>();
+        return button;
+    }
+
+    /// <summary>A button with a centred, outlined white caption.</summary>
+    public static (Button Button, Text Caption) CaptionButton(Node parent, string name, Vector2 anchor, Vector2 position,
+        Vector2 size, AtlasType atlas, string sprite, string caption, Color outline, float fontSize = 32)
+    {
+        var button = Button(parent, name, anchor, position, size, atlas, sprite);
+        var text = Stretch(button.Node, "Text");
+        text.OffsetMax = new Vector2(0, 4);
+        var label = Label(text.Node, caption, fontSize, Color.White, TextAnchor.MiddleCenter, outline, 2f, bold: true);
+        return (button, label);
+    }
+
+    /// <summary>A primary (orange) or secondary (blue) button centred on its parent.</summary>
+    public static (Button Button, Text Caption) CaptionButton(Node parent, string name, Vector2 position, Vector2 size,
+        string caption, bool primary = true, float fontSize = 32) =>
+        CaptionButton(parent, name, Center, position, size, AtlasType.General, primary ? "btn_primary" : "btn_secondary",
+            caption, primary ? PrimaryOutline : SecondaryOutline, fontSize);
+
+    /// <summary>A text line in its own rect, placed from the parent's centre.</summary>
+    public static Text Line(Node parent, string name, Vector2 position, Vector2 size, string value, float fontSize,
+        Color color, Color? outline = null, TextAnchor align = TextAnchor.MiddleCenter, bool bold = false)
+    {
+        var rect = Rect(parent, name, Center, position, size);
+        return Label(rect.Node, value, fontSize, color, align, outline, 2f, bold);
+    }
+
+    /// <summary>A track with a horizontally filled bar inside it, placed from the parent's centre; returns the fill.</summary>
+    public static Image Bar(Node parent, string name, Vector2 position, Vector2 size, string fillSprite, float fill = 1f)
+    {
+        var track = Rect(parent, name + "Track", Center, position, size);
+        Image(track.Node, AtlasType.General, "bar_track", sliced: true);
+        var inner = Stretch(track.Node, name);
+        inner.OffsetMin = new Vector2(4, 4);
+        inner.OffsetMax = new Vector2(-4, -4);
+        return FilledBar(inner.Node, AtlasType.General, fillSprite, fill);
     }
 }

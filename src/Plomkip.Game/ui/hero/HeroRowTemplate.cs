@@ -1,7 +1,7 @@
 using System.Numerics;
 using Plomkip.Engine;
 using Plomkip.Engine.Ui;
-using static Plomkip.Game.UI.HeroTemplateKit;
+using static Plomkip.Game.UI.UiBuilder;
 using Color = Plomkip.Engine.Color;
 
 namespace Plomkip.Game.UI;
@@ -10,11 +10,8 @@ namespace Plomkip.Game.UI;
 internal static class HeroRowTemplate
 {
     public const float Height = 300f;
-    private static readonly Vector2 Top = new(0.5f, 1f);
-    private static readonly Vector2 Bottom = new(0.5f, 0f);
-    private static readonly Vector2 Centre = new(0.5f, 0.5f);
     private static readonly Vector2 ButtonSize = new(165, 76);
-    private static readonly Vector2 ButtonPos = new(0, 50);
+    private static readonly Vector2 ButtonPos = new(0, 46);
 
     public static void Build<T>(Node root) where T : WeaponUIItem, new()
     {
@@ -22,28 +19,26 @@ internal static class HeroRowTemplate
         rect.SizeDelta = new Vector2(UIHeroPanel.ItemWidth, Height);
         var row = root.AddComponent<T>();
 
-        var bg = new Node("BG", root);
-        Stretch(bg);
-        Image(bg, AtlasType.MainPanel, "hero_row_bg");
+        Image(Stretch(root, "BG").Node, AtlasType.MainPanel, "hero_row_bg");
 
         row.heroAdvanceTipAnim = AdvanceTip(root);
 
         var name = Rect(root, "NameTF", Top, new Vector2(0, -30), new Vector2(172, 34));
-        row.NameTF = Label(name.Node, 26, TextDark, bold: true);
+        row.NameTF = Label(name.Node, "", 26, TextOnLight, bold: true);
 
         var frame = Rect(root, "IconFrame", Top, new Vector2(0, -110), new Vector2(118, 118));
         Image(frame.Node, AtlasType.MainPanel, "hero_icon_frame");
-        var icon = Rect(frame.Node, "Icon", Centre, Vector2.Zero, new Vector2(128, 128));
+        var icon = Rect(frame.Node, "Icon", Center, Vector2.Zero, new Vector2(128, 128));
         icon.Node.LocalScale = new Vector3(0.78f, 0.78f, 1);
         row.Icon = Image(icon.Node, AtlasType.Hero, "hero_cat");
 
-        var badge = Rect(root, "LevelBadge", Top, new Vector2(0, -172), new Vector2(100, 40));
+        var badge = Rect(root, "LevelBadge", Top, new Vector2(0, -166), new Vector2(100, 40));
         Image(badge.Node, AtlasType.General, "rounded_white").Color = Color.Hex("#FF9A3D");
-        var level = Rect(badge.Node, "LevelTF", Centre, new Vector2(0, 1), new Vector2(96, 36));
-        row.LevelTF = Label(level.Node, 24, Color.White, bold: true, outline: PrimaryOutline);
+        var level = Rect(badge.Node, "LevelTF", Center, new Vector2(0, 1), new Vector2(96, 36));
+        row.LevelTF = Label(level.Node, "", 24, Color.White, bold: true, outline: PrimaryOutline);
 
-        var damage = Rect(root, "DamageTF", Top, new Vector2(0, -210), new Vector2(176, 30));
-        row.DamageTF = Label(damage.Node, 22, TextSoft);
+        var damage = Rect(root, "DamageTF", Top, new Vector2(0, -200), new Vector2(176, 26));
+        row.DamageTF = Label(damage.Node, "", 22, TextSoft);
 
         UpButton(root, row);
         var advance = CaptionButton(root, "AdvanceBtn", Bottom, ButtonPos, ButtonSize, AtlasType.General, "btn_green",
@@ -56,8 +51,8 @@ internal static class HeroRowTemplate
 
         var tips = Rect(root, "UnlockTips", new Vector2(1, 1), new Vector2(-26, -12), new Vector2(64, 40));
         Image(tips.Node, AtlasType.General, "badge_red_pill");
-        var tipsText = Rect(tips.Node, "Text", Centre, new Vector2(0, 1), new Vector2(60, 36));
-        Label(tipsText.Node, 22, Color.White, bold: true, outline: Color.Hex("#9E1B12")).Value = "NEW";
+        var tipsText = Rect(tips.Node, "Text", Center, new Vector2(0, 1), new Vector2(60, 36));
+        Label(tipsText.Node, "NEW", 22, Color.White, bold: true, outline: Color.Hex("#9E1B12"));
         tips.Node.SetActive(false);
         row.UnlockTips = tips.Node;
 
@@ -67,7 +62,7 @@ internal static class HeroRowTemplate
 
     private static HeroAdvanceTipAnim AdvanceTip(Node root)
     {
-        var tip = Rect(root, "AdvanceTip", Bottom, new Vector2(0, 88), new Vector2(175, 16));
+        var tip = Rect(root, "AdvanceTip", Bottom, new Vector2(0, 84), new Vector2(175, 16));
         tip.Pivot = new Vector2(0.5f, 0f);
         var image = Image(tip.Node, AtlasType.General, "rounded_white");
         image.Color = new Color(1f, 0.88f, 0.3f, 0.55f);
@@ -83,11 +78,11 @@ internal static class HeroRowTemplate
         row.UpBtn = up;
         var coin = Rect(up.Node, "Coin", new Vector2(0, 0.5f), new Vector2(34, 4), new Vector2(40, 40));
         Image(coin.Node, AtlasType.MainPanel, HeroItem.IconGold);
-        var cost = Rect(up.Node, "UpCostTF", Centre, new Vector2(18, 4), new Vector2(110, 40));
-        row.UpCostTF = Label(cost.Node, 30, Color.White, bold: true, outline: PrimaryOutline);
+        var cost = Rect(up.Node, "UpCostTF", Center, new Vector2(18, 4), new Vector2(110, 40));
+        row.UpCostTF = Label(cost.Node, "", 30, Color.White, bold: true, outline: PrimaryOutline);
 
         var arrow = Rect(up.Node, "Arrow", new Vector2(1, 1), new Vector2(-10, 0), new Vector2(34, 34));
-        Label(arrow.Node, 30, Color.Hex("#6BE37A"), bold: true, outline: Color.Hex("#1E7A3C")).Value = "▲";
+        Label(arrow.Node, "▲", 30, Color.Hex("#6BE37A"), bold: true, outline: Color.Hex("#1E7A3C"));
         row.arrowFlowAni = arrow.Node.AddComponent<ArrowFlowAni>();
         arrow.Node.SetActive(false);
     }
@@ -98,7 +93,7 @@ internal static class HeroRowTemplate
         row.LockBtn = lockBtn;
         var icon = Rect(lockBtn.Node, "LockIcon", new Vector2(0, 0.5f), new Vector2(34, 4), new Vector2(42, 42));
         row.LockIcon = Image(icon.Node, AtlasType.MainPanel, HeroItem.IconGold);
-        var text = Rect(lockBtn.Node, "LockTF", Centre, new Vector2(18, 4), new Vector2(112, 40));
-        row.LockTF = Label(text.Node, 24, Color.White, bold: true, outline: PrimaryOutline);
+        var text = Rect(lockBtn.Node, "LockTF", Center, new Vector2(18, 4), new Vector2(112, 40));
+        row.LockTF = Label(text.Node, "", 24, Color.White, bold: true, outline: PrimaryOutline);
     }
 }

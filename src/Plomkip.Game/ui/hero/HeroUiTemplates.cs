@@ -1,7 +1,7 @@
 using System.Numerics;
 using Plomkip.Engine;
 using Plomkip.Engine.Ui;
-using static Plomkip.Game.UI.HeroTemplateKit;
+using static Plomkip.Game.UI.UiBuilder;
 
 namespace Plomkip.Game.UI;
 
@@ -34,8 +34,8 @@ public static class HeroUiTemplates
         var panel = rect.Node.AddComponent<UIHeroPanel>();
         Image(rect.Node, AtlasType.MainPanel, "hero_panel_bg", raycast: true);
 
-        var view = new Node("Scroll", rect.Node);
-        var viewRect = Stretch(view);
+        var viewRect = Stretch(rect.Node, "Scroll");
+        var view = viewRect.Node;
         viewRect.OffsetMin = new Vector2(10, 12);
         viewRect.OffsetMax = new Vector2(-10, -22);
         Fill(view, Plomkip.Engine.Color.Clear, raycast: true);

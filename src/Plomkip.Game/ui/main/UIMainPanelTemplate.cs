@@ -31,6 +31,7 @@ public static class UIMainPanelTemplate
         panel.type = UIType.Normal;
 
         panel.BG = BuildBackground(root);
+        BuildClouds(root);
         panel.enemyHPTran = Stretch(root, "EnemyHP").Node;
         Fight.DamageFlyBuilder.Build(root);
         BuildPlayerInfo(root, panel);
@@ -55,13 +56,48 @@ public static class UIMainPanelTemplate
         return bg;
     }
 
+    // Puffs of a cloud as (x, y, radius) in pixels, y up, around its centre.
+    private static readonly (float X, float Y, float R)[] CloudPuffs =
+        [(0, 0, 46), (40, 18, 38), (78, -4, 34), (-40, -8, 30), (20, -20, 36)];
+
+    // Clouds drifting across the sky, drawn just in front of the background and behind the arena.
+    private static void BuildClouds(Node root)
+    {
+        // Pixels to world units, so the clouds move in the same pixels as the rest of the panel.
+        var sky = new Node("Clouds", root)
+        {
+            LocalPosition = new Vector3(0, 0, 10),
+            LocalScale = new Vector3(1f / Engine.Assets.Sprite.PixelsPerUnit, 1f / Engine.Assets.Sprite.PixelsPerUnit, 1),
+        };
+        Cloud(sky, 0, new Vector2(-180, 470), 0.9f, 12f);
+        Cloud(sky, 1, new Vector2(240, 330), 0.7f, 8f);
+        Cloud(sky, 2, new Vector2(-60, 120), 0.6f, -10f);
+    }
+
+    private static void Cloud(Node sky, int index, Vector2 position, float size, float speed)
+    {
+        var cloud = Rect(sky, "Cloud" + index, Center, position, new Vector2(240, 120) * size);
+        var sprite = Sprite(AtlasType.General, "circle");
+        foreach (var (x, y, r) in CloudPuffs)
+        {
+            var puff = new Node("Puff", cloud.Node) { LocalPosition = new Vector3(x * size, y * size, 0) };
+            var renderer = puff.AddComponent<SpriteRenderer>();
+            renderer.Sprite = sprite;
+            renderer.DrawMode = SpriteDrawMode.Sliced;
+            renderer.Size = new Vector2(2 * r * size);
+            renderer.SortingOrder = BGOrder + 1;
+        }
+        cloud.Node.AddComponent<CloudAnim>().MoveSpeed = speed;
+    }
+
     private static void BuildPlayerInfo(Node root, UIMainPanel panel)
     {
         var info = Rect(root, "PlayerInfo", TopLeft, new Vector2(24, -30), new Vector2(330, 120), pivot: TopLeft);
         var frame = Rect(info.Node, "Avatar", Left, new Vector2(60, 0), new Vector2(116, 116));
+        // The gold frame has a white disc inside: it goes under the avatar.
+        Image(Stretch(frame.Node, "Frame").Node, AtlasType.MainPanel, "hud_avatar_frame");
         var icon = Rect(frame.Node, "PlayerIcon", Center, Vector2.Zero, new Vector2(90, 90));
         panel.PlayerIcon = Image(icon.Node, AtlasType.MainPanel, "avatar_default");
-        Image(Stretch(frame.Node, "Frame").Node, AtlasType.MainPanel, "hud_avatar_frame");
         var avatarHit = Image(frame.Node, AtlasType.General, "white", raycast: true);
         avatarHit.Color = Color.Clear;
         panel.PlayerInfoBtn = frame.Node.AddComponent<Button>();
@@ -173,8 +209,10 @@ public static class UIMainPanelTemplate
             Image(bubble.Node, AtlasType.MainPanel, "bubble_redpacket");
             bubble.Node.SetActive(false);
         }
-        var drop = Rect(root, "AirDrop", TopRight, new Vector2(-120, -420), new Vector2(160, 160));
+        // Hung from its parachute: it rocks about the top edge.
+        var drop = Rect(root, "AirDrop", TopRight, new Vector2(-120, -340), new Vector2(160, 160), pivot: Top);
         Image(drop.Node, AtlasType.MainPanel, "airdrop_box");
+        drop.Node.AddComponent<RockAnim>();
         drop.Node.SetActive(false);
     }
 

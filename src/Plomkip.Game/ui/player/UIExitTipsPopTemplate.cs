@@ -14,9 +14,9 @@ public static class UIExitTipsPopTemplate
     {
         var (pop, card) = PopUpKit.Frame<UIExitTipsPop>(root, new Vector2(600, 420), "提示");
         pop.CloseBtn = PopUpKit.CloseButton(card);
-        PopUpKit.Line(card.Node, "Tips", new Vector2(0, 40), new Vector2(500, 100), "确定要退出游戏吗？", 32, TextOnLight);
-        pop.NoBtn = PopUpKit.CaptionButton(card.Node, "NoBtn", new Vector2(-130, -115), new Vector2(220, 92),
+        Line(card.Node, "Tips", new Vector2(0, 40), new Vector2(500, 100), "确定要退出游戏吗？", 32, TextOnLight);
+        pop.NoBtn = CaptionButton(card.Node, "NoBtn", new Vector2(-130, -115), new Vector2(220, 92),
             "再玩一会", primary: false).Button;
-        pop.YesBtn = PopUpKit.CaptionButton(card.Node, "YesBtn", new Vector2(130, -115), new Vector2(220, 92), "退出").Button;
+        pop.YesBtn = CaptionButton(card.Node, "YesBtn", new Vector2(130, -115), new Vector2(220, 92), "退出").Button;
     }
 }

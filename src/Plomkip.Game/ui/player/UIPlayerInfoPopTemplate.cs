@@ -20,22 +20,22 @@ public static class UIPlayerInfoPopTemplate
         var icon = Rect(frame.Node, "PlayerIcon", Center, Vector2.Zero, new Vector2(100, 100));
         pop.PlayerIcon = Image(icon.Node, AtlasType.MainPanel, "avatar_default");
 
-        pop.PlayerName = PopUpKit.Line(card.Node, "PlayerName", new Vector2(70, 280), new Vector2(340, 48), "",
+        pop.PlayerName = Line(card.Node, "PlayerName", new Vector2(70, 280), new Vector2(340, 48), "",
             34, TextOnLight, align: TextAnchor.MiddleLeft, bold: true);
-        PopUpKit.Line(card.Node, "IDLabel", new Vector2(-70, 225), new Vector2(60, 36), "ID:", 26, PopUpKit.TextSoft,
+        Line(card.Node, "IDLabel", new Vector2(-70, 225), new Vector2(60, 36), "ID:", 26, TextSoft,
             align: TextAnchor.MiddleLeft);
-        pop.PlayerID = PopUpKit.Line(card.Node, "PlayerID", new Vector2(110, 225), new Vector2(300, 36), "", 26,
-            PopUpKit.TextSoft, align: TextAnchor.MiddleLeft);
+        pop.PlayerID = Line(card.Node, "PlayerID", new Vector2(110, 225), new Vector2(300, 36), "", 26,
+            TextSoft, align: TextAnchor.MiddleLeft);
 
-        pop.PlayerLv = PopUpKit.Line(card.Node, "PlayerLv", new Vector2(-190, 140), new Vector2(160, 44), "", 30,
-            Color.White, PopUpKit.NumberOutline, bold: true);
-        pop.PlayerExp = PopUpKit.Bar(card.Node, "PlayerExp", new Vector2(70, 140), new Vector2(340, 30), "bar_fill_exp");
+        pop.PlayerLv = Line(card.Node, "PlayerLv", new Vector2(-190, 140), new Vector2(160, 44), "", 30,
+            Color.White, DarkOutline, bold: true);
+        pop.PlayerExp = Bar(card.Node, "PlayerExp", new Vector2(70, 140), new Vector2(340, 30), "bar_fill_exp");
 
         pop.MusicBtn = SwitchRow(card, "Music", 30, "音乐", out pop.MusicIcon);
         pop.SoundEffectBtn = SwitchRow(card, "SoundEffect", -70, "音效", out pop.SoundIcon);
         pop.ShakeBtn = SwitchRow(card, "Shake", -170, "震动", out pop.ShakeIcon);
 
-        pop.CleanData = PopUpKit.CaptionButton(card.Node, "CleanData", new Vector2(0, -285), new Vector2(300, 96),
+        pop.CleanData = CaptionButton(card.Node, "CleanData", new Vector2(0, -285), new Vector2(300, 96),
             "清除数据", primary: false).Button;
 
         pop.YinSiBtn = LinkButton(card, "YinSiBtn", -130, "隐私政策");
@@ -46,10 +46,10 @@ public static class UIPlayerInfoPopTemplate
     {
         var row = Rect(card.Node, name + "Row", Center, new Vector2(0, y), new Vector2(520, 90));
         Image(row.Node, AtlasType.General, "panel_card_cream", sliced: true);
-        PopUpKit.Line(row.Node, "Name", new Vector2(-120, 0), new Vector2(240, 60), caption, 32, TextOnLight,
+        Line(row.Node, "Name", new Vector2(-120, 0), new Vector2(240, 60), caption, 32, TextOnLight,
             align: TextAnchor.MiddleLeft, bold: true);
-        var button = PopUpKit.Button(row.Node, name + "Btn", Center, new Vector2(160, 0), new Vector2(150, 75),
-            AtlasType.General, "btn_grxx_01", sliced: false);
+        var button = Button(row.Node, name + "Btn", Center, new Vector2(160, 0), new Vector2(150, 75),
+            AtlasType.General, "btn_grxx_01");
         icon = button.Node.GetComponent<Image>()!;
         return button;
     }
