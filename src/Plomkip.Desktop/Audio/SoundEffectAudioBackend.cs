@@ -54,6 +54,13 @@ internal sealed class SoundEffectAudioBackend : IAudioBackend, IDisposable
         }
     }
 
+    public bool PlayOneShot(string clip, float volume)
+    {
+        var effect = GetClip(clip);
+        // SoundEffect.Play recycles its own instances: a fire-and-forget sound allocates nothing.
+        return effect != null && effect.Play(Math.Clamp(volume, 0f, 1f), 0f, 0f);
+    }
+
     private SoundEffect? GetClip(string clip)
     {
         if (_clips.TryGetValue(clip, out var cached)) return cached;

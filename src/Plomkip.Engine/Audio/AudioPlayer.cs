@@ -64,6 +64,16 @@ public sealed class AudioPlayer(IAudioBackend backend)
         return handle;
     }
 
+    /// <summary>Plays a one-shot effect that needs no handle; false (and a warning) when the clip is missing.</summary>
+    public bool PlayOneShot(string name, string category = "SFX", float volume = 1f)
+    {
+        var level = volume * GetCategoryVolume(category);
+        if (level <= 0f) return true;
+        if (Backend.PlayOneShot(name, level)) return true;
+        Log.Warning($"音效不存在: {name}");
+        return false;
+    }
+
     /// <summary>Plays looped music in "BG", stopping the music playing before.</summary>
     public AudioHandle? PlayMusic(string name, float volume = 1f)
     {

@@ -5,6 +5,9 @@ public interface IAudioBackend
 {
     /// <summary>Starts <paramref name="clip"/>; null when the clip is unknown or cannot play.</summary>
     IAudioVoice? Play(string clip, float volume, bool loop);
+
+    /// <summary>Starts a one-shot at a fixed volume without a handle (nothing to allocate); false when it cannot play.</summary>
+    bool PlayOneShot(string clip, float volume);
 }
 
 /// <summary>One playing sound.</summary>

@@ -4,13 +4,29 @@ namespace Plomkip.Engine.Audio;
 public sealed class SilentAudioBackend : IAudioBackend
 {
     private readonly List<string> _played = new();
+    private readonly List<float> _volumes = new();
 
     public IReadOnlyList<string> Played => _played;
 
+    /// <summary>The volume each item of <see cref="Played"/> started at.</summary>
+    public IReadOnlyList<float> PlayedVolumes => _volumes;
+
     public IAudioVoice? Play(string clip, float volume, bool loop)
     {
-        _played.Add(clip);
+        Record(clip, volume);
         return new SilentVoice(loop) { Volume = volume };
+    }
+
+    public bool PlayOneShot(string clip, float volume)
+    {
+        Record(clip, volume);
+        return true;
+    }
+
+    private void Record(string clip, float volume)
+    {
+        _played.Add(clip);
+        _volumes.Add(volume);
     }
 
     private sealed class SilentVoice(bool loop) : IAudioVoice

@@ -32,6 +32,12 @@ public sealed class PhysicsWorld
         _queryCallback = OnQueryFixture;
     }
 
+    /// <summary>
+    /// Time-of-impact solving (on by default). Off, contacts come from the stepped overlap test alone:
+    /// cheaper and allocation-free, and enough when no body moves more than its reach in one substep.
+    /// </summary>
+    public bool ContinuousCollision { get; set; } = true;
+
     /// <summary>Bodies in the world, including the implicit static bodies of lone colliders.</summary>
     public int BodyCount => _links.Count;
 
@@ -66,6 +72,8 @@ public sealed class PhysicsWorld
         SyncFromNodes();
         var steps = Math.Max(1, (int)MathF.Ceiling(dt / MaxSubstep - 1e-3f));
         var h = dt / steps;
+        // The library keeps this switch process-wide; each world applies its own before stepping.
+        nkast.Aether.Physics2D.Settings.ContinuousPhysics = ContinuousCollision;
         for (var i = 0; i < steps; i++) _world.Step(h);
         WriteBack();
         DeliverContacts();

@@ -15,7 +15,6 @@ public sealed class Rigidbody2D : Component, ICloneAware
     private float _angularVelocity;
     private bool _fixedRotation;
     private bool _isBullet;
-    private bool _continuous = true;
 
     internal BodyLink? Link { get; private set; }
 
@@ -53,16 +52,6 @@ public sealed class Rigidbody2D : Component, ICloneAware
         set { _isBullet = value; if (Link != null) Link.Body.IsBullet = value; }
     }
 
-    /// <summary>
-    /// Time-of-impact solving against static bodies. Off, contacts are found by the (sub)stepped
-    /// overlap test only: cheaper and allocation-free, enough for bodies slower than their size per step.
-    /// </summary>
-    public bool ContinuousCollision
-    {
-        get => _continuous;
-        set { _continuous = value; if (Link != null) Link.Body.IgnoreCCD = !value; }
-    }
-
     public float Mass => Link?.Body.Mass ?? 0f;
 
     /// <summary>True while the body is in the physics world.</summary>
@@ -74,7 +63,6 @@ public sealed class Rigidbody2D : Component, ICloneAware
         var body = link.Body;
         body.FixedRotation = _fixedRotation;
         body.IsBullet = _isBullet;
-        body.IgnoreCCD = !_continuous;
         body.LinearVelocity = _velocity.ToAether();
         body.AngularVelocity = _angularVelocity * Mathf.Deg2Rad;
         Link = link;

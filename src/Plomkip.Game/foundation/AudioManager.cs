@@ -45,12 +45,10 @@ public sealed class AudioManager : CSingleton<AudioManager>
     }
 
     /// <summary>A one-shot sound by its game name (the second argument is kept for callers and not used).</summary>
-    public AudioHandle? Play(string name, bool isArenaMusic = false)
+    public bool Play(string name, bool isArenaMusic = false)
     {
         var (clip, volume) = Resolve(name);
-        var handle = Player?.Play(clip, SFX);
-        if (handle != null && volume is { } v) handle.Volume = v;
-        return handle;
+        return Player?.PlayOneShot(clip, SFX, volume ?? 1f) ?? false;
     }
 
     public AudioHandle? PlayMusic(string name)

@@ -30,12 +30,11 @@ public sealed class AudioManagerTests
         GameHost.Root.Tables.Init();
         var row = GameHost.Root.Tables.GetInfoList<MusicInfo>()[0];
 
-        var mapped = AudioManager.Instance.Play(row.ID);
-        var unknown = AudioManager.Instance.Play("没有这个声音");
+        Assert.True(AudioManager.Instance.Play(row.ID));
+        Assert.True(AudioManager.Instance.Play("没有这个声音"));
 
         Assert.Equal([row.Filename, "没有这个声音"], game.Audio!.Played);
-        Assert.Equal(row.Volume, mapped!.Volume);
-        Assert.Equal(1f, unknown!.Volume);
+        Assert.Equal([row.Volume, 1f], game.Audio.PlayedVolumes);
     }
 
     [Fact]

@@ -1,13 +1,13 @@
 using System.Numerics;
 using Plomkip.Engine;
 using Plomkip.Engine.Physics;
-using Plomkip.Engine.World;
 
 namespace Plomkip.Game.Fight;
 
 /// <summary>
-/// Builds the fight arena: the level manager with its battle site, the garden background that takes
-/// taps ("Panel") and the four walls around the 7.5-unit-wide field.
+/// Builds the fight arena: the level manager with its battle site, the screen-sized area that takes
+/// taps ("Panel"; the garden picture behind it is the main panel's, which changes with the level) and
+/// the four walls around the 7.5-unit-wide field.
 /// </summary>
 public static class ArenaBuilder
 {
@@ -16,7 +16,6 @@ public static class ArenaBuilder
     public const float Top = 4.5f;
     /// <summary>Inner face of the bottom wall, above the hero list.</summary>
     public const float Bottom = -3.1f;
-    public const string BackgroundSprite = "0";
 
     private const float Thickness = 1f;
     private const float BackgroundZ = 10f;
@@ -25,6 +24,10 @@ public static class ArenaBuilder
 
     public static LevelManager Build(Node? parent)
     {
+        // At most 42 units/s a ball moves 0.7 per 1/60 s substep: less than its reach into a fruit
+        // (2 × 0.7) and than a wall's thickness, so the stepped overlap test finds every bounce and the
+        // time-of-impact solver, which allocates on each candidate contact, is not needed.
+        Runtime.Current!.Physics.ContinuousCollision = false;
         var root = new Node("LevelManager", parent);
         root.SetActive(false);
         var manager = root.AddComponent<LevelManager>();
@@ -44,11 +47,8 @@ public static class ArenaBuilder
     private static void Background(Node root)
     {
         var panel = new Node("Panel", root) { LocalPosition = new Vector3(0, 0, BackgroundZ) };
-        var sprite = panel.AddComponent<SpriteRenderer>();
-        sprite.Sprite = root.Runtime.Sprites.GetSprite("BG", BackgroundSprite);
-        sprite.SortingOrder = -100;
         var box = panel.AddComponent<BoxCollider2D>();
-        box.Size = sprite.Sprite != null ? sprite.NativeSize : new Vector2(Screen.DesignWidth, Screen.DesignHeight) / 100f;
+        box.Size = new Vector2(Screen.DesignWidth, Screen.DesignHeight) / Engine.Assets.Sprite.PixelsPerUnit;
         box.IsTrigger = true;
         box.Category = BackgroundCategory;
         box.CollidesWith = 0;

@@ -37,10 +37,6 @@ public static class HeroTemplates
         var body = root.AddComponent<Rigidbody2D>();
         body.BodyType = RigidbodyType2D.Dynamic;
         body.FixedRotation = true;
-        // At most 42 units/s a ball moves 0.7 per 1/60 s step: under a fruit's reach (0.7 + 0.7) and a wall's
-        // thickness (1), so the stepped overlap test never lets it through, and the time-of-impact solver
-        // (which allocates on every candidate contact) is not needed.
-        body.ContinuousCollision = false;
         var circle = root.AddComponent<CircleCollider2D>();
         circle.Radius = Radius;
         circle.Bounciness = 1f;
