@@ -1,33 +1,23 @@
 using System.Globalization;
 using System.Numerics;
-using Plomkip.Ecs;
 using Plomkip.Engine;
 using Plomkip.Engine.Tweening;
 using Plomkip.Engine.Ui;
-using Plomkip.Game.UI;
 
 namespace Plomkip.Game.Fight;
 
 /// <summary>The cash value above a red-packet enemy; it floats up when the enemy dies.</summary>
-public sealed class CashEnemyRd : Component, IDeathListener, IPositionListener, IEventRegister
+public sealed class CashEnemyRd : EntityLabel, IDeathListener
 {
     public Node? panel;
     public Text? cashTF;
     public Image? bg;
     public Outline? outline;
     public float rdValue;
-    public Vector2 offset;
-    private GameEntity? _entity;
 
-    /// <summary>The entity the label belongs to (null while pooled).</summary>
-    public GameEntity? Entity => _entity;
-
-    public void EventRegister(Contexts contexts, IEntity entity)
+    protected override void Register(GameEntity entity)
     {
-        var e = (GameEntity)entity;
-        _entity = e;
-        e.AddDeathListener(this);
-        e.AddPositionListener(this);
+        entity.AddDeathListener(this);
         if (bg != null) bg.Node.SetActive(true);
         if (panel != null)
         {
@@ -47,18 +37,11 @@ public sealed class CashEnemyRd : Component, IDeathListener, IPositionListener, 
         return rows[k >= 0 && k <= rows.Count - 1 ? k : rows.Count - 1].Reward;
     }
 
-    public void OnPosition(GameEntity entity, Vector2 value)
-    {
-        var root = UIManager.Instance.root;
-        if (root == null) return;
-        Node.GetComponent<RectTransform>()!.AnchoredPosition = root.WorldToUGUI(new Vector3(value + offset, 0));
-    }
-
     public void OnDeath(GameEntity entity)
     {
         if (bg != null) bg.Node.SetActive(false);
         SetText();
-        _entity = null;
+        Unbind();
         if (panel == null)
         {
             ObjectPool.Existing?.Unspawn(Node);

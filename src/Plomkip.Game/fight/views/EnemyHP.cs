@@ -1,31 +1,19 @@
-using System.Numerics;
-using Plomkip.Ecs;
 using Plomkip.Engine;
 using Plomkip.Engine.Ui;
-using Plomkip.Game.UI;
 
 namespace Plomkip.Game.Fight;
 
 /// <summary>The HP number under a fruit, on the main panel's label layer.</summary>
-public sealed class EnemyHP : Component, IHPListener, IPositionListener, IEscapeListener, IDeathListener,
-    IEntityDestroyListener, IEventRegister
+public sealed class EnemyHP : EntityLabel, IHPListener, IEscapeListener, IDeathListener, IEntityDestroyListener
 {
     public Text? hpTF;
-    public Vector2 offset;
-    private GameEntity? _entity;
 
-    /// <summary>The entity the label shows (null while pooled).</summary>
-    public GameEntity? Entity => _entity;
-
-    public void EventRegister(Contexts contexts, IEntity entity)
+    protected override void Register(GameEntity entity)
     {
-        var e = (GameEntity)entity;
-        _entity = e;
-        e.AddHPListener(this);
-        e.AddPositionListener(this);
-        e.AddEscapeListener(this);
-        e.AddDeathListener(this);
-        e.AddEntityDestroyListener(this);
+        entity.AddHPListener(this);
+        entity.AddEscapeListener(this);
+        entity.AddDeathListener(this);
+        entity.AddEntityDestroyListener(this);
     }
 
     public void OnHP(GameEntity entity, long value)
@@ -37,13 +25,6 @@ public sealed class EnemyHP : Component, IHPListener, IPositionListener, IEscape
         if (!text.SequenceEqual(hpTF.Value)) hpTF.Value = new string(text);
     }
 
-    public void OnPosition(GameEntity entity, Vector2 value)
-    {
-        var root = UIManager.Instance.root;
-        if (root == null) return;
-        Node.GetComponent<RectTransform>()!.AnchoredPosition = root.WorldToUGUI(new Vector3(value + offset, 0));
-    }
-
     public void OnDeath(GameEntity entity) => ReturnToPool();
 
     public void OnEscape(GameEntity entity) => ReturnToPool();
@@ -52,7 +33,7 @@ public sealed class EnemyHP : Component, IHPListener, IPositionListener, IEscape
 
     private void ReturnToPool()
     {
-        _entity = null;
+        Unbind();
         ObjectPool.Existing?.Unspawn(Node);
     }
 }

@@ -6,7 +6,10 @@ using static Plomkip.Game.UI.UiBuilder;
 
 namespace Plomkip.Game.UI;
 
-/// <summary>Template of the loading screen: sunburst, logo, the hopping mascot, the bar and the reconnect notice.</summary>
+/// <summary>
+/// Template of the loading screen: sunburst, logo, the mascot, the bar, the reconnect notice and a few
+/// animals hopping on the grass.
+/// </summary>
 public static class UILoadingPanelTemplate
 {
     public const string Path = UIManager.path + nameof(UILoadingPanel);
@@ -28,6 +31,10 @@ public static class UILoadingPanelTemplate
         skeleton.AddClip("Appear", Appear);
         skeleton.AddClip("Idle", Idle);
 
+        Critter(root, "Dog", AtlasType.Hero, "hero_dog", new Vector2(-240, 50)).AddComponent<AnimalAni>();
+        Critter(root, "Rabbit", AtlasType.Hero, "hero_rabbit", new Vector2(250, 60)).AddComponent<AnimalAni>();
+        Critter(root, "Tomato", AtlasType.Enemy, "boss_tomato_1", new Vector2(30, 30)).AddComponent<TomatoAni>();
+
         var track = Rect(root, "Bar", Bottom, new Vector2(0, 260), new Vector2(560, 44));
         Image(track.Node, AtlasType.BG, "loading_bar_track", sliced: true);
         var fill = Rect(track.Node, "Pro", Center, Vector2.Zero, new Vector2(520, 32));
@@ -43,6 +50,14 @@ public static class UILoadingPanelTemplate
         panel.Pro = pro;
         panel.skeleton = skeleton;
         panel.Relink = relink.Node;
+    }
+
+    // Stands on the grass: scaled and hopping from its feet.
+    private static Node Critter(Node root, string name, AtlasType atlas, string sprite, Vector2 position)
+    {
+        var rect = Rect(root, name, Bottom, position, new Vector2(120, 120), pivot: Bottom);
+        Image(rect.Node, atlas, sprite).PreserveAspect = true;
+        return rect.Node;
     }
 
     // The mascot drops in with a squash, then breathes.

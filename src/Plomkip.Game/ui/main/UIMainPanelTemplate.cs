@@ -69,9 +69,9 @@ public static class UIMainPanelTemplate
             LocalPosition = new Vector3(0, 0, 10),
             LocalScale = new Vector3(1f / Engine.Assets.Sprite.PixelsPerUnit, 1f / Engine.Assets.Sprite.PixelsPerUnit, 1),
         };
-        Cloud(sky, 0, new Vector2(-180, 470), 0.9f, 12f);
-        Cloud(sky, 1, new Vector2(240, 330), 0.7f, 8f);
-        Cloud(sky, 2, new Vector2(-60, 120), 0.6f, -10f);
+        Cloud(sky, 0, new Vector2(-250, 390), 0.8f, 12f);
+        Cloud(sky, 1, new Vector2(150, 250), 0.65f, 8f);
+        Cloud(sky, 2, new Vector2(-120, -60), 0.55f, -10f);
     }
 
     private static void Cloud(Node sky, int index, Vector2 position, float size, float speed)
@@ -85,6 +85,7 @@ public static class UIMainPanelTemplate
             renderer.Sprite = sprite;
             renderer.DrawMode = SpriteDrawMode.Sliced;
             renderer.Size = new Vector2(2 * r * size);
+            renderer.Color = new Color(1, 1, 1, 0.85f);
             renderer.SortingOrder = BGOrder + 1;
         }
         cloud.Node.AddComponent<CloudAnim>().MoveSpeed = speed;

@@ -1,0 +1,38 @@
+using System.Numerics;
+using Plomkip.Ecs;
+using Plomkip.Engine;
+using Plomkip.Engine.Ui;
+using Plomkip.Game.UI;
+
+namespace Plomkip.Game.Fight;
+
+/// <summary>A label on the main panel that follows an entity of the arena, <see cref="offset"/> away from it.</summary>
+public abstract class EntityLabel : Component, IPositionListener, IEventRegister
+{
+    public Vector2 offset;
+    private GameEntity? _entity;
+
+    /// <summary>The entity the label belongs to (null while pooled).</summary>
+    public GameEntity? Entity => _entity;
+
+    public void EventRegister(Contexts contexts, IEntity entity)
+    {
+        var e = (GameEntity)entity;
+        _entity = e;
+        e.AddPositionListener(this);
+        Register(e);
+    }
+
+    /// <summary>Adds the label's other listeners to a freshly bound entity.</summary>
+    protected abstract void Register(GameEntity entity);
+
+    public void OnPosition(GameEntity entity, Vector2 value)
+    {
+        var root = UIManager.Instance.root;
+        if (root == null) return;
+        Node.GetComponent<RectTransform>()!.AnchoredPosition = root.WorldToUGUI(new Vector3(value + offset, 0));
+    }
+
+    /// <summary>Forgets the entity; the label is going back to its pool.</summary>
+    protected void Unbind() => _entity = null;
+}
