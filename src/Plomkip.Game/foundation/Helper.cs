@@ -51,7 +51,10 @@ public static class Helper
     public static string Format(float value) => Format((long)value);
 
     /// <summary>Leading digit, a place unit by length, then the rest: 12 → "一十二", 10 → "一十零".</summary>
-    public static string NumberToChinese(int number)
+    public static string NumberToChinese(int number) => NumberToChinese((long)number);
+
+    // The rest after a sign can exceed int (int.MinValue), so the recursion runs on long.
+    private static string NumberToChinese(long number)
     {
         var s = number.ToString(CultureInfo.InvariantCulture);
         var first = s[0] is >= '1' and <= '9' ? ChineseDigits[s[0] - '0'] : ChineseDigits[0];
@@ -66,7 +69,7 @@ public static class Helper
             7 => "百",
             _ => "",
         };
-        var rest = int.Parse(s.AsSpan(1), NumberStyles.None, CultureInfo.InvariantCulture);
+        var rest = long.Parse(s.AsSpan(1), NumberStyles.None, CultureInfo.InvariantCulture);
         return first + unit + NumberToChinese(rest);
     }
 

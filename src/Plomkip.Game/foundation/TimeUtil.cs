@@ -39,10 +39,14 @@ public static class TimeUtil
         return bflag ? (long)elapsed.TotalSeconds : (long)Math.Round(elapsed.TotalMilliseconds);
     }
 
-    /// <summary>The local wall-clock date-time of a Unix timestamp in seconds.</summary>
+    // Saved stamps are outside input: keep them a day inside the calendar so that no time zone overflows it.
+    private static readonly long s_FirstStamp = (long)(DateTime.MinValue - DateTime.UnixEpoch).TotalSeconds + 86400;
+    private static readonly long s_LastStamp = (long)(DateTime.MaxValue - DateTime.UnixEpoch).TotalSeconds - 86400;
+
+    /// <summary>The local wall-clock date-time of a Unix timestamp in seconds (clamped to the calendar).</summary>
     public static DateTime NormalizeTimpstampBackDateTime(long timpStamp)
     {
-        var utc = DateTime.UnixEpoch.AddSeconds(timpStamp);
+        var utc = DateTime.UnixEpoch.AddSeconds(Math.Clamp(timpStamp, s_FirstStamp, s_LastStamp));
         var local = TimeZoneInfo.ConvertTimeFromUtc(utc, Clock.LocalTimeZone);
         return DateTime.SpecifyKind(local, DateTimeKind.Unspecified);
     }

@@ -127,6 +127,12 @@ public static class PlayerDataManager
 
     public static void RecordECPM(float f)
     {
+        // The value comes from the host side; one that is not a number would poison the sums for good.
+        if (!float.IsFinite(f))
+        {
+            Log.Warning($"忽略无效的eCPM: {f}");
+            return;
+        }
         var data = Data;
         data.OneECPM = f;
         data.TodayAllECPM += f;

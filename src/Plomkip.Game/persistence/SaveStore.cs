@@ -72,7 +72,10 @@ public sealed class SaveStore
         return null;
     }
 
-    /// <summary>Writes the whole record atomically; false (and an error log line) when the disk refuses.</summary>
+    /// <summary>
+    /// Writes the whole record atomically; false (and an error log line) when the disk refuses or the
+    /// record cannot be written as JSON (a float that is not a number), leaving the stored copy as it was.
+    /// </summary>
     public bool Save<T>(string id, T record, JsonTypeInfo<T> typeInfo) where T : class
     {
         var path = Checked(id);
@@ -90,7 +93,7 @@ public sealed class SaveStore
             else File.Move(temp, path);
             return true;
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException or JsonException)
         {
             Log.Error($"存档写入失败: {id} ({e.Message})");
             return false;

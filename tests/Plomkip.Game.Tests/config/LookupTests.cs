@@ -79,6 +79,7 @@ public class LookupTests
     [InlineData(3, 1, 2)]
     [InlineData(3, 3, 0)]
     [InlineData(1, 0, 0)]
+    [InlineData(3, 5, 0)]  // a saved count above GetNum
     public void WithdrawalStepStopsAtTheLastEntryOfAUsedUpTier(int getNum, int remaining, int expectedStep) =>
         Assert.Equal(expectedStep, WithdrawStep.Of(getNum, remaining));
 

@@ -64,6 +64,21 @@ public class TableLoadValidationTests
     }
 
     [Fact]
+    public void AColumnGivenTwiceInOneRowIsNamedInTheMessage()
+    {
+        using var tables = DesignTables.Copy();
+        var path = Path.Combine(tables.Directory, "PlayerLvConfig.json");
+        var text = File.ReadAllText(path);
+        const string row = "{\"Level\": 10, \"NeedExp\": 104}";
+        Assert.Contains(row, text);
+        File.WriteAllText(path, text.Replace(row, "{\"Level\": 10, \"NeedExp\": \"lots\", \"NeedExp\": 104}"));
+
+        var error = Assert.Throws<TableLoadException>(() => new StaticData().Init(tables.Directory));
+
+        Assert.Equal("Table PlayerLvConfig, row 10 (key 10), column NeedExp: the column is given twice", error.Message);
+    }
+
+    [Fact]
     public void AMessageNamesTheRowByPositionAndKey()
     {
         using var tables = DesignTables.Copy();

@@ -28,6 +28,8 @@ public sealed class FormattingTests
     [InlineData(12, "一十二")]
     [InlineData(20, "二十零")]
     [InlineData(305, "三百五")]
+    [InlineData(-5, "零十五")]
+    [InlineData(int.MinValue, "零二一四七百四十八万三千六百四十八")]
     public void DayNumbersAreWrittenInChineseNumerals(int n, string text) => Assert.Equal(text, Helper.NumberToChinese(n));
 
     [Theory]

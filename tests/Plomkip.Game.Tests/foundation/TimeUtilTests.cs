@@ -27,6 +27,15 @@ public sealed class TimeUtilTests
     }
 
     [Theory]
+    [InlineData(long.MinValue, true)]
+    [InlineData(long.MaxValue, false)]
+    public void ASavedStampOutsideTheCalendarIsClampedToItsEdge(long saved, bool newDay)
+    {
+        using var game = new BootedGame(withRuntime: false);
+        Assert.Equal(newDay, TimeUtil.IsNewDay(saved, At(2021, 6, 1)));
+    }
+
+    [Theory]
     [InlineData(2021, 1, 31, 2021, 2, 1, true)]
     [InlineData(2021, 1, 5, 2021, 2, 5, false)]
     [InlineData(2021, 1, 5, 2021, 2, 6, true)]

@@ -132,6 +132,20 @@ public sealed class PlayerDataManagerTests
         Assert.Empty(PlayerDataManager.Data.withdrawRecord);
     }
 
+    [Theory]
+    [InlineData(float.NaN)]
+    [InlineData(float.PositiveInfinity)]
+    public void AnEcpmThatIsNotANumberLeavesTheSumsAndTheProfileFileAsTheyWere(float ecpm)
+    {
+        using var game = new BootedGame(withRuntime: false, start: Day1);
+        PlayerDataManager.RecordECPM(120);
+
+        PlayerDataManager.RecordECPM(ecpm);
+        game.Restart();
+
+        Assert.Equal((120f, 200f, 120f), (PlayerDataManager.Data.OneECPM, PlayerDataManager.Data.TodayAllECPM, PlayerDataManager.Data.TotalECPM));
+    }
+
     [Fact]
     public void ThePackageNumberIsTwoAtEveryStartAndAChangeIsStored()
     {

@@ -41,13 +41,16 @@ public sealed class SaveStoreTests
         Assert.Equal(bytes.Length / 2, new FileInfo(aside).Length);
     }
 
-    [Fact]
-    public void AnUnreadableRecordWithoutAGoodCopyIsMovedAsideAndTheDefaultIsUsed()
+    [Theory]
+    [InlineData("{ not json")]
+    [InlineData("{\"PlayerLv\": 4, \"withdrawRecord\": null}")]
+    public void AnUnreadableRecordWithoutAGoodCopyIsMovedAsideAndTheDefaultIsUsed(string content)
     {
         using var game = new BootedGame(withRuntime: false);
-        File.WriteAllText(Path.Combine(game.SaveFolder, "PlayerData.dat"), "{ not json");
+        File.WriteAllText(Path.Combine(game.SaveFolder, "PlayerData.dat"), content);
 
         Assert.Equal(1, PlayerDataManager.Data.PlayerLv);
+        Assert.NotNull(PlayerDataManager.Data.withdrawRecord);
         Assert.True(game.Logged(LogLevel.Error, "PlayerData.dat"));
         Assert.Single(Directory.GetFiles(game.SaveFolder, "PlayerData.dat.corrupt-*"));
     }
@@ -67,6 +70,19 @@ public sealed class SaveStoreTests
 
         Assert.False(File.Exists(Path.GetFullPath(Path.Combine(game.SaveFolder, id))));
         Assert.Empty(Directory.GetFiles(game.SaveFolder));
+    }
+
+    [Fact]
+    public void ARecordThatCannotBeWrittenAsJsonIsLoggedAndLeavesTheStoredCopy()
+    {
+        using var game = new BootedGame(withRuntime: false);
+        var saves = GameHost.Root.Saves;
+        saves.Save("PlayerData.dat", new PlayerData { PlayerLv = 5 }, Info);
+
+        Assert.False(saves.Save("PlayerData.dat", new PlayerData { PlayerLv = 6, TotalECPM = float.NaN }, Info));
+
+        Assert.True(game.Logged(LogLevel.Error, "PlayerData.dat"));
+        Assert.Equal(5, saves.Load("PlayerData.dat", Info)!.PlayerLv);
     }
 
     [Fact]

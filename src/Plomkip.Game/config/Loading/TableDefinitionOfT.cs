@@ -40,6 +40,7 @@ internal sealed class TableDefinition<T> : TableDefinition where T : class
         var intIndex = m_IntKey != null ? new Dictionary<int, T>(count) : null;
         var stringIndex = m_StringKey != null ? new Dictionary<string, T>(count, StringComparer.Ordinal) : null;
         var firstRowOfKey = new Dictionary<string, int>(count, StringComparer.Ordinal);
+        var seen = new HashSet<string>(StringComparer.Ordinal);
 
         var i = 0;
         foreach (var element in rows.EnumerateArray())
@@ -47,7 +48,7 @@ internal sealed class TableDefinition<T> : TableDefinition where T : class
             var rowKey = ReadableKey(element);
             if (element.ValueKind != JsonValueKind.Object)
                 throw Fail(i, rowKey, null, $"a row must be an object, found {CellReader.Describe(element)}");
-            CheckCells(element, i, rowKey);
+            CheckCells(element, i, rowKey, seen);
 
             var row = element.Deserialize(m_TypeInfo)!;
             var key = KeyText(row);
@@ -73,7 +74,7 @@ internal sealed class TableDefinition<T> : TableDefinition where T : class
     public TableLoadException Fail(int rowIndex, string? rowKey, string? column, string problem) =>
         new(RowType, rowIndex + 1, rowKey, column, problem);
 
-    private void CheckCells(JsonElement row, int rowIndex, string? rowKey)
+    private void CheckCells(JsonElement row, int rowIndex, string? rowKey, HashSet<string> seen)
     {
         foreach (var column in m_Columns)
         {
@@ -82,10 +83,14 @@ internal sealed class TableDefinition<T> : TableDefinition where T : class
             if (column.Check(cell) is { } problem)
                 throw Fail(rowIndex, rowKey, column.Column, problem);
         }
+        // A column given twice would be checked in one copy and read from the other.
+        seen.Clear();
         foreach (var property in row.EnumerateObject())
         {
             if (!m_ColumnNames.Contains(property.Name))
                 throw Fail(rowIndex, rowKey, property.Name, "unknown column");
+            if (!seen.Add(property.Name))
+                throw Fail(rowIndex, rowKey, property.Name, "the column is given twice");
         }
     }
 

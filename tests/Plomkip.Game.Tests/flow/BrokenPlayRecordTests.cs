@@ -1,0 +1,30 @@
+using Plomkip.Game.Fight;
+
+namespace Plomkip.Game.Tests.Flow;
+
+public sealed class BrokenPlayRecordTests
+{
+    [Theory]
+    [InlineData("{\"GameLv\": 7, \"HeroDatas\": null}")]
+    [InlineData("{\"GameLv\": 7, \"FingerData\": null}")]
+    [InlineData("{\"GameLv\": 7, ")]
+    public void APlayRecordThatCannotBeUsedIsSetAsideAndTheGameStillStarts(string content)
+    {
+        var folder = Directory.CreateTempSubdirectory("plomkip-broken-").FullName;
+        try
+        {
+            File.WriteAllText(Path.Combine(folder, "MainPlayData.dat"), content);
+            using (var driver = GameDriver.Boot(new GameDriverOptions { SaveFolder = folder, WaitForMainScene = true }))
+            {
+                Assert.NotEmpty(MainPlayManager.Data.HeroDatas);
+                Assert.NotNull(MainPlayManager.Data.FingerData);
+                Assert.Equal(1, Contexts.sharedInstance.gameState.gameLevel.level);
+            }
+            Assert.Contains(Directory.GetFiles(folder), f => Path.GetFileName(f).StartsWith("MainPlayData.dat.corrupt", StringComparison.Ordinal));
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+}
