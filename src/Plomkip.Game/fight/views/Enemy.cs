@@ -86,14 +86,17 @@ public class Enemy : ViewController, ICollisionHandler, ICloneAware
         FightEffects.Spawn("effect_" + GetEffectName(), new Vector2(p.X, p.Y));
         // The corpse must not be hit or tapped while it shakes.
         SetCollidersEnabled(false);
-        var dying = _entity.CreationIndex;
-        _deathShake = Node.DOShakePosition(0.2f, 0.1f, 10, 90f, false, true).SetEase(Ease.Linear)
+        Tween? shake = null;
+        shake = Node.DOShakePosition(0.2f, 0.1f, 10, 90f, false, true).SetEase(Ease.Linear)
             .OnComplete(() =>
             {
+                // Going back to the pool drops the shake; the dead entity itself is pooled and may
+                // already serve something else, so only the shake tells whether this view still waits.
+                if (_deathShake != shake) return;
                 _deathShake = null;
-                // A spawn for another entity may have taken this object meanwhile.
-                if (_entity.CreationIndex == dying && Node.ActiveSelf) ReturnToPool();
+                ReturnToPool();
             });
+        _deathShake = shake;
     }
 
     protected override void ResetForPool()
