@@ -9,12 +9,12 @@ public static class EffectKit
     public const string Atlas = "General";
 
     /// <summary>Adds one child node per layer, each with its emitter.</summary>
-    public static void Layers(Node root, params ParticleSpec[] layers)
+    public static void Layers(Node root, params ParticleRecipe[] layers)
     {
         for (var i = 0; i < layers.Length; i++) Add(new Node(layers[i].Sprite, root), layers[i]);
     }
 
-    public static ParticleEmitter Add(Node node, ParticleSpec s)
+    public static ParticleEmitter Add(Node node, ParticleRecipe s)
     {
         var e = node.AddComponent<ParticleEmitter>();
         e.Sprite = node.Runtime.Sprites.GetSprite(Atlas, s.Sprite);
@@ -41,7 +41,7 @@ public static class EffectKit
     }
 
     /// <summary>A one-shot effect: its layers, then back to the pool after <paramref name="seconds"/>.</summary>
-    public static Action<Node> Burst(float seconds, params ParticleSpec[] layers) => root =>
+    public static Action<Node> Burst(float seconds, params ParticleRecipe[] layers) => root =>
     {
         Layers(root, layers);
         root.AddComponent<DestroyMe>().time = seconds;

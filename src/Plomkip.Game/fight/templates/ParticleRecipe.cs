@@ -4,7 +4,7 @@ using Plomkip.Engine;
 namespace Plomkip.Game.Fight;
 
 /// <summary>The look of one particle layer of an effect.</summary>
-public sealed record ParticleSpec(string Sprite, Color Color)
+public sealed record ParticleRecipe(string Sprite, Color Color)
 {
     public int Burst { get; init; }
     public float Rate { get; init; }
