@@ -38,6 +38,7 @@ public sealed class UIBossDetailsPop : UIBase
     public Node? AddIcon;
     public int _heroId;
     public long lastCurrDamage;
+    private int _closeTimeID;
 
     protected override void Start()
     {
@@ -59,22 +60,37 @@ public sealed class UIBossDetailsPop : UIBase
         {
             var close = CloseBtn.Node;
             close.SetActive(false);
-            TimerSystem.Instance?.AddTimeTask(() =>
+            // Each opening waits its own 3 s: a task left from an earlier opening must not show it early.
+            var timer = TimerSystem.Instance;
+            timer?.DeleteTimeTask(_closeTimeID);
+            _closeTimeID = timer?.AddTimeTask(() =>
             {
                 if (Node.IsAlive(close)) close.SetActive(true);
-            }, CloseDelay, 1, false, PETimeZenty.Second);
+            }, CloseDelay, 1, false, PETimeZenty.Second) ?? 0;
         }
         HeroLvTF?.Node.Parent?.SetActive(VersionCtro.Instance.PackageNum == 2);
     }
 
     public override void Hide()
     {
+        Release();
+        base.Hide();
+    }
+
+    protected override void OnDestroy()
+    {
+        base.OnDestroy();
+        if (GameRoot.IsBooted) Release();
+    }
+
+    private void Release()
+    {
+        TimerSystem.Existing?.DeleteTimeTask(_closeTimeID);
         EventSystem.Cancel(Const.Event_HeroLevelUp, UpdateCurrDamage);
         EventSystem.Cancel(Const.Event_DamageBuffSwitch, UpdateCurrDamage);
         EventSystem.Cancel(Const.Event_CountBuffSwitch, UpdateCurrDamage);
         EventSystem.Cancel(Const.Event_SpeedBuffSwitch, UpdateCurrDamage);
         EventSystem.Cancel(Const.Event_GameLvChange, UpdateTJDamage);
-        base.Hide();
     }
 
     public void Init(long maxHp)

@@ -25,6 +25,7 @@ public sealed class UIRebirthChallengeBoss : UIBase
     public Text? TimeDownTF;
     public int TimeDownID;
     private int t;
+    private int _closeTimeID;
 
     protected override void Start()
     {
@@ -74,16 +75,33 @@ public sealed class UIRebirthChallengeBoss : UIBase
         if (CloseBtn == null) return;
         CloseBtn.Node.SetActive(false);
         var close = CloseBtn.Node;
-        TimerSystem.Instance?.AddTimeTask(() =>
+        // Each opening waits its own 3 s: a task left from an earlier opening must not show it early.
+        var timer = TimerSystem.Instance;
+        timer?.DeleteTimeTask(_closeTimeID);
+        _closeTimeID = timer?.AddTimeTask(() =>
         {
             if (Node.IsAlive(close)) close.SetActive(true);
-        }, CloseDelay, 1, false, PETimeZenty.Second);
+        }, CloseDelay, 1, false, PETimeZenty.Second) ?? 0;
     }
 
     public override void Hide()
     {
-        TimerSystem.Existing?.DeleteTimeTask(TimeDownID);
+        Release();
         base.Hide();
+    }
+
+    // A pop-up destroyed mid-countdown must not decline the offer later.
+    protected override void OnDestroy()
+    {
+        base.OnDestroy();
+        if (GameRoot.IsBooted) Release();
+    }
+
+    private void Release()
+    {
+        var timer = TimerSystem.Existing;
+        timer?.DeleteTimeTask(TimeDownID);
+        timer?.DeleteTimeTask(_closeTimeID);
     }
 
     public void Rebirth() =>

@@ -50,10 +50,22 @@ public sealed class UIBuffInfoPop : UIBase
 
     public override void Hide()
     {
+        Release();
+        base.Hide();
+    }
+
+    protected override void OnDestroy()
+    {
+        base.OnDestroy();
+        if (GameRoot.IsBooted) Release();
+    }
+
+    // What the pop-up holds only while it is shown: its countdown and its two subscriptions.
+    private void Release()
+    {
         TimerSystem.Existing?.DeleteTimeTask(timeDownTimeID);
         EventSystem.Cancel(Const.Event_BuffTimeChange, RefreshTime);
         EventSystem.Cancel(Const.Event_BuffADNumChange, RefreshADReward);
-        base.Hide();
     }
 
     public void Init(BuffType type)

@@ -44,6 +44,9 @@ public abstract class UIBase : GetOjbectBace
         for (var i = 0; i < childCanvas.Count; i++) canvasOriOrder[i] = childCanvas[i].SortingOrder;
     }
 
+    // Subclasses that override this call the base first.
+    protected override void OnDestroy() => UIManager.OnPanelDestroyed(this);
+
     public virtual void Show()
     {
         UIManager.Instance.ShowPopPanel(this);

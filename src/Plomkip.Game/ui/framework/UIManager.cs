@@ -167,12 +167,34 @@ public sealed class UIManager
 
     public void Destroy<T>() where T : UIBase
     {
-        var key = typeof(T).Name;
-        if (!m_AllUIs.Remove(key, out var ui)) return;
+        if (GetBase<T>() is not { } ui) return;
+        Forget(ui);
+        Node.Destroy(ui.Node);
+    }
+
+    /// <summary>Called as a panel's object is destroyed (its scene ended): the manager drops every trace of it.</summary>
+    internal static void OnPanelDestroyed(UIBase ui) => RootState<UIManager>.Peek()?.Forget(ui);
+
+    // A dead panel must neither be handed out again nor count as an open or waiting pop-up.
+    private void Forget(UIBase ui)
+    {
+        if (m_AllUIs.TryGetValue(ui.RegistryKey, out var registered) && registered == ui) m_AllUIs.Remove(ui.RegistryKey);
         currentPopUpUIList.Remove(ui);
         if (currentPopUpUI == ui) currentPopUpUI = null;
         if (currentNormalUI == ui) currentNormalUI = null;
-        Node.Destroy(ui.Node);
+        if (popUpQueue.Contains(ui))
+        {
+            var waiting = popUpQueue.Where(w => w != ui).ToArray();
+            popUpQueue.Clear();
+            foreach (var w in waiting) popUpQueue.Enqueue(w);
+        }
+        if (PopUpStack.Contains(ui))
+        {
+            var waiting = PopUpStack.Where(w => w != ui).Reverse().ToArray();
+            PopUpStack.Clear();
+            foreach (var w in waiting) PopUpStack.Push(w);
+            if (ui.isRedPop) RedPacketPopNum--;
+        }
     }
 
     /// <summary>Drops every waiting pop-up and hides the open ones, except one of class <paramref name="exception"/>.</summary>

@@ -39,5 +39,11 @@ public sealed class UITipsPop : UIBase
             });
     }
 
-    protected override void OnDestroy() => tween = null;
+    protected override void OnDestroy()
+    {
+        base.OnDestroy();
+        // The running toast would otherwise hide a panel that no longer exists.
+        tween?.Kill();
+        tween = null;
+    }
 }

@@ -56,6 +56,7 @@ public sealed class UIMainPanel : UIBase
 
     protected override void OnDestroy()
     {
+        base.OnDestroy();
         if (!GameRoot.IsBooted) return;
         EventSystem.Cancel(Const.Event_PlayerLvExpChange, PlayerLvExpUpdate);
         EventSystem.Cancel(Const.Event_GoldBuffSwitch, SwitchGoldBuffEffect);

@@ -53,6 +53,17 @@ public sealed class UIPlayerInfoPop : UIBase
     public override void Hide()
     {
         base.Hide();
+        Release();
+    }
+
+    protected override void OnDestroy()
+    {
+        base.OnDestroy();
+        if (GameRoot.IsBooted) Release();
+    }
+
+    private void Release()
+    {
         EventSystem.Cancel(Const.Event_SettingChange, ResSetting);
         EventSystem.Cancel(Const.Event_PlayerLvExpChange, PlayerLvExpUpdate);
     }

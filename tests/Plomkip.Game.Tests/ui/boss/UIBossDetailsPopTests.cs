@@ -1,3 +1,4 @@
+using Plomkip.Engine;
 using Plomkip.Game.Fight;
 using Plomkip.Game.UI;
 
@@ -75,5 +76,35 @@ public sealed class UIBossDetailsPopTests
         Assert.Equal(Helper.Format(plain * 2) + "/秒", pop.CurrDamageTF.Value);
         Assert.Equal(UIBossDetailsPop.BuffedText, pop.CurrDamageTF.Color);
         Assert.True(pop.HeroLvTF!.Node.Parent!.ActiveSelf);
+    }
+
+    [Fact]
+    public void AReopenedPopUpWaitsItsOwnThreeSecondsForTheCloseButton()
+    {
+        using var scene = new UiScene();
+        var pop = Open(scene, 2, "2:1");
+        scene.Seconds(2f);
+        pop.Hide();
+
+        scene.Manager.ShowPopUp<UIBossDetailsPop>("", false)!.Init(982);
+        scene.Seconds(1.5f);
+        Assert.False(pop.CloseBtn!.Node.ActiveSelf);
+        scene.Seconds(1.6f);
+        Assert.True(pop.CloseBtn.Node.ActiveSelf);
+    }
+
+    [Fact]
+    public void ADestroyedPopUpNoLongerFollowsTheDamageEvents()
+    {
+        using var scene = new UiScene();
+        var pop = Open(scene, 2, "2:1");
+        var before = pop.lastCurrDamage;
+
+        Node.Destroy(pop.Node);
+        scene.Seconds(0.05f);
+        Contexts.sharedInstance.gameState.isGameDamageBuff = true;
+        EventSystem.Broadcast(Const.Event_DamageBuffSwitch);
+
+        Assert.Equal(before, pop.lastCurrDamage);
     }
 }

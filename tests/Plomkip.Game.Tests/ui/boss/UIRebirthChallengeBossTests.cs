@@ -1,3 +1,4 @@
+using Plomkip.Engine;
 using Plomkip.Game.Fight;
 using Plomkip.Game.UI;
 
@@ -44,6 +45,18 @@ public sealed class UIRebirthChallengeBossTests
 
         scene.Seconds(2f);
         Assert.Equal("(-1)", pop.TimeDownTF.Value);
+    }
+
+    [Fact]
+    public void AnOfferDestroyedMidCountdownIsNeverDeclinedByItsTimer()
+    {
+        var (scene, pop) = OpenOffer();
+        using var _ = scene;
+
+        Node.Destroy(pop.Node);
+        scene.Seconds(12f);
+
+        Assert.False(Contexts.sharedInstance.gameState.hasGameAllowRebirth);
     }
 
     [Fact]

@@ -1,3 +1,4 @@
+using Plomkip.Engine;
 using Plomkip.Game.Fight;
 using Plomkip.Game.UI;
 
@@ -85,5 +86,19 @@ public sealed class UIBuffInfoPopTests
         Assert.Equal("00:00", pop.TimeDownTF!.Value);
         Assert.Equal("数量翻倍", item.TimeDownTF!.Value);
         Assert.False(Contexts.sharedInstance.gameState.isGameCountBuff);
+    }
+
+    [Fact]
+    public void ADestroyedPopUpNoLongerFollowsTheBuffTime()
+    {
+        using var scene = new UiScene();
+        var pop = Open(scene, BuffType.Damage);
+        Assert.Equal("00:00", pop.TimeDownTF!.Value);
+
+        Node.Destroy(pop.Node);
+        scene.Seconds(0.05f);
+        MainPlayManager.AddBuffTime(BuffType.Damage, 300, true);
+
+        Assert.Equal("00:00", pop.TimeDownTF.Value);
     }
 }

@@ -107,6 +107,25 @@ public sealed class UIManagerTests
     }
 
     [Fact]
+    public void ADestroyedPopUpIsBuiltAgainAndNoLongerHoldsBackStackedOnes()
+    {
+        using var scene = PopUpScene();
+        var m = scene.Manager;
+        var gone = m.ShowPopUp<ButtonPop>("", false)!;
+        var waiting = m.ShowPopUp<FirstPop>("", true);
+        Assert.False(Open(waiting));
+
+        Node.Destroy(gone.Node);
+        scene.Seconds(0.05f);
+        var stacked = m.ShowPopUp<SecondPop>("", true);
+        var again = m.ShowPopUp<ButtonPop>("", false);
+
+        Assert.True(Open(stacked));
+        Assert.NotSame(gone, again);
+        Assert.True(Open(again));
+    }
+
+    [Fact]
     public void EachShowRaisesTheLayerAndOnlyHidingTheTopPanelLowersIt()
     {
         using var scene = PopUpScene();
