@@ -11,22 +11,25 @@ public sealed class SaveRecord<T> where T : class
     private readonly JsonTypeInfo<T> m_TypeInfo;
     private readonly Func<T> m_Create;
     private readonly bool m_WriteDefault;
-    private readonly Action<T>? m_ResetOnLoad;
+    private readonly Func<T, bool>? m_OnLoad;
     private T? m_Cached;
     private int m_Generation;
 
     /// <param name="identifier">The record's file name in the save folder.</param>
     /// <param name="create">The default record of a new player.</param>
     /// <param name="writeDefault">Write the default at once when nothing is stored.</param>
-    /// <param name="resetOnLoad">Fields zeroed on every load (amounts whose fly-in did not finish).</param>
-    public SaveRecord(string identifier, JsonTypeInfo<T> typeInfo, Func<T> create, bool writeDefault, Action<T>? resetOnLoad = null)
+    /// <param name="onLoad">
+    /// Runs on every load before first use (zero amounts whose fly-in did not finish, add what newer
+    /// tables brought); true when it changed the record in a way that must be written at once.
+    /// </param>
+    public SaveRecord(string identifier, JsonTypeInfo<T> typeInfo, Func<T> create, bool writeDefault, Func<T, bool>? onLoad = null)
     {
         if (!SaveStore.IsValidIdentifier(identifier)) throw new ArgumentException($"not a save identifier: \"{identifier}\"", nameof(identifier));
         Identifier = identifier;
         m_TypeInfo = typeInfo;
         m_Create = create;
         m_WriteDefault = writeDefault;
-        m_ResetOnLoad = resetOnLoad;
+        m_OnLoad = onLoad;
     }
 
     public string Identifier { get; }
@@ -64,7 +67,7 @@ public sealed class SaveRecord<T> where T : class
             record = m_Create();
             if (m_WriteDefault) root.Saves.Save(Identifier, record, m_TypeInfo);
         }
-        m_ResetOnLoad?.Invoke(record);
+        if (m_OnLoad?.Invoke(record) == true) root.Saves.Save(Identifier, record, m_TypeInfo);
         return record;
     }
 }

@@ -27,4 +27,26 @@ public sealed class BrokenPlayRecordTests
             Directory.Delete(folder, recursive: true);
         }
     }
+
+    [Fact]
+    public void ARecordFromBeforeTheTablesGrewGetsTheMissingHeroesAndBuffsAndKeepsItsProgress()
+    {
+        var folder = Directory.CreateTempSubdirectory("plomkip-old-").FullName;
+        try
+        {
+            File.WriteAllText(Path.Combine(folder, "MainPlayData.dat"), "{\"GameLv\": 3, \"Gold\": 777, \"HeroDatas\": {}, \"BuffInfo\": {}}");
+            using var driver = GameDriver.Boot(new GameDriverOptions { SaveFolder = folder, WaitForMainScene = true });
+            var heroes = StaticData.Instance.GetInfoList<HeroInfo>().Count(h => h.Type == 0);
+            Assert.Equal(heroes, MainPlayManager.Data.HeroDatas.Count);
+            Assert.Equal(4, MainPlayManager.Data.BuffInfo.Count);
+            Assert.Equal(3, Contexts.sharedInstance.gameState.gameLevel.level);
+            Assert.Equal(777, MainPlayManager.Data.Gold);
+            // The free hero is unlocked again, so a ball is in the arena.
+            Assert.NotEmpty(Contexts.sharedInstance.game.GetGroup(GameMatcher.Hero).GetEntities());
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
 }

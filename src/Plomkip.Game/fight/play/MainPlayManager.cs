@@ -15,7 +15,7 @@ public static partial class MainPlayManager
     public const int SpeedBuffTime = 120;
 
     private static readonly SaveRecord<MainPlayData> s_Record =
-        new(FileName, PlayJsonContext.Default.MainPlayData, CreateDefault, writeDefault: true);
+        new(FileName, PlayJsonContext.Default.MainPlayData, CreateDefault, writeDefault: true, onLoad: AddMissingEntries);
 
     private sealed class FightState
     {
@@ -45,16 +45,29 @@ public static partial class MainPlayManager
     private static MainPlayData CreateDefault()
     {
         var data = new MainPlayData();
+        // Fills the heroes and buffs and runs the unlock check; the save record writes it right after.
+        AddMissingEntries(data);
+        return data;
+    }
+
+    // A record saved before the hero table grew (or written by hand) lacks entries: heroes join locked at
+    // level 1 after the ones already held, and every buff gets its empty record, so no row is missing.
+    private static bool AddMissingEntries(MainPlayData data)
+    {
+        var added = false;
         foreach (var info in StaticData.Instance.GetInfoList<HeroInfo>())
         {
-            if (info.Type == 0) data.HeroDatas[info.ID] = new HeroData(info.ID, 1);
+            if (info.Type != 0 || data.HeroDatas.ContainsKey(info.ID)) continue;
+            data.HeroDatas[info.ID] = new HeroData(info.ID, 1);
+            added = true;
         }
         foreach (var type in (ReadOnlySpan<BuffType>)[BuffType.Damage, BuffType.Gold, BuffType.Count, BuffType.Speed])
         {
+            if (data.BuffInfo.ContainsKey(type)) continue;
             data.BuffInfo[type] = new BuffData { Type = type };
+            added = true;
         }
-        // The record is written right after this by the save record itself.
-        UnlockReachedHeroes(data);
-        return data;
+        if (added) UnlockReachedHeroes(data);
+        return added;
     }
 }
