@@ -67,6 +67,8 @@ public sealed partial class Node
 
     public void SetSiblingIndex(int index)
     {
+        // Detached template roots and destroyed nodes have no sibling list; the root list is not theirs.
+        if (IsDetached || IsDestroyed) return;
         var list = _parent != null ? _parent._children : Runtime.Scene.RootList;
         list.Remove(this);
         list.Insert(Math.Clamp(index, 0, list.Count), this);
@@ -131,15 +133,14 @@ public sealed partial class Node
         var should = _activeSelf && !IsDetached && (_parent == null || _parent.ActiveInHierarchy) && !IsDestroyed;
         if (should == ActiveInHierarchy) return;
         ActiveInHierarchy = should;
-        if (should)
+        // A callback may flip this node back (SetActive inside Awake/OnEnable/OnDisable); that nested
+        // refresh has already told everything below, so the rest of this pass must stop.
+        for (var i = 0; i < _components.Count && ActiveInHierarchy == should; i++)
         {
-            for (var i = 0; i < _components.Count; i++) _components[i].OnNodeActivated();
+            if (should) _components[i].OnNodeActivated();
+            else _components[i].OnNodeDeactivated();
         }
-        else
-        {
-            for (var i = 0; i < _components.Count; i++) _components[i].OnNodeDeactivated();
-        }
-        for (var i = 0; i < _children.Count; i++) _children[i].RefreshActiveInHierarchy();
+        for (var i = 0; i < _children.Count && ActiveInHierarchy == should; i++) _children[i].RefreshActiveInHierarchy();
     }
 
     /// <summary>Detached template roots become part of the scene here; Awake and OnEnable run now.</summary>

@@ -45,7 +45,17 @@ public sealed class Scene
             _startScratch.Clear();
             _startScratch.AddRange(_startQueue);
             _startQueue.Clear();
-            foreach (var c in _startScratch) c.RunStart();
+            foreach (var c in _startScratch)
+            {
+                try
+                {
+                    c.RunStart();
+                }
+                catch (Exception e)
+                {
+                    Log.Error($"Start of {c.GetType().Name} on {c.Node.Path} failed: {e}");
+                }
+            }
         }
         _startScratch.Clear();
     }

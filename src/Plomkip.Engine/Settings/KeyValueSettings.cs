@@ -40,9 +40,16 @@ public sealed class KeyValueSettings
         if (path == null || !File.Exists(path)) return new JsonObject();
         try
         {
-            return JsonNode.Parse(File.ReadAllText(path)) as JsonObject ?? new JsonObject();
+            if (JsonNode.Parse(File.ReadAllText(path)) is not JsonObject values)
+            {
+                Log.Error("settings file is not a JSON object, starting empty");
+                return new JsonObject();
+            }
+            // Members are read lazily; touching them here surfaces duplicate keys while we can still recover.
+            _ = values.Count;
+            return values;
         }
-        catch (Exception e) when (e is JsonException or IOException)
+        catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException or ArgumentException)
         {
             Log.Error($"settings file unreadable, starting empty: {e.Message}");
             return new JsonObject();
@@ -59,7 +66,7 @@ public sealed class KeyValueSettings
             File.WriteAllText(tmp, _values.ToJsonString(new JsonSerializerOptions { WriteIndented = true }));
             File.Move(tmp, _path, overwrite: true);
         }
-        catch (IOException e)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             Log.Error($"settings not saved: {e.Message}");
         }

@@ -96,9 +96,30 @@ public sealed class TweenManager
         {
             var t = _tweens[i];
             if (!t.IsRunning || t.Parent != null) continue;
-            t.Advance(t.IsIndependentUpdate ? unscaledDt : scaledDt);
+            Run(t, t.IsIndependentUpdate ? unscaledDt : scaledDt);
         }
         if (_dirty) Compact();
+    }
+
+    private static void Run(Tween t, float dt)
+    {
+        try
+        {
+            t.Advance(dt);
+        }
+        catch (Exception e)
+        {
+            // A throwing callback must not end the frame; the tween is dropped so it cannot throw every frame.
+            Log.Error($"tween of {t.Target?.ToString() ?? "no target"} failed: {e}");
+            try
+            {
+                t.KillCore();
+            }
+            catch (Exception kill)
+            {
+                Log.Error($"kill callback of a failed tween failed: {kill.Message}");
+            }
+        }
     }
 
     private void Compact()

@@ -33,8 +33,9 @@ public sealed class WebClient(MainThreadQueue queue, HttpMessageHandler? handler
         {
             result = new WebResponse(false, 0, "", "timeout");
         }
-        catch (Exception e) when (e is HttpRequestException or InvalidOperationException or UriFormatException or IOException)
+        catch (Exception e)
         {
+            // Any failure (bad address, unsupported scheme, bad timeout) still owes the caller its answer.
             result = new WebResponse(false, 0, "", e.Message);
         }
         queue.Post(() => done(result));

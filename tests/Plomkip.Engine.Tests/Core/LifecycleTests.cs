@@ -133,4 +133,72 @@ public sealed class LifecycleTests
         Assert.Null(rt.Scene.Find("old"));
         Assert.False(keeper.IsDestroyed);
     }
+
+    private sealed class SwitchesOff : Component
+    {
+        public readonly List<string> Calls;
+        public Node? Target;
+        public bool InAwake;
+        public SwitchesOff() => Calls = new();
+        protected override void Awake() { Calls.Add("Awake"); if (InAwake) Target!.SetActive(false); }
+        protected override void OnEnable() { Calls.Add("OnEnable"); if (!InAwake) Target!.SetActive(false); }
+        protected override void OnDisable() => Calls.Add("OnDisable");
+    }
+
+    [Theory]
+    [InlineData(true, false)]
+    [InlineData(false, false)]
+    [InlineData(false, true)]
+    public void SwitchingOffDuringActivationStopsTheRestOfIt(bool inAwake, bool targetIsParent)
+    {
+        using var rt = new Runtime();
+        var parent = new Node("p");
+        parent.SetActive(false);
+        var node = new Node("n", parent);
+        var first = node.AddComponent<SwitchesOff>();
+        first.InAwake = inAwake;
+        first.Target = targetIsParent ? parent : node;
+        var second = node.AddComponent<Recorder>();
+        var below = new Node("c", node).AddComponent<Recorder>();
+
+        parent.SetActive(true);
+        rt.Tick(0.1f);
+
+        Assert.False(node.ActiveInHierarchy);
+        Assert.Equal(inAwake ? new[] { "Awake" } : new[] { "Awake", "OnEnable", "OnDisable" }, first.Calls);
+        Assert.Empty(second.Calls);
+        Assert.Empty(below.Calls);
+    }
+
+    private sealed class ThrowsInStart : Component
+    {
+        protected override void Start() => throw new InvalidOperationException("broken start");
+    }
+
+    [Fact]
+    public void AThrowingStartDoesNotStopTheFrameOrTheOtherStarts()
+    {
+        using var rt = new Runtime();
+        new Node("bad").AddComponent<ThrowsInStart>();
+        var good = new Node("good").AddComponent<Recorder>();
+
+        rt.Tick(0.1f);
+        rt.Tick(0.1f);
+
+        Assert.Equal(new[] { "Awake", "OnEnable", "Start", "Update", "LateUpdate", "Update", "LateUpdate" }, good.Calls);
+    }
+
+    [Fact]
+    public void ReorderingATemplateRootWhileBuildingDoesNotPutItInTheSceneTwice()
+    {
+        using var rt = new Runtime();
+        rt.Templates.Register("Prefabs/Front", root => root.SetAsLastSibling());
+        var parent = new Node("p");
+
+        var loose = rt.Templates.Instantiate("Prefabs/Front")!;
+        var child = rt.Templates.Instantiate("Prefabs/Front", parent)!;
+
+        Assert.Single(rt.Scene.Roots, r => r == loose);
+        Assert.DoesNotContain(child, rt.Scene.Roots);
+    }
 }

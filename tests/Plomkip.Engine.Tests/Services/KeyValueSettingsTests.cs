@@ -30,6 +30,7 @@ public sealed class KeyValueSettingsTests
     [InlineData("{ not json")]
     [InlineData("[1, 2, 3]")]
     [InlineData("{\"PackageNum\": \"two\"}")]
+    [InlineData("{\"PackageNum\": 1, \"PackageNum\": 3}")]
     public void AnUnreadableOrMistypedFileGivesTheDefaults(string content)
     {
         var dir = Directory.CreateTempSubdirectory("plomkip-settings-");

@@ -144,4 +144,21 @@ public class TweenControlTests
         Assert.Equal(75, n);
         Assert.False(tween.IsPlaying());
     }
+
+    [Fact]
+    public void A_throwing_callback_drops_its_tween_and_the_others_keep_running()
+    {
+        using var rt = new Runtime();
+        var node = new Node("n");
+        var calls = 0;
+        node.DOMoveX(1f, 0.1f).OnComplete(() => { calls++; throw new InvalidOperationException("broken callback"); });
+        var other = new Node("other");
+        other.DOMoveX(2f, 0.5f);
+
+        for (var i = 0; i < 12; i++) rt.Tick(0.05f);
+
+        Assert.Equal(1, calls);
+        Assert.Equal(2f, other.Position.X, 4);
+        Assert.Equal(0, rt.Tweens.ActiveCount);
+    }
 }

@@ -57,11 +57,14 @@ public class ImageMeshTests
         Assert.Equal(new Vector2(maxX, maxY), max);
     }
 
-    [Fact]
-    public void An_empty_fill_draws_nothing()
+    [Theory]
+    [InlineData(0f)]
+    [InlineData(-0.5f)]
+    [InlineData(float.NaN)]
+    public void An_empty_or_undefined_fill_draws_nothing(float amount)
     {
         using var rt = new Runtime();
-        Assert.Equal(0, Drawn(i => { i.Type = ImageType.Filled; i.FillAmount = 0; }).count);
+        Assert.Equal(0, Drawn(i => { i.Type = ImageType.Filled; i.FillAmount = amount; }).count);
     }
 
     [Fact]

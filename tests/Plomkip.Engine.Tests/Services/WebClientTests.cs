@@ -1,0 +1,43 @@
+using Plomkip.Engine.Web;
+
+namespace Plomkip.Engine.Tests.Services;
+
+public sealed class WebClientTests
+{
+    private sealed class Answers(string text) : HttpMessageHandler
+    {
+        protected override Task<HttpResponseMessage> SendAsync(HttpRequestMessage request, CancellationToken ct) =>
+            Task.FromResult(new HttpResponseMessage(System.Net.HttpStatusCode.OK) { Content = new StringContent(text) });
+    }
+
+    private static WebResponse? GetOnce(string url, TimeSpan timeout)
+    {
+        using var rt = new Runtime(new RuntimeOptions { WebHandler = new Answers("pong") });
+        WebResponse? answer = null;
+        rt.Web.Get(url, timeout, r => answer = r);
+        for (var i = 0; i < 200 && answer == null; i++)
+        {
+            Thread.Sleep(5);
+            rt.Tick(0.01f);
+        }
+        return answer;
+    }
+
+    [Fact]
+    public void AnAnswerArrivesOnTheMainThreadQueue()
+    {
+        var answer = GetOnce("http://game.test/ping", TimeSpan.FromSeconds(5));
+        Assert.Equal(new WebResponse(true, 200, "pong", ""), answer);
+    }
+
+    [Theory]
+    [InlineData("", 5000)]
+    [InlineData("http://game.test/ping", -5)]
+    public void ABadRequestStillAnswersWithAFailure(string url, int timeoutMs)
+    {
+        var answer = GetOnce(url, TimeSpan.FromMilliseconds(timeoutMs));
+        Assert.NotNull(answer);
+        Assert.False(answer.Value.Success);
+        Assert.NotEqual("", answer.Value.Error);
+    }
+}
