@@ -1,3 +1,4 @@
+using System.Collections.Generic;
 using System.Collections.Immutable;
 using System.Linq;
 using System.Threading;
@@ -99,6 +100,7 @@ internal static class DeclarationReader
         }
 
         var fields = ImmutableArray.CreateBuilder<FieldDeclaration>();
+        var parameters = new Dictionary<string, string>(System.StringComparer.Ordinal);
         string? problem = ProblemOf(symbol);
         foreach (var member in symbol.GetMembers())
         {
@@ -114,6 +116,22 @@ internal static class DeclarationReader
                 continue;
             }
 
+            // Pooled components are made with new() and filled field by field.
+            if (field.IsRequired)
+            {
+                problem ??= $"field '{field.Name}' is required";
+                continue;
+            }
+
+            // Add/Replace take one parameter per field: "a" and "A" would both be "newA".
+            var parameter = Naming.NewParameter(field.Name);
+            if (parameters.TryGetValue(parameter, out var clash))
+            {
+                problem ??= $"fields '{clash}' and '{field.Name}' would both be parameter '{parameter}'";
+                continue;
+            }
+
+            parameters.Add(parameter, field.Name);
             fields.Add(new FieldDeclaration(field.Name, field.Type.ToDisplayString(TypeFormat)));
         }
 

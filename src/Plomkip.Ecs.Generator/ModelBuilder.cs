@@ -86,7 +86,8 @@ internal static class ModelBuilder
         });
 
         var contexts = new List<ContextModel>();
-        var byName = new Dictionary<string, ContextDeclaration>(StringComparer.Ordinal);
+        // Names that differ only in case would give one property ("game") and share a place in the order.
+        var byName = new Dictionary<string, ContextDeclaration>(StringComparer.OrdinalIgnoreCase);
         foreach (var declaration in sorted)
         {
             if (byName.TryGetValue(declaration.Name, out var first))
@@ -210,7 +211,8 @@ internal static class ModelBuilder
     {
         foreach (var existing in context.Components)
         {
-            if (existing.Name == component.Name)
+            // Slots are ordered ignoring case, and "hP" would be the property of both "HP" and "hP".
+            if (NameOrder.Equals(existing.Name, component.Name))
             {
                 var skipped = component.IsGenerated ? component.ClassName + " (generated for an event)" : component.FullTypeName;
                 Report(diagnostics, EcsDiagnostics.DuplicateComponent, component.Location, context.Name, component.Name, existing.FullTypeName, skipped);

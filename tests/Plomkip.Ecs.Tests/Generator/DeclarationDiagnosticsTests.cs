@@ -12,6 +12,10 @@ public sealed class DeclarationDiagnosticsTests
     [InlineData("[Game, GameState, Event(EventTarget.Self)] public sealed class SharedComponent : IComponent { public int value; }", "PKECS005")]
     [InlineData("[Game] public abstract class BaseComponent : IComponent { public int value; }", "PKECS006")]
     [InlineData("[Game] public sealed class FixedComponent : IComponent { public readonly int value; }", "PKECS006")]
+    [InlineData("[Game] public sealed class NeededComponent : IComponent { public required int value; }", "PKECS006")]
+    [InlineData("[Game] public sealed class PairComponent : IComponent { public int a; public int A; }", "PKECS006")]
+    [InlineData("[Game] public sealed class hPComponent : IComponent { public int value; } [Game] public sealed class HPComponent : IComponent { public long value; }", "PKECS001")]
+    [InlineData("public sealed class gameAttribute : ContextAttribute; [game] public sealed class LowComponent : IComponent { public int value; }", "PKECS007")]
     public void DeclarationErrorIsReportedAndTheRestStillCompiles(string declarations, string diagnosticId)
     {
         var run = GeneratorRun.Of(declarations + " [Game] public sealed class FineComponent : IComponent { public int value; }");
