@@ -11,5 +11,6 @@ public static class UiTemplates
         t.Register(UIMainPanelTemplate.Path, UIMainPanelTemplate.Build);
         t.Register(UILoadingPanelTemplate.Path, UILoadingPanelTemplate.Build);
         t.Register(UITipsPopTemplate.Path, UITipsPopTemplate.Build);
+        UiEffectTemplates.RegisterAll(t);
     }
 }

@@ -1,0 +1,42 @@
+using System.Numerics;
+using Plomkip.Engine;
+using Plomkip.Engine.Ui;
+using static Plomkip.Game.UI.UiBuilder;
+
+namespace Plomkip.Game.UI;
+
+/// <summary>The effects that panels spawn on themselves: bursts of canvas images, returned to the pool when done.</summary>
+public static class UiEffectTemplates
+{
+    private const string Folder = Const.Prefabs + Const.Effect;
+
+    public static void RegisterAll(Templates t)
+    {
+        // Coins jumping off a level-up button as the gold is spent.
+        t.Register(Folder + "effect_jinbixiaohao01", root => Burst(root, AtlasType.MainPanel, "icon_jb", 6, 46f,
+            spreadDegrees: 100f, distance: 110f, duration: 0.55f));
+        // Stars bursting round a hero card that just levelled up.
+        t.Register(Folder + "effect_shengji01", root => Burst(root, AtlasType.General, "fx_star", 10, 40f,
+            spreadDegrees: 360f, distance: 120f, duration: 0.6f));
+    }
+
+    private static void Burst(Node root, AtlasType atlas, string sprite, int count, float size,
+        float spreadDegrees, float distance, float duration)
+    {
+        root.AddComponent<RectTransform>().SizeDelta = Vector2.Zero;
+        var burst = root.AddComponent<UiBurst>();
+        burst.pieces = new Image[count];
+        burst.directions = new Vector2[count];
+        burst.distance = distance;
+        burst.duration = duration;
+        for (var i = 0; i < count; i++)
+        {
+            var piece = Rect(root, "Piece" + i, Center, Vector2.Zero, new Vector2(size, size));
+            burst.pieces[i] = Image(piece.Node, atlas, sprite);
+            // Evenly spread around "up", so a narrow spread is a fountain and a full one a ring.
+            var angle = (90f + spreadDegrees * ((i + 0.5f) / count - 0.5f)) * Engine.Mathf.Deg2Rad;
+            burst.directions[i] = new Vector2(MathF.Cos(angle), MathF.Sin(angle));
+        }
+        root.AddComponent<DestroyMe>().time = duration;
+    }
+}
