@@ -18,10 +18,13 @@ public static class UiEffectTemplates
         // Stars bursting round a hero card that just levelled up.
         t.Register(Folder + "effect_shengji01", root => Burst(root, AtlasType.General, "fx_star", 10, 40f,
             spreadDegrees: 360f, distance: 120f, duration: 0.6f));
+        // The advance tip's bubble popping.
+        t.Register(Folder + "effect_qipaoposui01", root => Burst(root, AtlasType.General, "circle", 8, 18f,
+            spreadDegrees: 360f, distance: 60f, duration: 0.4f, tint: Color.Hex("#BFEFFF")));
     }
 
     private static void Burst(Node root, AtlasType atlas, string sprite, int count, float size,
-        float spreadDegrees, float distance, float duration)
+        float spreadDegrees, float distance, float duration, Color? tint = null)
     {
         root.AddComponent<RectTransform>().SizeDelta = Vector2.Zero;
         var burst = root.AddComponent<UiBurst>();
@@ -33,6 +36,7 @@ public static class UiEffectTemplates
         {
             var piece = Rect(root, "Piece" + i, Center, Vector2.Zero, new Vector2(size, size));
             burst.pieces[i] = Image(piece.Node, atlas, sprite);
+            if (tint is { } colour) burst.pieces[i].Color = colour;
             // Evenly spread around "up", so a narrow spread is a fountain and a full one a ring.
             var angle = (90f + spreadDegrees * ((i + 0.5f) / count - 0.5f)) * Engine.Mathf.Deg2Rad;
             burst.directions[i] = new Vector2(MathF.Cos(angle), MathF.Sin(angle));
