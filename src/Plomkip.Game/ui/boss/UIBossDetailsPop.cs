@@ -71,19 +71,9 @@ public sealed class UIBossDetailsPop : UIBase
         HeroLvTF?.Node.Parent?.SetActive(VersionCtro.Instance.PackageNum == 2);
     }
 
-    public override void Hide()
-    {
-        Release();
-        base.Hide();
-    }
 
-    protected override void OnDestroy()
-    {
-        base.OnDestroy();
-        if (GameRoot.IsBooted) Release();
-    }
 
-    private void Release()
+    protected override void ReleaseShown()
     {
         TimerSystem.Existing?.DeleteTimeTask(_closeTimeID);
         EventSystem.Cancel(Const.Event_HeroLevelUp, UpdateCurrDamage);

@@ -84,20 +84,9 @@ public sealed class UIRebirthChallengeBoss : UIBase
         }, CloseDelay, 1, false, PETimeZenty.Second) ?? 0;
     }
 
-    public override void Hide()
-    {
-        Release();
-        base.Hide();
-    }
 
-    // A pop-up destroyed mid-countdown must not decline the offer later.
-    protected override void OnDestroy()
-    {
-        base.OnDestroy();
-        if (GameRoot.IsBooted) Release();
-    }
 
-    private void Release()
+    protected override void ReleaseShown()
     {
         var timer = TimerSystem.Existing;
         timer?.DeleteTimeTask(TimeDownID);

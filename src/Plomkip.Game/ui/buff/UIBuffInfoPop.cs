@@ -48,20 +48,10 @@ public sealed class UIBuffInfoPop : UIBase
         base.Show();
     }
 
-    public override void Hide()
-    {
-        Release();
-        base.Hide();
-    }
 
-    protected override void OnDestroy()
-    {
-        base.OnDestroy();
-        if (GameRoot.IsBooted) Release();
-    }
 
     // What the pop-up holds only while it is shown: its countdown and its two subscriptions.
-    private void Release()
+    protected override void ReleaseShown()
     {
         TimerSystem.Existing?.DeleteTimeTask(timeDownTimeID);
         EventSystem.Cancel(Const.Event_BuffTimeChange, RefreshTime);

@@ -45,7 +45,17 @@ public abstract class UIBase : GetOjbectBace
     }
 
     // Subclasses that override this call the base first.
-    protected override void OnDestroy() => UIManager.OnPanelDestroyed(this);
+    protected override void OnDestroy()
+    {
+        UIManager.OnPanelDestroyed(this);
+        if (GameRoot.IsBooted) ReleaseShown();
+    }
+
+    /// <summary>
+    /// Drops what the panel holds only while shown (event-bus handlers, timer tasks): run by
+    /// <see cref="Hide"/> and again when the panel is destroyed, so a panel destroyed open leaves nothing behind.
+    /// </summary>
+    protected virtual void ReleaseShown() { }
 
     public virtual void Show()
     {
@@ -58,6 +68,7 @@ public abstract class UIBase : GetOjbectBace
 
     public virtual void Hide()
     {
+        ReleaseShown();
         UIManager.Instance.HidePopPanel(this);
         Node.SetActive(false);
         UILayerManager.Instance.SetSortingOrder(this, false);

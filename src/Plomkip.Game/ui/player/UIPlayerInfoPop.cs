@@ -50,19 +50,9 @@ public sealed class UIPlayerInfoPop : UIBase
         base.Show();
     }
 
-    public override void Hide()
-    {
-        base.Hide();
-        Release();
-    }
 
-    protected override void OnDestroy()
-    {
-        base.OnDestroy();
-        if (GameRoot.IsBooted) Release();
-    }
 
-    private void Release()
+    protected override void ReleaseShown()
     {
         EventSystem.Cancel(Const.Event_SettingChange, ResSetting);
         EventSystem.Cancel(Const.Event_PlayerLvExpChange, PlayerLvExpUpdate);
