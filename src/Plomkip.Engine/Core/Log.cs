@@ -21,6 +21,9 @@ public static class Log
     public static void Warning(string message) => Write(LogLevel.Warning, message);
     public static void Error(string message) => Write(LogLevel.Error, message);
 
+    /// <summary>A log file larger than this is moved aside (one old copy kept) when it is opened.</summary>
+    public const long MaxFileBytes = 2 * 1024 * 1024;
+
     /// <summary>Appends every following line to the file at <paramref name="path"/>; null closes it.</summary>
     public static void SetFile(string? path)
     {
@@ -32,9 +35,11 @@ public static class Log
             try
             {
                 Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
+                // Sessions append; an old, long log gives way so the file never grows without bound.
+                if (File.Exists(path) && new FileInfo(path).Length > MaxFileBytes) File.Move(path, path + ".old", overwrite: true);
                 _file = new StreamWriter(new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite)) { AutoFlush = true };
             }
-            catch (IOException e)
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {
                 Console.Error.WriteLine($"[log] cannot open log file: {e.Message}");
             }
