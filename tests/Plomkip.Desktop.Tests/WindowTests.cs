@@ -30,6 +30,7 @@ public sealed class WindowTests
             var arena = new Region(image, 0, 300, 620, 900);
             var heroList = new Region(image, 0, 1000, 750, 1334);
             var buffColumn = new Region(image, 630, 380, 750, 960);
+            var firstHeroName = new Region(image, 40, 1025, 170, 1065);
 
             Assert.True(hud.Count(IsCoinGold) > 50, "no gold coin in the HUD");
             Assert.True(arena.Count(IsFruitRed) > 300, "no fruit in the arena");
@@ -37,6 +38,8 @@ public sealed class WindowTests
             Assert.True(heroList.Count(IsButtonOrange) > 300, "no level-up buttons in the hero list");
             Assert.True(heroList.Colours.Count > 300, "the hero list has no icons");
             Assert.True(buffColumn.Colours.Count > 200, "no buff buttons");
+            // The Chinese name on the first hero card: dark glyphs on the light card.
+            Assert.True(firstHeroName.Count(IsDarkText) > 15, "no hero name on the first card");
         }
         finally
         {
@@ -48,6 +51,8 @@ public sealed class WindowTests
     private static bool IsFruitRed(uint c) => R(c) > 190 && G(c) < 70 && B(c) < 80;
     private static bool IsWhite(uint c) => R(c) > 245 && G(c) > 245 && B(c) > 245;
     private static bool IsButtonOrange(uint c) => R(c) > 235 && G(c) is > 100 and < 190 && B(c) < 80;
+
+    private static bool IsDarkText(uint c) => R(c) < 150 && G(c) < 130 && B(c) < 110;
 
     private static int R(uint c) => (int)(c >> 24);
     private static int G(uint c) => (int)((c >> 16) & 0xFF);
