@@ -79,49 +79,4 @@ public class Systems : IInitializeSystem, IExecuteSystem, ICleanupSystem, ITearD
             _tearDownSystems[i].TearDown();
         }
     }
-
-    public void ActivateReactiveSystems()
-    {
-        foreach (var system in _executeSystems)
-        {
-            if (system is IReactiveSystem reactive)
-            {
-                reactive.Activate();
-            }
-            else if (system is Systems nested)
-            {
-                nested.ActivateReactiveSystems();
-            }
-        }
-    }
-
-    public void DeactivateReactiveSystems()
-    {
-        foreach (var system in _executeSystems)
-        {
-            if (system is IReactiveSystem reactive)
-            {
-                reactive.Deactivate();
-            }
-            else if (system is Systems nested)
-            {
-                nested.DeactivateReactiveSystems();
-            }
-        }
-    }
-
-    public void ClearReactiveSystems()
-    {
-        foreach (var system in _executeSystems)
-        {
-            if (system is IReactiveSystem reactive)
-            {
-                reactive.Clear();
-            }
-            else if (system is Systems nested)
-            {
-                nested.ClearReactiveSystems();
-            }
-        }
-    }
 }

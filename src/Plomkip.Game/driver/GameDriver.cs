@@ -26,8 +26,6 @@ public sealed class GameDriver : EngineDriver
     /// <summary>The device clock when the driver owns it.</summary>
     public ManualClock? Clock { get; }
 
-    public string SaveFolder => GameRoot.Current.SaveFolder;
-
     public static GameDriver Boot(GameDriverOptions? options = null)
     {
         options ??= new GameDriverOptions();

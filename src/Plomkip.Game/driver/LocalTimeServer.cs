@@ -17,11 +17,8 @@ public sealed class LocalTimeServer(TimeProvider clock) : HttpMessageHandler
     /// <summary>When set, the body answered instead of the timestamp.</summary>
     public string? Garbage { get; set; }
 
-    public int Requests { get; private set; }
-
     protected override Task<HttpResponseMessage> SendAsync(HttpRequestMessage request, CancellationToken cancellationToken)
     {
-        Requests++;
         if (Down) throw new HttpRequestException("connection refused", null, HttpStatusCode.ServiceUnavailable);
         if (request.RequestUri?.AbsolutePath != TimeManager.TimestampPath)
             return Task.FromResult(new HttpResponseMessage(HttpStatusCode.NotFound));

@@ -16,6 +16,4 @@ public sealed class ManualClock(DateTimeOffset start, TimeZoneInfo zone) : TimeP
     public override DateTimeOffset GetUtcNow() => _now;
 
     public void Advance(TimeSpan delta) => _now += delta;
-
-    public void SetUtcNow(DateTimeOffset now) => _now = now;
 }

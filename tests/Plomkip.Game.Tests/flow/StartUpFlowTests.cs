@@ -31,4 +31,14 @@ public sealed class StartUpFlowTests
         driver.TimeServer.Down = false;
         Assert.True(driver.RunUntil(() => driver.IsFighting, 10f), "the game did not recover");
     }
+
+    [Fact]
+    public void AServerAnsweringGarbageKeepsTheGameWaitingOnTheLoadingScreen()
+    {
+        using var driver = GameDriver.Boot();
+        driver.TimeServer.Garbage = "<html>maintenance</html>";
+        driver.RunSeconds(11f);
+        Assert.Equal(PlomkipGame.LoadingScene, driver.Runtime.Scenes.ActiveScene);
+        Assert.True(UILoadingPanel.Instance!.Relink!.ActiveSelf);
+    }
 }
