@@ -2,7 +2,6 @@ using System.Numerics;
 using Plomkip.Engine;
 using Plomkip.Engine.Tweening;
 using Plomkip.Engine.World;
-using Plomkip.Game.UI;
 
 namespace Plomkip.Game.Fight;
 
@@ -26,7 +25,7 @@ public sealed class Boss : Enemy
         enemyId = _entity.iD.value;
         curFace = 1;
         InitCollisionAnim();
-        BattleBanner.Instance?.PlayBanner(BattleBanner.BattleBannerType.BossStrike);
+        GameRoot.Current.Screens.PlayBanner(FightBanner.BossStrike);
         SetFace(curFace);
     }
 
@@ -67,7 +66,7 @@ public sealed class Boss : Enemy
     private void SetFace(int face)
     {
         if (sprite == null) return;
-        var s = AtlasManager.Instance.GetSprite(AtlasType.Enemy, IconName + "_" + face);
+        var s = GameRoot.Current.Screens.GetEnemySprite(IconName + "_" + face);
         if (s != null) sprite.Sprite = s;
     }
 }

@@ -2,7 +2,6 @@ using System.Numerics;
 using Plomkip.Engine;
 using Plomkip.Engine.Physics;
 using Plomkip.Engine.Tweening;
-using Plomkip.Game.UI;
 
 namespace Plomkip.Game.Fight;
 
@@ -42,7 +41,7 @@ public class Enemy : ViewController, ICollisionHandler, ICloneAware
     }
 
     /// <summary>Where HP and cash labels of fruits live: the main panel's label layer.</summary>
-    protected static Node? EnemyLabelParent => UIManager.Instance.GetBase<UIMainPanel>()?.enemyHPTran;
+    protected static Node? EnemyLabelParent => GameRoot.Current.Screens.EnemyLabelParent;
 
     public virtual void InitCollisionAnim()
     {
