@@ -13,12 +13,6 @@ public sealed class Boss : Enemy
     public int curFace;
     public SpriteRenderer? sprite;
 
-    protected override void OnCreate()
-    {
-        sprite = Node.GetComponentInChildren<SpriteRenderer>(includeInactive: true);
-        base.OnCreate();
-    }
-
     // The boss panel of the main screen shows its HP, so there is no HP label.
     public override void InitView()
     {

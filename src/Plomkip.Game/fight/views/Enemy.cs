@@ -9,16 +9,13 @@ namespace Plomkip.Game.Fight;
 public class Enemy : ViewController, ICollisionHandler, ICloneAware
 {
     public Node? hpPos;
+    /// <summary>The pooled HP label, taken when the view is bound.</summary>
+    [OptionalRef]
     public EnemyHP? enemyHP;
     public List<EnemyCollisionAnimCtro> animList = new();
     public int enemyId;
 
     private Tween? _deathShake;
-
-    protected override void Awake() => OnCreate();
-
-    /// <summary>The creation step: finds the "HP" marker.</summary>
-    protected virtual void OnCreate() => hpPos = Node.Find("HP");
 
     public override void Register(Contexts contexts, Plomkip.Ecs.IEntity entity)
     {
