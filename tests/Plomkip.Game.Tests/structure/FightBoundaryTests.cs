@@ -32,10 +32,8 @@ public sealed class FightBoundaryTests
     [Fact]
     public void TheScanSeesReferencesThatOnlyMethodBodiesMake()
     {
-        // FightScreens names UIManager and BattleBanner only inside its method bodies and lambdas.
-        var used = TypeReferences.Of(typeof(FightScreens))
-            .Concat(typeof(FightScreens).GetNestedTypes(System.Reflection.BindingFlags.NonPublic).SelectMany(TypeReferences.Of))
-            .ToHashSet();
+        // FightScreens names these types only inside its method bodies.
+        var used = TypeReferences.Of(typeof(FightScreens));
 
         Assert.Contains(typeof(UIManager), used);
         Assert.Contains(typeof(BattleBanner), used);
