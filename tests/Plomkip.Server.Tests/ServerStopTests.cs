@@ -21,7 +21,7 @@ public sealed class ServerStopTests
             await Task.Delay(300);
             await server.Server.StopAsync();
             var answer = await Answer(pending);
-            Assert.NotEqual(AnswerCode.Paid, answer);
+            Assert.True(answer == "" || answer.StartsWith(AnswerCode.Failed, StringComparison.Ordinal), answer);
             await transaction.RollbackAsync();
         }
         await server.DisposeAsync();
@@ -50,7 +50,7 @@ public sealed class ServerStopTests
             Assert.True(await WaitingOnALock(ledger.Settings.PostgresConnectionString!));
             await server.Server.StopAsync();
             var answer = await Answer(pending);
-            Assert.NotEqual(AnswerCode.Paid, answer);
+            Assert.True(answer == "" || answer.StartsWith(AnswerCode.Failed, StringComparison.Ordinal), answer);
             await transaction.RollbackAsync();
         }
         await server.DisposeAsync();
