@@ -73,8 +73,8 @@ public sealed class SqliteLedger : SqlLedger
         "CREATE TABLE IF NOT EXISTS payouts (id INTEGER PRIMARY KEY, user_id TEXT NOT NULL, wa_key TEXT NOT NULL, " +
         "quota_key TEXT NOT NULL, quota_day TEXT NOT NULL, fee_fen INTEGER NOT NULL, pay_count INTEGER NOT NULL, " +
         "status INTEGER NOT NULL, created_ms INTEGER NOT NULL, updated_ms INTEGER NOT NULL, " +
+        // The unique index also serves a user's history (its rows are few enough to sort).
         "CONSTRAINT payouts_once UNIQUE (user_id, quota_key, quota_day))",
-        "CREATE INDEX IF NOT EXISTS payouts_by_user ON payouts (user_id, created_ms)",
         "CREATE INDEX IF NOT EXISTS payouts_by_status ON payouts (status, updated_ms)",
     ];
 
