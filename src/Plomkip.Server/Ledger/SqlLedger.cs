@@ -62,7 +62,7 @@ public abstract class SqlLedger : IPayoutLedger
         await BeforeSchemaAsync(connection, transaction, cancellationToken).ConfigureAwait(false);
         foreach (var statement in SchemaStatements)
             await ExecuteAsync(connection, transaction, cancellationToken, statement).ConfigureAwait(false);
-        await write.Transaction.CommitAsync(cancellationToken).ConfigureAwait(false);
+        await transaction.CommitAsync(cancellationToken).ConfigureAwait(false);
     }
 
     public async Task<BookingOutcome> BookAsync(PayoutBooking booking, CancellationToken cancellationToken)
@@ -91,7 +91,7 @@ public abstract class SqlLedger : IPayoutLedger
                 : entry.Kind == QuotaKind.OneTime ? BookingOutcome.AlreadyPaid : BookingOutcome.DailyQuotaUsed;
         }
         // The request time is committed whatever the answer: a refused request still counts against the limit.
-        await write.Transaction.CommitAsync(cancellationToken).ConfigureAwait(false);
+        await transaction.CommitAsync(cancellationToken).ConfigureAwait(false);
         return outcome;
     }
 
@@ -114,7 +114,7 @@ public abstract class SqlLedger : IPayoutLedger
         var moved = await ExecuteAsync(connection, transaction, cancellationToken,
                 "UPDATE payouts SET status = @to, updated_ms = @now WHERE id = @id AND status = @from",
                 ("to", to), ("now", nowMs), ("id", id), ("from", from)).ConfigureAwait(false);
-        await write.Transaction.CommitAsync(cancellationToken).ConfigureAwait(false);
+        await transaction.CommitAsync(cancellationToken).ConfigureAwait(false);
         return moved == 1;
     }
 
@@ -130,7 +130,7 @@ public abstract class SqlLedger : IPayoutLedger
                 $"UPDATE payouts SET status = CASE WHEN {ReviewSchedule.RefusedSql} THEN {PayoutStatus.Refused} ELSE {PayoutStatus.Transferring} END, " +
                 $"updated_ms = @now WHERE status = {PayoutStatus.UnderReview} AND updated_ms <= @due",
                 ("now", nowMs), ("due", nowMs - (long)schedule.ReviewDelay.TotalMilliseconds), ("refusedPercent", schedule.RefusedPercent)).ConfigureAwait(false);
-        await write.Transaction.CommitAsync(cancellationToken).ConfigureAwait(false);
+        await transaction.CommitAsync(cancellationToken).ConfigureAwait(false);
         return landed + decided;
     }
 
@@ -139,7 +139,7 @@ public abstract class SqlLedger : IPayoutLedger
         await using var write = await BeginWriteAsync(cancellationToken).ConfigureAwait(false);
         var (connection, transaction) = (write.Connection, write.Transaction);
         await ExecuteAsync(connection, transaction, cancellationToken, "DELETE FROM payout_requests WHERE at_ms <= @before", ("before", beforeMs)).ConfigureAwait(false);
-        await write.Transaction.CommitAsync(cancellationToken).ConfigureAwait(false);
+        await transaction.CommitAsync(cancellationToken).ConfigureAwait(false);
     }
 
     public abstract ValueTask DisposeAsync();
