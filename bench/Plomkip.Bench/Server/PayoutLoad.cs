@@ -20,7 +20,8 @@ public static class PayoutLoad
     public static async Task RunAsync(string[] args)
     {
         var seconds = args.Length > 1 && int.TryParse(args[1], out var s) && s is > 0 and <= 600 ? s : 10;
-        var clients = args.Length > 2 && int.TryParse(args[2], out var c) && c is > 0 and <= 256 ? c : 16;
+        // The one SQLite writer is saturated by about eight clients; more only lengthen the queue.
+        var clients = args.Length > 2 && int.TryParse(args[2], out var c) && c is > 0 and <= 256 ? c : 8;
         var folder = Directory.CreateTempSubdirectory("plomkip-bench-ledger-").FullName;
         try
         {
