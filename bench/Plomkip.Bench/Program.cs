@@ -1,11 +1,17 @@
 using BenchmarkDotNet.Running;
 using Plomkip.Bench.Fight;
+using Plomkip.Bench.Server;
 
-// "fastforward" is a plain timed loop of the whole game; everything else goes to BenchmarkDotNet.
+// "fastforward" and "payout" are plain timed loops (the whole game; the payout server); everything else goes to BenchmarkDotNet.
 if (args.Length > 0 && args[0] == FastForward.Mode)
 {
     FastForward.Run(args);
     return;
 }
+if (args.Length > 0 && args[0] == PayoutLoad.Mode)
+{
+    await PayoutLoad.RunAsync(args);
+    return;
+}
 
-BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
+BenchmarkSwitcher.FromAssembly(typeof(FastForward).Assembly).Run(args);

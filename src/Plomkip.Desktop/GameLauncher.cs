@@ -18,10 +18,12 @@ public sealed class GameLauncher(DesktopOptions options) : IDisposable
         if (options.ServerUrl != null) return options.ServerUrl;
         try
         {
-            _server = TimestampServer.StartAsync().GetAwaiter().GetResult();
+            var payouts = Plomkip.Server.Payouts.PayoutSettings.InFolder(options.SaveDir ?? GameBootOptions.DefaultSaveFolder);
+            _server = TimestampServer.StartAsync(payouts).GetAwaiter().GetResult();
             return _server.Url;
         }
-        catch (Exception e) when (e is IOException or InvalidOperationException or System.Net.Sockets.SocketException)
+        catch (Exception e) when (e is IOException or InvalidOperationException or System.Net.Sockets.SocketException
+            or System.Data.Common.DbException or UnauthorizedAccessException)
         {
             Log.Error($"内置服务器启动失败: {e.Message}");
             return null;

@@ -1,10 +1,13 @@
 using System.Net;
 using Microsoft.AspNetCore.Hosting.Server;
 using Microsoft.AspNetCore.Hosting.Server.Features;
+using Plomkip.Server.Payouts;
 
 namespace Plomkip.Server;
 
-/// <summary>The game server run in-process on a loopback port (the desktop game's default time source).</summary>
+/// <summary>
+/// The game server run in-process on a loopback port: the desktop game's default time source and payout server.
+/// </summary>
 public sealed class TimestampServer : IAsyncDisposable, IDisposable
 {
     private readonly WebApplication m_App;
@@ -18,9 +21,18 @@ public sealed class TimestampServer : IAsyncDisposable, IDisposable
     /// <summary>The base URL the server is bound to, e.g. "http://127.0.0.1:54321".</summary>
     public string Url { get; }
 
-    /// <summary>Starts on 127.0.0.1:<paramref name="port"/> (0 picks a free port) with <paramref name="clock"/> as its time.</summary>
-    public static async Task<TimestampServer> StartAsync(int port = 0, TimeProvider? clock = null, CancellationToken cancellationToken = default)
+    /// <summary>
+    /// Starts on 127.0.0.1:<paramref name="port"/> (0 picks a free port) with <paramref name="clock"/> as its time and
+    /// a payout ledger in memory.
+    /// </summary>
+    public static Task<TimestampServer> StartAsync(int port = 0, TimeProvider? clock = null, CancellationToken cancellationToken = default) =>
+        StartAsync(new PayoutSettings(), port, clock, cancellationToken);
+
+    /// <summary>Starts with the payouts of <paramref name="payouts"/> (e.g. <see cref="PayoutSettings.InFolder"/>).</summary>
+    public static async Task<TimestampServer> StartAsync(PayoutSettings payouts, int port = 0, TimeProvider? clock = null,
+        CancellationToken cancellationToken = default)
     {
+        clock ??= TimeProvider.System;
         var builder = WebApplication.CreateSlimBuilder(new WebApplicationOptions
         {
             ApplicationName = typeof(TimestampServer).Assembly.GetName().Name,
@@ -28,12 +40,26 @@ public sealed class TimestampServer : IAsyncDisposable, IDisposable
         });
         builder.Logging.ClearProviders();
         builder.WebHost.ConfigureKestrel(kestrel => kestrel.Listen(IPAddress.Loopback, port));
+        builder.AddPayouts(payouts, clock);
         var app = builder.Build();
-        app.MapTimestamp(clock ?? TimeProvider.System);
-        await app.StartAsync(cancellationToken).ConfigureAwait(false);
+        app.MapTimestamp(clock);
+        app.MapPayouts();
+        try
+        {
+            await app.InitializePayoutsAsync(cancellationToken).ConfigureAwait(false);
+            await app.StartAsync(cancellationToken).ConfigureAwait(false);
+        }
+        catch
+        {
+            await app.DisposeAsync().ConfigureAwait(false);
+            throw;
+        }
         var address = app.Services.GetRequiredService<IServer>().Features.Get<IServerAddressesFeature>()!.Addresses.First();
         return new TimestampServer(app, address.Replace("localhost", "127.0.0.1", StringComparison.Ordinal));
     }
+
+    /// <summary>The application's services (the ledger, the schedule) for whoever started it in-process.</summary>
+    public IServiceProvider Services => m_App.Services;
 
     public async Task StopAsync()
     {
