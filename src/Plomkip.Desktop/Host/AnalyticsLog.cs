@@ -14,6 +14,9 @@ internal sealed class AnalyticsLog(string path, TimeProvider time)
     /// <summary>A file grown past this is moved aside (one old copy kept) before the next line.</summary>
     public const long MaxFileBytes = 8 * 1024 * 1024;
 
+    /// <summary>Longer keys or values are cut: one runaway event must not bloat the file.</summary>
+    public const int MaxFieldChars = 4096;
+
     private static readonly JsonWriterOptions WriterOptions = new() { Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping };
 
     public string Path { get; } = path;
@@ -41,12 +44,14 @@ internal sealed class AnalyticsLog(string path, TimeProvider time)
             w.WriteStartObject();
             w.WriteString("time", time.GetUtcNow().ToString("O", CultureInfo.InvariantCulture));
             w.WriteString("method", method);
-            w.WriteString("key", args.Count > 0 ? args[0] : "");
+            w.WriteString("key", Cap(args.Count > 0 ? args[0] : ""));
             // Level timing has two values (type, seconds): they are kept together, comma-separated.
-            if (args.Count > 1) w.WriteString("value", string.Join(",", args.Skip(1)));
+            if (args.Count > 1) w.WriteString("value", Cap(string.Join(",", args.Skip(1))));
             else w.WriteNull("value");
             w.WriteEndObject();
         }
         return Encoding.UTF8.GetString(buffer.ToArray());
     }
+
+    private static string Cap(string? s) => s == null ? "" : s.Length > MaxFieldChars ? s[..MaxFieldChars] : s;
 }
