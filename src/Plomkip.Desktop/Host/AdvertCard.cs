@@ -25,6 +25,8 @@ internal sealed class AdvertCard : Component
     public Image? Progress { get; set; }
     public Button? Close { get; set; }
     public Button? Claim { get; set; }
+    /// <summary>Shown in the claim button's place while the countdown runs.</summary>
+    public Node? Waiting { get; set; }
 
     /// <summary>Raised once when the advert goes away: true when it was watched to the end.</summary>
     public event Action<bool>? Ended;
@@ -57,6 +59,7 @@ internal sealed class AdvertCard : Component
         if (Progress != null) Progress.FillAmount = Seconds <= 0 ? 1 : Math.Clamp(_elapsed / Seconds, 0, 1);
         Close?.Node.SetActive(_elapsed >= ClosableAfter || IsFinished);
         Claim?.Node.SetActive(IsFinished);
+        Waiting?.SetActive(!IsFinished);
     }
 
     private void End(bool watched)

@@ -40,8 +40,8 @@ internal static class AdvertCardBuilder
             rewarded ? "看完视频 领取奖励" : "精彩内容 稍后继续");
 
         var body = Rect(card, "Body", Center, new Vector2(0, -228), new Vector2(560, 100)).Node;
-        Label(body, rewarded ? "这是 Plomkip 桌面版的模拟广告，不会播放真实内容。看完倒计时即可领取奖励，中途关闭则没有奖励。"
-            : "这是 Plomkip 桌面版的模拟插屏广告，倒计时结束后自动关闭。", 24, TextSoft, TextAnchor.MiddleCenter, wrap: true);
+        Label(body, rewarded ? "这是桌面版的模拟广告，不会播放真实内容。\n看完倒计时即可领取奖励，中途关闭没有奖励。"
+            : "这是桌面版的模拟插屏广告，不会播放真实内容。\n倒计时结束后自动回到游戏。", 24, TextSoft, TextAnchor.MiddleCenter, wrap: true);
 
         var track = Rect(card, "ProgressTrack", Center, new Vector2(0, -310), new Vector2(520, 36)).Node;
         Image(track, "bar_track");
@@ -63,6 +63,10 @@ internal static class AdvertCardBuilder
             advert.LingerAfterEnd = settings.RewardedAutoCloseSeconds > 0 ? (float)settings.RewardedAutoCloseSeconds : null;
             advert.CountdownText = n => string.Create(CultureInfo.InvariantCulture, $"{n} 秒后可领取奖励");
             advert.FinishedText = "奖励已到账";
+            // A grey stand-in holds the claim button's place until the video has run.
+            advert.Waiting = Rect(card, "ClaimWaiting", Center, new Vector2(0, -440), new Vector2(300, 100)).Node;
+            Image(advert.Waiting, "btn_disabled");
+            Label(Stretch(advert.Waiting, "Text").Node, "领取奖励", 32, Color.Hex("#7A7A7A"), bold: true);
             advert.Claim = Button(card, "ClaimBtn", Center, new Vector2(0, -440), new Vector2(300, 100), "btn_primary", "领取奖励", PrimaryOutline);
         }
         else
@@ -71,6 +75,7 @@ internal static class AdvertCardBuilder
             advert.ClosableAfter = (float)settings.InterstitialClosableAfterSeconds;
             advert.LingerAfterEnd = 0;
             advert.CountdownText = n => string.Create(CultureInfo.InvariantCulture, $"{n} 秒后自动关闭");
+            Line(card, "Hint", new Vector2(0, -440), new Vector2(560, 40), "关闭后继续游戏", 26, TextSoft);
         }
         advert.Bind();
         return advert;
@@ -112,9 +117,9 @@ internal static class AdvertCardBuilder
     {
         var area = Rect(card, "Creative", Center, position, new Vector2(560, 460)).Node;
         Image(area, "rounded_white", tint: Sky);
-        var grass = Rect(area, "Grass", Bottom, new Vector2(0, 60), new Vector2(540, 110)).Node;
+        var grass = Rect(area, "Grass", Bottom, new Vector2(0, 52), new Vector2(540, 90)).Node;
         Image(grass, "rounded_white", tint: Grass);
-        var picture = Rect(area, "Icon", Center, new Vector2(0, 10), new Vector2(220, 220)).Node;
+        var picture = Rect(area, "Icon", Center, new Vector2(0, -30), new Vector2(220, 220)).Node;
         Image(picture, icon);
         Bob(picture);
         Line(area, "Slogan", new Vector2(0, 180), new Vector2(520, 56), slogan, 34, Color.White, SecondaryOutline, bold: true);
