@@ -55,11 +55,16 @@ public sealed class GameLauncher(DesktopOptions options) : IDisposable
         return new DesktopHost(runtime, new DesktopHostOptions { SaveFolder = saveFolder, ServerUrl = serverUrl, Config = config }, RestartAsFirstStart);
     }
 
-    /// <summary>After the host's wipe: the session is thrown away and the game boots again as on a first start.</summary>
+    /// <summary>
+    /// After the host's wipe: the session is thrown away with every object it kept across scenes (only the
+    /// host's overlay stays) and the game boots again; with its saves gone that is a first start.
+    /// </summary>
     private void RestartAsFirstStart()
     {
         if (_runtime == null || _boot == null) return;
         GameHost.Shutdown();
+        foreach (var root in _runtime.Scene.Roots.ToArray())
+            if (root.Name != HostOverlay.RootName) Node.DestroyImmediate(root);
         PlomkipGame.Start(_runtime, _boot);
     }
 
