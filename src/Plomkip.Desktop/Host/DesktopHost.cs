@@ -138,7 +138,7 @@ public sealed class DesktopHost : IHostActivity, IDisposable
 
     private void AnswerPacing(string key)
     {
-        if (key.Length == 0 || key.Contains('#', StringComparison.Ordinal))
+        if (key.Length is 0 or > 64 || key.Contains('#', StringComparison.Ordinal))
         {
             Log.Warning($"[宿主] GetExtraParams: 广告位 '{key}' 无效，不回复");
             return;

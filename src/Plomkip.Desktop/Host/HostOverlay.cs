@@ -17,6 +17,7 @@ internal sealed class HostOverlay(Runtime runtime)
     private Node? _cards;
     private Node? _banner;
     private Node? _message;
+    private Node? _document;
     private AdvertCard? _advert;
 
     /// <summary>The full-screen advert on screen, if any.</summary>
@@ -60,13 +61,18 @@ internal sealed class HostOverlay(Runtime runtime)
 
     public void ShowLogin(string nickname, Action<bool> answered) => HostCards.BuildLogin(Cards(), nickname, answered);
 
-    public void ShowDocument(string title, string text) => HostCards.BuildDocument(Cards(), title, text);
+    /// <summary>Shows a policy text, replacing one that is still open.</summary>
+    public void ShowDocument(string title, string text)
+    {
+        Node.Destroy(_document);
+        _document = HostCards.BuildDocument(Cards(), title, text);
+    }
 
     /// <summary>Removes everything the host has drawn.</summary>
     public void Clear()
     {
         if (Node.IsAlive(_root)) Node.Destroy(_root);
-        _root = _strips = _cards = _banner = _message = null;
+        _root = _strips = _cards = _banner = _message = _document = null;
         _advert = null;
     }
 
