@@ -46,9 +46,6 @@ public sealed class DesktopHost : IHostActivity, IDisposable
         _payouts = new PayoutClient(TimeSpan.FromSeconds(_config.RequestTimeoutSeconds));
     }
 
-    /// <summary>The server payouts go to, or null when none is known.</summary>
-    public string? ServerUrl => _server;
-
     public void Call(string method, params string[] args)
     {
         if (_disposed) return;
@@ -223,9 +220,18 @@ public sealed class DesktopHost : IHostActivity, IDisposable
         Log.Info($"[宿主] 提现请求 {key}");
         _ = Task.Run(async () =>
         {
-            var answer = await _payouts.PayoutAsync(server, profile.UserId, key, cancel).ConfigureAwait(false);
-            Volatile.Write(ref _payoutInFlight, 0);
+            string answer;
+            try
+            {
+                answer = await _payouts.PayoutAsync(server, profile.UserId, key, cancel).ConfigureAwait(false);
+            }
+            catch (Exception e)
+            {
+                Log.Error($"[宿主] 提现请求出错: {e}");
+                answer = "提现失败：宿主内部错误";
+            }
             Send(WeChatHelper, answer == "1" ? "OnTiXianSucCallback" : "OnTiXianFaiCallback", answer);
+            Volatile.Write(ref _payoutInFlight, 0);
         }, CancellationToken.None);
     }
 
@@ -241,7 +247,17 @@ public sealed class DesktopHost : IHostActivity, IDisposable
         var cancel = _stop.Token;
         _ = Task.Run(async () =>
         {
-            var (json, reason) = await _payouts.HistoryAsync(server, profile.UserId, cancel).ConfigureAwait(false);
+            string? json;
+            string reason;
+            try
+            {
+                (json, reason) = await _payouts.HistoryAsync(server, profile.UserId, cancel).ConfigureAwait(false);
+            }
+            catch (Exception e)
+            {
+                Log.Error($"[宿主] 提现记录请求出错: {e}");
+                (json, reason) = (null, "宿主内部错误");
+            }
             if (json != null) Send(WeChatHelper, "OnTXRecordCompleteCallback", json);
             else Send(WeChatHelper, "OnFaildCallback", "获取提现记录失败：" + reason);
         }, CancellationToken.None);
