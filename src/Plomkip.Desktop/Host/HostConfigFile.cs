@@ -66,16 +66,24 @@ public static class HostConfigFile
             return new HostConfig();
         }
         var r = new Reader(source);
-        var config = new HostConfig
+        try
         {
-            ServerUrl = r.Url(obj, "serverUrl"),
-            RequestTimeoutSeconds = r.Number(obj, "requestTimeoutSeconds", 5, 0.5, 60),
-            Adverts = ReadAdverts(r, r.Object(obj, "adverts")),
-            WeChat = ReadWeChat(r, r.Object(obj, "weChat")),
-            Pacing = ReadPacing(r, r.Object(obj, "pacing")),
-            Coefficients = ReadCoefficients(r, obj["coefficients"]),
-        };
-        return config;
+            return new HostConfig
+            {
+                ServerUrl = r.Url(obj, "serverUrl"),
+                RequestTimeoutSeconds = r.Number(obj, "requestTimeoutSeconds", 5, 0.5, 60),
+                Adverts = ReadAdverts(r, r.Object(obj, "adverts")),
+                WeChat = ReadWeChat(r, r.Object(obj, "weChat")),
+                Pacing = ReadPacing(r, r.Object(obj, "pacing")),
+                Coefficients = ReadCoefficients(r, obj["coefficients"]),
+            };
+        }
+        catch (ArgumentException e)
+        {
+            // An object names the same setting twice (names are compared ignoring case): which one was meant is unknown.
+            Log.Error($"[宿主] 配置 {source} 有重复的名称 ({e.Message}); 使用默认配置, 文件保持原样");
+            return new HostConfig();
+        }
     }
 
     private static AdvertSettings ReadAdverts(Reader r, JsonObject? o)

@@ -136,6 +136,8 @@ public sealed class DesktopHostConfigTests
     [InlineData("{ not json")]
     [InlineData("[1, 2]")]
     [InlineData("")]
+    [InlineData("""{ "serverUrl": "http://127.0.0.1:1", "ServerUrl": "http://127.0.0.1:2" }""")]
+    [InlineData("""{ "pacing": { "tx_half": { "start": 1, "interval": 1 }, "tx_half": { "start": 2, "interval": 2 } } }""")]
     public void AnUnreadableFileGivesTheDefaultsAndIsLeftAsItIs(string text)
     {
         var dir = Directory.CreateTempSubdirectory("plomkip-config-");
