@@ -190,9 +190,7 @@ public sealed class DesktopHost : IHostActivity, IDisposable
     }
 
     private string Nickname(HostProfile profile) =>
-        _config.WeChat.Nickname.Length > 0 ? _config.WeChat.Nickname
-        : profile.Nickname.Length > 0 ? profile.Nickname
-        : "玩家" + profile.UserId[^4..].ToUpperInvariant();
+        _config.WeChat.Nickname.Length > 0 ? _config.WeChat.Nickname : "玩家" + profile.UserId[^4..].ToUpperInvariant();
 
     private string AvatarUrl(string userId) => _server == null ? "" : $"{_server}/api/wechat/avatar/{userId}";
 

@@ -4,7 +4,6 @@ namespace Plomkip.Desktop.Host;
 public sealed class HostProfile
 {
     public string UserId { get; set; } = "";
-    public string Nickname { get; set; } = "";
     public string CreatedAt { get; set; } = "";
 
     /// <summary>User ids the payout server accepts: letters and digits only.</summary>
