@@ -1,10 +1,11 @@
 using System.Diagnostics;
 using Plomkip.Desktop.Host;
+using Plomkip.Desktop.Tests.Host;
 using Plomkip.Engine;
 using Plomkip.Engine.Driver;
 using Plomkip.Game;
 
-namespace Plomkip.Desktop.Tests.Host;
+namespace Plomkip.Desktop.Tests;
 
 [Collection(RuntimeCollection.Name)]
 public sealed class GameLauncherTests
