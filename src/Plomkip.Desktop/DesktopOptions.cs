@@ -21,6 +21,12 @@ public sealed record DesktopOptions
     /// <summary>Game server to use; null starts the embedded one.</summary>
     public string? ServerUrl { get; init; }
 
+    /// <summary>Play without the desktop host: the game takes its off-device paths.</summary>
+    public bool NoHost { get; init; }
+
+    /// <summary>The desktop host's configuration file; null uses the one in the save folder.</summary>
+    public string? HostConfigPath { get; init; }
+
     /// <summary>
     /// Reads the options; the environment supplies defaults that the command line overrides.
     /// Unknown or malformed options are logged and ignored so a typo never stops the game.
@@ -42,7 +48,12 @@ public sealed record DesktopOptions
                 value = name[(eq + 1)..];
                 name = name[..eq];
             }
-            if (name is not ("--frames" or "--screenshot" or "--save-dir" or "--server"))
+            if (name == "--no-host" && value == null)
+            {
+                options = options with { NoHost = true };
+                continue;
+            }
+            if (name is not ("--frames" or "--screenshot" or "--save-dir" or "--server" or "--host-config"))
             {
                 Log.Warning($"unknown option ignored: {args[i]}");
                 continue;
@@ -74,6 +85,8 @@ public sealed record DesktopOptions
                 return options with { ScreenshotPath = NonEmpty(value) };
             case "--save-dir":
                 return options with { SaveDir = NonEmpty(value) };
+            case "--host-config":
+                return options with { HostConfigPath = NonEmpty(value) };
             default:
                 if (Uri.TryCreate(value, UriKind.Absolute, out var uri) && (uri.Scheme == Uri.UriSchemeHttp || uri.Scheme == Uri.UriSchemeHttps))
                     return options with { ServerUrl = value };

@@ -1,3 +1,4 @@
+using Plomkip.Desktop.Host;
 using Plomkip.Engine;
 using Plomkip.Game;
 using Plomkip.Server;
@@ -6,16 +7,20 @@ namespace Plomkip.Desktop;
 
 /// <summary>
 /// Starts what the desktop game needs around the window: the embedded timestamp server (unless a server
-/// was named) and the game itself on the window's runtime.
+/// was named), the desktop host (unless --no-host) and the game itself on the window's runtime.
 /// </summary>
 public sealed class GameLauncher(DesktopOptions options) : IDisposable
 {
     private TimestampServer? _server;
+    private DesktopHost? _host;
+    private GameBootOptions? _boot;
+    private Runtime? _runtime;
 
     /// <summary>Starts the embedded server on a free loopback port; without it the game waits for the network.</summary>
     public string? ResolveServerUrl()
     {
         if (options.ServerUrl != null) return options.ServerUrl;
+        if (_server != null) return _server.Url;
         try
         {
             var payouts = Plomkip.Server.Payouts.PayoutSettings.InFolder(options.SaveDir ?? GameBootOptions.DefaultSaveFolder);
@@ -32,17 +37,43 @@ public sealed class GameLauncher(DesktopOptions options) : IDisposable
 
     public void Start(Runtime runtime)
     {
-        PlomkipGame.Start(runtime, new GameBootOptions
+        var saveFolder = options.SaveDir ?? GameBootOptions.DefaultSaveFolder;
+        var serverUrl = ResolveServerUrl();
+        _runtime = runtime;
+        _host = options.NoHost ? null : CreateHost(runtime, saveFolder, serverUrl);
+        _boot = new GameBootOptions
         {
             Runtime = runtime,
-            SaveFolder = options.SaveDir ?? GameBootOptions.DefaultSaveFolder,
-            ServerUrl = ResolveServerUrl(),
-        });
+            SaveFolder = saveFolder,
+            ServerUrl = serverUrl,
+            HostActivity = _host,
+        };
+        PlomkipGame.Start(runtime, _boot);
+    }
+
+    private DesktopHost CreateHost(Runtime runtime, string saveFolder, string? serverUrl)
+    {
+        var config = HostConfigFile.LoadOrCreate(options.HostConfigPath ?? Path.Combine(saveFolder, HostConfigFile.DefaultFileName));
+        return new DesktopHost(runtime, new DesktopHostOptions { SaveFolder = saveFolder, ServerUrl = serverUrl, Config = config }, RestartAsFirstStart);
+    }
+
+    /// <summary>
+    /// After the host's wipe: the session is thrown away with every object it kept across scenes (only the
+    /// host's overlay stays) and the game boots again; with its saves gone that is a first start.
+    /// </summary>
+    private void RestartAsFirstStart()
+    {
+        if (_runtime == null || _boot == null) return;
+        GameHost.Shutdown();
+        foreach (var root in _runtime.Scene.Roots.ToArray())
+            if (root.Name != HostOverlay.RootName) Node.DestroyImmediate(root);
+        PlomkipGame.Start(_runtime, _boot);
     }
 
     public void Dispose()
     {
         GameHost.Shutdown();
+        _host?.Dispose();
         _server?.Dispose();
     }
 }

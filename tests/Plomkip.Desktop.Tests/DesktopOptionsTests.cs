@@ -17,12 +17,25 @@ public sealed class DesktopOptionsTests
         Assert.Equal(new DesktopOptions { Frames = 120, ScreenshotPath = "shot.png", SaveDir = "cli-saves", ServerUrl = "https://example.org/api" }, o);
     }
 
+    [Fact]
+    public void The_host_can_be_switched_off_and_given_its_own_configuration_file()
+    {
+        Assert.False(DesktopOptions.Parse([], Environment.GetValueOrDefault).NoHost);
+
+        var o = DesktopOptions.Parse(["--no-host", "--host-config", "host.json"], Environment.GetValueOrDefault);
+
+        Assert.True(o.NoHost);
+        Assert.Equal("host.json", o.HostConfigPath);
+    }
+
     [Theory]
     [InlineData("--frames", "0")]
     [InlineData("--frames", "many")]
     [InlineData("--server", "not a url")]
     [InlineData("--bogus", "1")]
     [InlineData("--frames")]
+    [InlineData("--host-config")]
+    [InlineData("--no-host=yes")]
     public void Malformed_options_are_ignored_and_the_defaults_kept(params string[] args)
     {
         var o = DesktopOptions.Parse(args, Environment.GetValueOrDefault);

@@ -1,0 +1,79 @@
+using System.Diagnostics;
+using Plomkip.Desktop.Host;
+using Plomkip.Desktop.Tests.Host;
+using Plomkip.Engine;
+using Plomkip.Engine.Driver;
+using Plomkip.Game;
+
+namespace Plomkip.Desktop.Tests;
+
+[Collection(RuntimeCollection.Name)]
+public sealed class GameLauncherTests
+{
+    [Fact]
+    public void TheHostIsAttachedByDefaultAndNoHostPlaysWithout()
+    {
+        foreach (var noHost in new[] { false, true })
+        {
+            var dir = Directory.CreateTempSubdirectory("plomkip-launch-");
+            try
+            {
+                using var driver = EngineDriver.Boot();
+                using var launcher = new GameLauncher(new DesktopOptions { SaveDir = dir.FullName, NoHost = noHost });
+                launcher.Start(driver.Runtime);
+
+                Assert.Equal(!noHost, driver.Runtime.Host.Activity is DesktopHost);
+                Assert.Equal(!noHost, File.Exists(Path.Combine(dir.FullName, HostConfigFile.DefaultFileName)));
+            }
+            finally
+            {
+                dir.Delete(recursive: true);
+            }
+        }
+    }
+
+    [Fact]
+    public void AfterTheHostsWipeTheGameBootsAgainWithNothingLeftOfTheOldSession()
+    {
+        var dir = Directory.CreateTempSubdirectory("plomkip-launch-");
+        try
+        {
+            using var driver = EngineDriver.Boot();
+            using var launcher = new GameLauncher(new DesktopOptions { SaveDir = dir.FullName });
+            launcher.Start(driver.Runtime);
+            Assert.True(Pump(driver, () => driver.Runtime.Scenes.ActiveScene == PlomkipGame.MainScene));
+            var oldRoot = GameHost.Root;
+            driver.Runtime.Host.Call("showBanner");
+
+            driver.Runtime.Host.Call("cleanData");
+            driver.RunFrames(1);
+
+            Assert.Equal(PlomkipGame.LoadingScene, driver.Runtime.Scenes.ActiveScene);
+            Assert.NotSame(oldRoot, GameHost.Root);
+            Assert.True(driver.Runtime.Host.Activity is DesktopHost);
+            Assert.True(Pump(driver, () => driver.Runtime.Scenes.ActiveScene == PlomkipGame.MainScene));
+            Assert.Single(driver.Runtime.Scene.Roots, r => r.Name == "GameEngine");
+            Assert.Null(driver.Find(HostOverlay.RootName));
+            driver.Runtime.Host.Call("showBanner");
+            driver.Runtime.Scenes.LoadScene(PlomkipGame.LoadingScene);
+            driver.RunFrames(2);
+            Assert.NotNull(driver.Find(HostOverlay.RootName + "/Strips/BannerAdvert"));
+        }
+        finally
+        {
+            dir.Delete(recursive: true);
+        }
+    }
+
+    private static bool Pump(EngineDriver driver, Func<bool> done)
+    {
+        var clock = Stopwatch.StartNew();
+        while (!done())
+        {
+            if (clock.Elapsed.TotalSeconds > 30) return false;
+            driver.RunFrames(1);
+            Thread.Sleep(2);
+        }
+        return true;
+    }
+}
