@@ -117,13 +117,17 @@ public sealed class AnalyticsTests
         {
             Assert.Empty(SDKDataManager.Data.CustomEventRecord);
         }
-        Assert.Equal(onDevice, File.Exists(Path.Combine(game.SaveFolder, SDKDataManager.Identifier)));
+        var file = Path.Combine(game.SaveFolder, SDKDataManager.Identifier);
+        var saved = File.Exists(file)
+            ? System.Text.Json.JsonDocument.Parse(File.ReadAllText(file)).RootElement.GetProperty("CustomEventRecord").GetArrayLength()
+            : 0;
+        Assert.Equal(onDevice ? 2 : 0, saved);
     }
 
     [Fact]
     public void NoRecordIsWrittenBeforeItsFirstChangeAndThePrintSendsBothCountTables()
     {
-        using var game = new PlatformGame(onDevice: true);
+        using var game = new PlatformGame(onDevice: true, withScreen: false);
         UmengUtill.Instance.ForChu();
         Assert.False(File.Exists(Path.Combine(game.SaveFolder, UmengUtill.Identifier)));
         Assert.False(File.Exists(Path.Combine(game.SaveFolder, SDKDataManager.Identifier)));

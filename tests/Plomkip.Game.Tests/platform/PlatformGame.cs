@@ -14,7 +14,8 @@ internal sealed class PlatformGame : IDisposable
 {
     private readonly bool m_OwnsFolder;
 
-    public PlatformGame(bool onDevice, string? saveFolder = null)
+    /// <param name="withScreen">Build the UI root and main screen (tips show); without it nothing but the receivers runs.</param>
+    public PlatformGame(bool onDevice, string? saveFolder = null, bool withScreen = true)
     {
         m_OwnsFolder = saveFolder == null;
         SaveFolder = saveFolder ?? Directory.CreateTempSubdirectory("plomkip-platform-").FullName;
@@ -36,10 +37,12 @@ internal sealed class PlatformGame : IDisposable
         UiTemplates.RegisterAll(Runtime.Templates);
         AtlasManager.Instance.Init();
         new Node("Main Camera").AddComponent<Camera>();
-        Runtime.Templates.Instantiate(UIRootTemplate.Path);
+        if (withScreen) Runtime.Templates.Instantiate(UIRootTemplate.Path);
         AndroidHelper.Init();
         WeChat_AndroidHelps.Init();
         Frames(1);
+        // The main screen's first frame already reports (a hero unlocked at start); tests start after it.
+        Host?.ClearCalls();
     }
 
     public Runtime Runtime { get; }

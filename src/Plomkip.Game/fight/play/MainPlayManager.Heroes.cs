@@ -1,3 +1,4 @@
+using System.Globalization;
 using Plomkip.Game.UI;
 
 namespace Plomkip.Game.Fight;
@@ -80,7 +81,9 @@ public static partial class MainPlayManager
             hero.Lock = false;
             lastUnlocked = hero.ID;
             OnHeroItemUnlock(hero.ID);
-            // The analytics keys "animal_kind"/"animal_level" hook in here.
+            var id = hero.ID.ToString(CultureInfo.InvariantCulture);
+            AdControl.UMParKeySend("animal_kind", id);
+            AdControl.UMParKeySend("animal_level", id + "_1");
         }
         if (lastUnlocked < 0) return false;
         EventSystem.Broadcast(Const.Event_HeroUnlock, lastUnlocked);

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Plomkip.Ecs;
 using Plomkip.Game.UI;
 
@@ -30,6 +31,6 @@ public sealed class RebirthSystem(Contexts contexts) : ReactiveSystem<GameStateE
         var bosses = _bosses.GetEntities(_buffer);
         if (bosses.Count > 0) UIManager.Instance.GetBase<UIMainPanel>()?.bossFightPanel?.Init(bosses[0]);
         _buffer.Clear();
-        // Analytics "level_revive" hooks in here.
+        AdControl.UMParKeySend("level_revive", MainPlayManager.Data.GameLv.ToString(CultureInfo.InvariantCulture));
     }
 }

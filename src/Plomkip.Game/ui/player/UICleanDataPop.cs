@@ -16,7 +16,5 @@ public sealed class UICleanDataPop : UIBase
         Sure?.OnClick.AddListener(CleanData);
     }
 
-    public void CleanData() =>
-        // The local part of the wipe; the host's own clean-up is asked for by the advert facade's wipe.
-        SaveWipe.DeleteAllData();
+    public void CleanData() => AdControl.CleanData();
 }
