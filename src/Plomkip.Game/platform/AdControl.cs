@@ -192,11 +192,15 @@ public sealed class AdControl : CSingleton<AdControl>
 
     public static void ToUser() => CallIfEnabled("ShowUser");
 
-    /// <summary>The wipe: every stored setting and save file go, then the host clears its own data.</summary>
+    /// <summary>
+    /// The wipe: every stored setting and save file go, the host clears its own data, and the session
+    /// starts again as a first start (the records in memory would otherwise be written straight back).
+    /// </summary>
     public static void CleanData()
     {
         SaveWipe.DeleteAllData();
         AndroidControl.Instance.CallAndroidNoCallBack("cleanData", "");
+        PlomkipGame.RestartSession();
     }
 
     // ---- analytics ----
