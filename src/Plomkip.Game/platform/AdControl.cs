@@ -199,6 +199,7 @@ public sealed class AdControl : CSingleton<AdControl>
     public static void CleanData()
     {
         SaveWipe.DeleteAllData();
+        WxAvatar.Delete();
         AndroidControl.Instance.CallAndroidNoCallBack("cleanData", "");
         PlomkipGame.RestartSession();
     }

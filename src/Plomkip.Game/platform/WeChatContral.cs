@@ -148,7 +148,7 @@ public sealed class WeChatContral : CSingleton<WeChatContral>
         data.userId = fields[2];
         data.isLogin = true;
         LoadCtro.Save();
-        // The avatar (field 2) stays empty: the engine's web requests carry text only, not images.
+        WxAvatar.Fetch(fields[1], OnAvatar);
         if (data.name.Length > 0)
         {
             name.Value = data.name;
@@ -156,6 +156,14 @@ public sealed class WeChatContral : CSingleton<WeChatContral>
         }
         Log.Info("初始化微信登陆成功...");
         callback(true);
+    }
+
+    private void OnAvatar(Sprite avatar)
+    {
+        Log.Info("加载头像成功");
+        LoadCtro.loadData.icon = avatar;
+        icon.Value = avatar;
+        LoadCtro.Save();
     }
 
     private static bool IsAccountField(string field, bool allowEmpty)

@@ -15,14 +15,14 @@ internal sealed class PlatformGame : IDisposable
     private readonly bool m_OwnsFolder;
 
     /// <param name="withScreen">Build the UI root and main screen (tips show); without it nothing but the receivers runs.</param>
-    public PlatformGame(bool onDevice, string? saveFolder = null, bool withScreen = true)
+    public PlatformGame(bool onDevice, string? saveFolder = null, bool withScreen = true, HttpMessageHandler? web = null)
     {
         m_OwnsFolder = saveFolder == null;
         SaveFolder = saveFolder ?? Directory.CreateTempSubdirectory("plomkip-platform-").FullName;
         Log.ToConsole = false;
         Log.Written += Record;
         Host = onDevice ? new ScriptedHost() : null;
-        Runtime = new Runtime();
+        Runtime = new Runtime(new RuntimeOptions { WebHandler = web });
         GameHost.Boot(new GameBootOptions
         {
             SaveFolder = SaveFolder,
