@@ -16,7 +16,6 @@ public sealed class AndroidControl : CSingleton<AndroidControl>
 
     private static readonly string[] s_Suffixes = [Complete, Close, Error];
 
-    public bool m_IsInit;
     public readonly Dictionary<string, Action?> callDic = new(StringComparer.Ordinal);
 
     /// <summary>A host is attached: the game takes its on-device paths.</summary>

@@ -1,4 +1,5 @@
 using System.Globalization;
+
 namespace Plomkip.Game.Fight;
 
 /// <summary>The tap weapon: no level cap, no advances, damage and price by formula.</summary>
