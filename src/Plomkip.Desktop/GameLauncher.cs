@@ -13,8 +13,6 @@ public sealed class GameLauncher(DesktopOptions options) : IDisposable
 {
     private TimestampServer? _server;
     private DesktopHost? _host;
-    private GameBootOptions? _boot;
-    private Runtime? _runtime;
 
     /// <summary>Starts the embedded server on a free loopback port; without it the game waits for the network.</summary>
     public string? ResolveServerUrl()
@@ -39,35 +37,20 @@ public sealed class GameLauncher(DesktopOptions options) : IDisposable
     {
         var saveFolder = options.SaveDir ?? GameBootOptions.DefaultSaveFolder;
         var serverUrl = ResolveServerUrl();
-        _runtime = runtime;
         _host = options.NoHost ? null : CreateHost(runtime, saveFolder, serverUrl);
-        _boot = new GameBootOptions
+        PlomkipGame.Start(runtime, new GameBootOptions
         {
             Runtime = runtime,
             SaveFolder = saveFolder,
             ServerUrl = serverUrl,
             HostActivity = _host,
-        };
-        PlomkipGame.Start(runtime, _boot);
+        });
     }
 
     private DesktopHost CreateHost(Runtime runtime, string saveFolder, string? serverUrl)
     {
         var config = HostConfigFile.LoadOrCreate(options.HostConfigPath ?? Path.Combine(saveFolder, HostConfigFile.DefaultFileName));
-        return new DesktopHost(runtime, new DesktopHostOptions { SaveFolder = saveFolder, ServerUrl = serverUrl, Config = config }, RestartAsFirstStart);
-    }
-
-    /// <summary>
-    /// After the host's wipe: the session is thrown away with every object it kept across scenes (only the
-    /// host's overlay stays) and the game boots again; with its saves gone that is a first start.
-    /// </summary>
-    private void RestartAsFirstStart()
-    {
-        if (_runtime == null || _boot == null) return;
-        GameHost.Shutdown();
-        foreach (var root in _runtime.Scene.Roots.ToArray())
-            if (root.Name != HostOverlay.RootName) Node.DestroyImmediate(root);
-        PlomkipGame.Start(_runtime, _boot);
+        return new DesktopHost(runtime, new DesktopHostOptions { SaveFolder = saveFolder, ServerUrl = serverUrl, Config = config });
     }
 
     public void Dispose()

@@ -33,7 +33,7 @@ public sealed class GameLauncherTests
     }
 
     [Fact]
-    public void AfterTheHostsWipeTheGameBootsAgainWithNothingLeftOfTheOldSession()
+    public void AfterTheWipeTheGameBootsAgainWithNothingLeftOfTheOldSessionAndTheHostStillAttached()
     {
         var dir = Directory.CreateTempSubdirectory("plomkip-launch-");
         try
@@ -45,7 +45,7 @@ public sealed class GameLauncherTests
             var oldRoot = GameHost.Root;
             driver.Runtime.Host.Call("showBanner");
 
-            driver.Runtime.Host.Call("cleanData");
+            AdControl.CleanData();
             driver.RunFrames(1);
 
             Assert.Equal(PlomkipGame.LoadingScene, driver.Runtime.Scenes.ActiveScene);

@@ -19,7 +19,6 @@ public sealed class DesktopHost : IHostActivity, IDisposable
     private readonly Runtime _runtime;
     private readonly HostConfig _config;
     private readonly string? _server;
-    private readonly Action _restartAsFirstStart;
     private readonly Random _random;
     private readonly HostOverlay _overlay;
     private readonly HostProfileStore _profiles;
@@ -32,13 +31,11 @@ public sealed class DesktopHost : IHostActivity, IDisposable
 
     /// <param name="runtime">The runtime the game runs on: answers go to its bridge, cards to its screen.</param>
     /// <param name="options">Save folder, server, configuration, clock and seed.</param>
-    /// <param name="restartAsFirstStart">Runs between frames after "cleanData": restart the game session as a first start.</param>
-    public DesktopHost(Runtime runtime, DesktopHostOptions options, Action restartAsFirstStart)
+    public DesktopHost(Runtime runtime, DesktopHostOptions options)
     {
         _runtime = runtime;
         _config = options.Config;
         _server = (_config.ServerUrl ?? options.ServerUrl)?.TrimEnd('/');
-        _restartAsFirstStart = restartAsFirstStart;
         _random = options.RandomSeed is { } seed ? new Random(seed) : new Random();
         _overlay = new HostOverlay(runtime);
         _profiles = new HostProfileStore(Path.Combine(options.SaveFolder, HostProfileStore.FileName), options.TimeProvider, _random);
@@ -277,9 +274,8 @@ public sealed class DesktopHost : IHostActivity, IDisposable
             }
         _overlay.Clear();
         _loginOpen = false;
-        Log.Info("[宿主] 已清除宿主数据，游戏将重新开始");
-        // Never inside the game's own call: the restart tears the calling session down.
-        _runtime.Queue.Post(_restartAsFirstStart);
+        // The game wipes its own saves and restarts itself as a first start right after this call.
+        Log.Info("[宿主] 已清除宿主数据");
     }
 
     public void Dispose()

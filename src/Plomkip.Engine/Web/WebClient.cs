@@ -41,5 +41,50 @@ public sealed class WebClient(MainThreadQueue queue, HttpMessageHandler? handler
         queue.Post(() => done(result));
     }
 
+    /// <summary>
+    /// Starts a GET of a binary body of at most <paramref name="maxBytes"/>; <paramref name="done"/> runs
+    /// on the main thread with the answer (a longer body is a failure), never throws.
+    /// </summary>
+    public void GetBytes(string url, TimeSpan timeout, int maxBytes, Action<WebBytesResponse> done)
+    {
+        _ = RunBytes(url, timeout, maxBytes, done);
+    }
+
+    private async Task RunBytes(string url, TimeSpan timeout, int maxBytes, Action<WebBytesResponse> done)
+    {
+        WebBytesResponse result;
+        try
+        {
+            using var cts = new CancellationTokenSource(timeout);
+            using var response = await _http.GetAsync(url, HttpCompletionOption.ResponseHeadersRead, cts.Token).ConfigureAwait(false);
+            if (!response.IsSuccessStatusCode)
+            {
+                result = new WebBytesResponse(false, [], $"HTTP {(int)response.StatusCode}");
+            }
+            else
+            {
+                await using var body = await response.Content.ReadAsStreamAsync(cts.Token).ConfigureAwait(false);
+                using var copy = new MemoryStream();
+                var buffer = new byte[16 * 1024];
+                int read;
+                while ((read = await body.ReadAsync(buffer, cts.Token).ConfigureAwait(false)) > 0)
+                {
+                    if (copy.Length + read > maxBytes) throw new InvalidDataException($"body larger than {maxBytes} bytes");
+                    copy.Write(buffer, 0, read);
+                }
+                result = new WebBytesResponse(true, copy.ToArray(), "");
+            }
+        }
+        catch (OperationCanceledException)
+        {
+            result = new WebBytesResponse(false, [], "timeout");
+        }
+        catch (Exception e)
+        {
+            result = new WebBytesResponse(false, [], e.Message);
+        }
+        queue.Post(() => done(result));
+    }
+
     public void Dispose() => _http.Dispose();
 }

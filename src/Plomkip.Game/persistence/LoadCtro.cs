@@ -6,7 +6,13 @@ public static class LoadCtro
     public const string Identifier = "LoadData.dat";
 
     private static readonly SaveRecord<LoadData> s_Record =
-        new(Identifier, PersistenceJsonContext.Default.LoadData, static () => new LoadData(), writeDefault: false);
+        new(Identifier, PersistenceJsonContext.Default.LoadData, static () => new LoadData(), writeDefault: false,
+            static data =>
+            {
+                // The avatar is not in the record; the copy kept beside it comes back with it.
+                data.icon = WxAvatar.LoadStored();
+                return false;
+            });
 
     public static LoadData loadData => s_Record.Value;
 

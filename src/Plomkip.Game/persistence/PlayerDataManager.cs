@@ -84,6 +84,7 @@ public static class PlayerDataManager
         {
             data.Exp = 0;
             data.PlayerLv += 1;
+            AdControl.UMParKeySend("tx200_lv", data.PlayerLv.ToString(System.Globalization.CultureInfo.InvariantCulture));
             ProfileHooks.Current.PlayerLevelUp?.Invoke(data.PlayerLv);
             EventSystem.Broadcast(Const.Event_PlayerLvChange);
         }

@@ -54,7 +54,7 @@ public sealed class DesktopHostRecordsTests
     }
 
     [Fact]
-    public void CleanDataDeletesTheHostsFilesKeepsTheConfigurationAndRestartsBetweenFrames()
+    public void CleanDataDeletesTheHostsFilesAndKeepsTheConfiguration()
     {
         var config = HostHarness.QuickConfig();
         config.WeChat.LoginCard = false;
@@ -68,12 +68,10 @@ public sealed class DesktopHostRecordsTests
         var before = Assert.Single(h.Answers("OnLoginCompleteCallback"));
 
         h.Call("cleanData");
-        Assert.Empty(h.Restarts);
         Assert.False(File.Exists(Path.Combine(h.SaveFolder, "host-profile.json")));
         Assert.False(File.Exists(Path.Combine(h.SaveFolder, "host-analytics.jsonl")));
         Assert.True(File.Exists(configFile));
         h.Driver.RunFrames(1);
-        Assert.Single(h.Restarts);
         Assert.Null(h.Overlay("Strips/BannerAdvert"));
 
         h.Call("wxLogin");

@@ -30,7 +30,7 @@ internal sealed class HostHarness : IDisposable
             Config = Config,
             TimeProvider = new FixedTime(FixedTime.Instant),
             RandomSeed = 7,
-        }, () => Restarts.Add(Driver.FramesRun));
+        });
         Driver.Runtime.Host.Attach(Host);
     }
 
@@ -39,8 +39,6 @@ internal sealed class HostHarness : IDisposable
     public HostConfig Config { get; }
     public string SaveFolder { get; }
     public List<Message> Messages { get; } = new();
-    /// <summary>Frames in which the restart callback ran.</summary>
-    public List<int> Restarts { get; } = new();
 
     /// <summary>Short adverts that never fail and wait for the player when finished.</summary>
     public static HostConfig QuickConfig() => new()

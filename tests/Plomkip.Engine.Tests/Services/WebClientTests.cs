@@ -40,4 +40,22 @@ public sealed class WebClientTests
         Assert.False(answer.Value.Success);
         Assert.NotEqual("", answer.Value.Error);
     }
+
+    [Theory]
+    [InlineData(4, true)]
+    [InlineData(3, false)]
+    public void ABinaryBodyArrivesWholeOrFailsWhenLongerThanAllowed(int maxBytes, bool whole)
+    {
+        using var rt = new Runtime(new RuntimeOptions { WebHandler = new Answers("pong") });
+        WebBytesResponse? answer = null;
+        rt.Web.GetBytes("http://game.test/ping", TimeSpan.FromSeconds(5), maxBytes, r => answer = r);
+        for (var i = 0; i < 200 && answer == null; i++)
+        {
+            Thread.Sleep(5);
+            rt.Tick(0.01f);
+        }
+        Assert.NotNull(answer);
+        Assert.Equal(whole, answer.Value.Success);
+        Assert.Equal(whole ? "pong"u8.ToArray() : [], answer.Value.Bytes);
+    }
 }

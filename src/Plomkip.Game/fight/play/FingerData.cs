@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Plomkip.Game.Fight;
 
 /// <summary>The tap weapon: no level cap, no advances, damage and price by formula.</summary>
@@ -47,6 +49,7 @@ public sealed class FingerData : WeaponData
         MainPlayManager.CheckHeroIsUnlock();
         // Share-task progress (HeroUpLevelNum, HeroLv) and the finger guide re-check hook in here.
         EventSystem.Broadcast(Const.Event_HeroLevelUp);
+        AdControl.UMParKeySend("animal_level", "1_" + value.ToString(CultureInfo.InvariantCulture));
     }
 
     /// <summary>The increment per level grows every 10 levels and applies to all earlier levels too.</summary>

@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Text.Json.Serialization;
 
 namespace Plomkip.Game.Fight;
@@ -57,5 +58,6 @@ public sealed class HeroData : WeaponData
         // Share-task progress (HeroLv, HeroUpLevelNum) and the finger guide re-check hook in here.
         EventSystem.Broadcast(Const.Event_HeroLevelUp);
         if (IsAdvance()) EventSystem.Broadcast(Const.Event_CheckWeaponAdvanceTips);
+        AdControl.UMParKeySend("animal_level", ID.ToString(CultureInfo.InvariantCulture) + "_" + value.ToString(CultureInfo.InvariantCulture));
     }
 }

@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Plomkip.Game.Fight;
 
 public static partial class MainPlayManager
@@ -74,7 +76,9 @@ public static partial class MainPlayManager
             hero.Lock = false;
             lastUnlocked = hero.ID;
             OnHeroItemUnlock(hero.ID);
-            // The analytics keys "animal_kind"/"animal_level" hook in here.
+            var id = hero.ID.ToString(CultureInfo.InvariantCulture);
+            AdControl.UMParKeySend("animal_kind", id);
+            AdControl.UMParKeySend("animal_level", id + "_1");
         }
         if (lastUnlocked < 0) return false;
         EventSystem.Broadcast(Const.Event_HeroUnlock, lastUnlocked);

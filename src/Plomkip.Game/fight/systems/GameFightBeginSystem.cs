@@ -1,3 +1,4 @@
+using System.Globalization;
 using Plomkip.Ecs;
 
 namespace Plomkip.Game.Fight;
@@ -14,7 +15,7 @@ public sealed class GameFightBeginSystem(Contexts contexts) : ReactiveSystem<Gam
     {
         var gameState = contexts.gameState;
         gameState.ReplaceGameLevel(MainPlayManager.Data.GameLv);
-        // Analytics "level_start" hooks in here.
+        AdControl.UMParKeySend("level_start", MainPlayManager.Data.GameLv.ToString(CultureInfo.InvariantCulture));
         gameState.isProduceHero = true;
         gameState.SetGameLevelFightTime(0);
     }

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Plomkip.Ecs;
 using Plomkip.Engine;
 
@@ -24,8 +25,8 @@ public sealed class GameFightEndSystem(Contexts contexts) : ReactiveSystem<GameS
         {
             var level = gameState.gameLevel.level;
             var isWin = gameState.gameFightResult.isWin;
-            // Analytics "level_finish" on a win hooks in here.
             MainPlayManager.CompletedNewGameLevel(isWin ? level + 1 : level - LostBossLevelSetback);
+            if (isWin) AdControl.UMParKeySend("level_finish", MainPlayManager.Data.GameLv.ToString(CultureInfo.InvariantCulture));
             if (!gameState.isGameBossLevel) MainPlayManager.RecordLittleMonsterID();
             else if (isWin) MainPlayManager.RecordBossID();
         }

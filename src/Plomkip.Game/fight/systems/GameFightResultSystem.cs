@@ -1,3 +1,4 @@
+using System.Globalization;
 using Plomkip.Ecs;
 
 namespace Plomkip.Game.Fight;
@@ -30,10 +31,10 @@ public sealed class GameFightResultSystem(Contexts contexts) : ReactiveSystem<Ga
 
         var gameState = contexts.gameState;
         if (!gameState.hasGameFightResult) return;
-        // Level timing reports (type 2 on a win or normal end, 3 on a final boss failure) hook in here.
         if (!gameState.isGameBossLevel)
         {
             gameState.isGameFighting = false;
+            ReportLevelTime(gameState, 2);
             RemoveFightTime(gameState);
             return;
         }
@@ -42,6 +43,7 @@ public sealed class GameFightResultSystem(Contexts contexts) : ReactiveSystem<Ga
         {
             GameRoot.Current.Screens.PlayBanner(FightBanner.BattleSuccess);
             EndLevelLater();
+            ReportLevelTime(gameState, 2);
             RemoveFightTime(gameState);
             return;
         }
@@ -60,10 +62,13 @@ public sealed class GameFightResultSystem(Contexts contexts) : ReactiveSystem<Ga
         _buffer.Clear();
         EndLevelLater();
         GameRoot.Current.Screens.PlayBanner(FightBanner.BattleFail);
+        ReportLevelTime(gameState, 3);
         RemoveFightTime(gameState);
         TimerSystem.Instance?.AddTimeTask(() => GameRoot.Current.Screens.ShowBossDetails(maxHp),
             BossDetailsDelay, 1, false, PETimeZenty.Second);
-        // The "level_failu"/"level_failp" keys hook in here.
+        var level = MainPlayManager.Data.GameLv.ToString(CultureInfo.InvariantCulture);
+        AdControl.UMRepKeySend("level_failu", level);
+        AdControl.UMParKeySend("level_failp", level);
         GameRoot.Current.Screens.OpenTJDamageTip();
     }
 
@@ -77,6 +82,13 @@ public sealed class GameFightResultSystem(Contexts contexts) : ReactiveSystem<Ga
 
     private void EndLevelLater() =>
         TimerSystem.Instance?.AddTimeTask(() => contexts.gameState.isGameFighting = false, BossLevelEndDelay, 1, false, PETimeZenty.Second);
+
+    /// <summary>Level timing in whole seconds (the fraction dropped).</summary>
+    private static void ReportLevelTime(GameStateContext gameState, int type)
+    {
+        var seconds = gameState.hasGameLevelFightTime ? (int)gameState.gameLevelFightTime.time : 0;
+        AdControl.RecordLevelTime(MainPlayManager.Data.GameLv, type, seconds);
+    }
 
     private static void RemoveFightTime(GameStateContext gameState)
     {

@@ -10,7 +10,7 @@ public sealed class GameLevelFightTimeSystem(Contexts contexts) : IExecuteSystem
     {
         var gameState = contexts.gameState;
         if (!gameState.hasGameLevelFightTime) return;
-        // The level-start timing report (time exactly 0) hooks in here.
+        if (gameState.gameLevelFightTime.time == 0) AdControl.RecordLevelTime(MainPlayManager.Data.GameLv, 1, 0);
         gameState.ReplaceGameLevelFightTime(gameState.gameLevelFightTime.time + Time.DeltaTime);
     }
 }

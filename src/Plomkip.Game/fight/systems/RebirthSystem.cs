@@ -1,3 +1,4 @@
+using System.Globalization;
 using Plomkip.Ecs;
 
 namespace Plomkip.Game.Fight;
@@ -29,6 +30,6 @@ public sealed class RebirthSystem(Contexts contexts) : ReactiveSystem<GameStateE
         var bosses = _bosses.GetEntities(_buffer);
         if (bosses.Count > 0) GameRoot.Current.Screens.InitBossFightPanel(bosses[0]);
         _buffer.Clear();
-        // Analytics "level_revive" hooks in here.
+        AdControl.UMParKeySend("level_revive", MainPlayManager.Data.GameLv.ToString(CultureInfo.InvariantCulture));
     }
 }

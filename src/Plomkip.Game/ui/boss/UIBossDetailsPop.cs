@@ -55,7 +55,7 @@ public sealed class UIBossDetailsPop : UIBase
         EventSystem.Register(Const.Event_CountBuffSwitch, UpdateCurrDamage);
         EventSystem.Register(Const.Event_SpeedBuffSwitch, UpdateCurrDamage);
         EventSystem.Register(Const.Event_GameLvChange, UpdateTJDamage);
-        // The "boss_msg" message advert joins here with the advert facade.
+        AdControl.showMessageAdWithDP("boss_msg");
         if (CloseBtn != null)
         {
             var close = CloseBtn.Node;
@@ -81,6 +81,7 @@ public sealed class UIBossDetailsPop : UIBase
         EventSystem.Cancel(Const.Event_CountBuffSwitch, UpdateCurrDamage);
         EventSystem.Cancel(Const.Event_SpeedBuffSwitch, UpdateCurrDamage);
         EventSystem.Cancel(Const.Event_GameLvChange, UpdateTJDamage);
+        AdControl.hideMessageAd();
     }
 
     public void Init(long maxHp)
@@ -197,7 +198,11 @@ public sealed class UIBossDetailsPop : UIBase
         AdControl.ShowRwAd("double_gj_video", AddBuffTimeSuccess);
     }
 
-    public void AddBuffTimeSuccess() => MainPlayManager.AddBuffTime(BuffType.Count, MainPlayManager.CountBuffTime, true);
+    public void AddBuffTimeSuccess()
+    {
+        MainPlayManager.AddBuffTime(BuffType.Count, MainPlayManager.CountBuffTime, true);
+        AdControl.UMRepKeySend("gj_double_get", "");
+    }
 
     private static Color Bytes(byte r, byte g, byte b) => new(r / 255f, g / 255f, b / 255f);
 }

@@ -71,7 +71,7 @@ public sealed class UIRebirthChallengeBoss : UIBase
     public override void Show()
     {
         base.Show();
-        // The "revive_msg" message advert joins here with the advert facade.
+        AdControl.showMessageAdWithDP("revive_msg");
         if (CloseBtn == null) return;
         CloseBtn.Node.SetActive(false);
         var close = CloseBtn.Node;
@@ -91,6 +91,7 @@ public sealed class UIRebirthChallengeBoss : UIBase
         var timer = TimerSystem.Existing;
         timer?.DeleteTimeTask(TimeDownID);
         timer?.DeleteTimeTask(_closeTimeID);
+        AdControl.hideMessageAd();
     }
 
     public void Rebirth() =>

@@ -35,8 +35,7 @@ public sealed class UIBuffInfoPop : UIBase
 
     protected override void Start()
     {
-        // Closing the count or speed pop-up asks for its paced interstitial once the advert facade has them.
-        CloseBtn?.OnClick.AddListener(Hide);
+        CloseBtn?.OnClick.AddListener(OnCloseClick);
         AddTmeBtn?.OnClick.AddListener(OnAddBuffTimeClick);
         GetRewardBtn?.OnClick.AddListener(OnGetReward);
     }
@@ -45,6 +44,7 @@ public sealed class UIBuffInfoPop : UIBase
     {
         EventSystem.Register(Const.Event_BuffTimeChange, RefreshTime);
         EventSystem.Register(Const.Event_BuffADNumChange, RefreshADReward);
+        AdControl.showMessageAdWithDP("msg");
         base.Show();
     }
 
@@ -56,6 +56,7 @@ public sealed class UIBuffInfoPop : UIBase
         TimerSystem.Existing?.DeleteTimeTask(timeDownTimeID);
         EventSystem.Cancel(Const.Event_BuffTimeChange, RefreshTime);
         EventSystem.Cancel(Const.Event_BuffADNumChange, RefreshADReward);
+        AdControl.hideMessageAd();
     }
 
     public void Init(BuffType type)
@@ -76,6 +77,7 @@ public sealed class UIBuffInfoPop : UIBase
         if (BuffIcon != null) BuffIcon.Sprite = AtlasManager.Instance.GetSprite(AtlasType.BuffPop, info.SpriteStem + "_big");
         if (AddTimeTF != null) AddTimeTF.Value = info.AddTimeText;
         proMax = info.ProMax;
+        AdControl.UMRepKeySend(BuffAnalyticsKey.Show(type), "");
         RefreshTime(null);
         RefreshADReward(null);
     }
@@ -122,12 +124,23 @@ public sealed class UIBuffInfoPop : UIBase
     {
         // The red packet of a watched video (rd) is paid by the red-packet balance once it exists.
         MainPlayManager.AddBuffTime(_type, BuffTypeInfo.For(_type).Seconds, true);
+        AdControl.UMRepKeySend(BuffAnalyticsKey.Get(_type), "");
     }
 
     public void OnGetReward()
     {
         // The collected red packet is paid by the red-packet balance once it exists.
         MainPlayManager.ClearBuffADNum(_type);
+        Hide();
+        AdControl.UMRepKeySend(BuffAnalyticsKey.Reward(_type), "");
+        if (BuffAnalyticsKey.ForgottenOnReward(_type) is { } forgotten) SDKDataManager.RemoveUMSendRecord(forgotten);
+    }
+
+    /// <summary>The count and speed pop-ups ask for their paced interstitial as they close.</summary>
+    public void OnCloseClick()
+    {
+        if (_type == BuffType.Count) AdControl.ShowPicDeal(Const.Double_sl);
+        else if (_type == BuffType.Speed) AdControl.ShowPicDeal(Const.Double_sudu);
         Hide();
     }
 }

@@ -32,16 +32,20 @@ public sealed class UIGoldBuyPop : UIBase
 
     public override void Show()
     {
-        // The message advert "msg" and the analytics key "jb_lack" join here with the advert facade.
+        AdControl.showMessageAdWithDP("msg");
         base.Show();
         _goldCount = GoldCountAt(MainPlayManager.Data.GameLv);
         if (GoldNumTF != null) GoldNumTF.Value = "+" + Helper.Format(_goldCount);
+        AdControl.UMRepKeySend("jb_lack", "");
     }
+
+    protected override void ReleaseShown() => AdControl.hideMessageAd();
 
     private void OnGetClick() =>
         AdControl.ShowRwAd("lack_video", () =>
         {
             MainPlayManager.AddGold(_goldCount);
+            AdControl.UMRepKeySend("jb_lack_add", "");
             Hide();
             // The bonus red packet (OpenRedPacket, then UIRedMoneyGetPop) joins here with the red-packet balance.
         });

@@ -40,6 +40,14 @@ public sealed class UIHeroAdvanceSuccPop : UIBase
         SureBtn?.OnClick.AddListener(Collect);
     }
 
+    public override void Show()
+    {
+        base.Show();
+        AdControl.showMessageAdWithDP("msg");
+    }
+
+    protected override void ReleaseShown() => AdControl.hideMessageAd();
+
     public void Init(WeaponData data, int RedMoney, int PigMoney)
     {
         _redAdd = RedMoney;

@@ -2,7 +2,7 @@ using Plomkip.Engine.Ui;
 
 namespace Plomkip.Game.UI;
 
-/// <summary>Confirms the wipe of every saved record; the running game keeps its in-memory state until restarted.</summary>
+/// <summary>Confirms the wipe of every saved record; the game then starts again as on a first start.</summary>
 public sealed class UICleanDataPop : UIBase
 {
     public Button? Close;
@@ -16,7 +16,5 @@ public sealed class UICleanDataPop : UIBase
         Sure?.OnClick.AddListener(CleanData);
     }
 
-    public void CleanData() =>
-        // The local part of the wipe; the host's own clean-up is asked for by the advert facade's wipe.
-        SaveWipe.DeleteAllData();
+    public void CleanData() => AdControl.CleanData();
 }

@@ -3,8 +3,8 @@ using Plomkip.Engine.Ui;
 namespace Plomkip.Game.UI;
 
 /// <summary>
-/// The exit confirmation. Nothing opens it yet and confirming leaves the game running; its "exit_game"
-/// interstitial joins <see cref="UIBase.Show"/> with the advert facade's interstitials.
+/// The exit confirmation, with the "exit_game" interstitial as it opens. Nothing opens it yet and
+/// confirming leaves the game running.
 /// </summary>
 public sealed class UIExitTipsPop : UIBase
 {
@@ -17,6 +17,12 @@ public sealed class UIExitTipsPop : UIBase
         NoBtn?.OnClick.AddListener(Hide);
         CloseBtn?.OnClick.AddListener(Hide);
         YesBtn?.OnClick.AddListener(ExitGame);
+    }
+
+    public override void Show()
+    {
+        AdControl.ShowIntAd("exit_game");
+        base.Show();
     }
 
     /// <summary>Deliberately does nothing: whether confirming should quit the game is still open.</summary>

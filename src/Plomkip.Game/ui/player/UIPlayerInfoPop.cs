@@ -1,5 +1,6 @@
 using Plomkip.Engine;
 using Plomkip.Engine.Ui;
+using R3;
 
 namespace Plomkip.Game.UI;
 
@@ -27,6 +28,7 @@ public sealed class UIPlayerInfoPop : UIBase
     public Image? ShakeIcon;
     public Button? YinSiBtn;
     public Button? XieYiBtn;
+    private IDisposable? m_AccountSubscriptions;
 
     protected override void Start()
     {
@@ -35,12 +37,32 @@ public sealed class UIPlayerInfoPop : UIBase
         SoundEffectBtn?.OnClick.AddListener(SwitchSoundSetting);
         ShakeBtn?.OnClick.AddListener(SwitchShakeSetting);
         CleanData?.OnClick.AddListener(static () => UIManager.Instance.ShowPopUp<UICleanDataPop>("", false));
-        // YinSiBtn and XieYiBtn open the host's privacy and agreement pages once the advert facade has them;
-        // the WeChat name, avatar and id subscriptions come with the WeChat facade.
+        YinSiBtn?.OnClick.AddListener(AdControl.ToYin);
+        XieYiBtn?.OnClick.AddListener(AdControl.ToUser);
+        UpdateMes();
+    }
+
+    /// <summary>Follows the WeChat account: a name, avatar or id that arrives replaces the one shown.</summary>
+    public void UpdateMes()
+    {
+        var account = WeChatContral.Instance;
+        m_AccountSubscriptions?.Dispose();
+        m_AccountSubscriptions = Disposable.Combine(
+            account.name.Subscribe(n => { if (n != null && PlayerName != null) PlayerName.Value = n; }),
+            account.icon.Subscribe(i => { if (i != null && PlayerIcon != null) PlayerIcon.Sprite = i; }),
+            account.useId.Subscribe(id => { if (id != null && PlayerID != null) PlayerID.Value = id; }));
+    }
+
+    protected override void OnDestroy()
+    {
+        base.OnDestroy();
+        m_AccountSubscriptions?.Dispose();
+        m_AccountSubscriptions = null;
     }
 
     public override void Show()
     {
+        AdControl.showMessageAdWithDP("msg");
         EventSystem.Register(Const.Event_SettingChange, ResSetting);
         EventSystem.Register(Const.Event_PlayerLvExpChange, PlayerLvExpUpdate);
         PlayerLvExpUpdate(null);
@@ -56,6 +78,7 @@ public sealed class UIPlayerInfoPop : UIBase
 
     protected override void ReleaseShown()
     {
+        AdControl.hideMessageAd();
         EventSystem.Cancel(Const.Event_SettingChange, ResSetting);
         EventSystem.Cancel(Const.Event_PlayerLvExpChange, PlayerLvExpUpdate);
     }
