@@ -17,4 +17,17 @@ public sealed class AdControl : CSingleton<AdControl>
         // inside the request and raises no advert counter. The bridge adds the host call here.
         complete?.Invoke();
     }
+
+    // TEMPORARY merge placeholders.
+    public static void UMWithdrawSend(string key) { }
+    public static void UMParKeySend(string key, string? par) { }
+    public static void UMRepKeySend(string key, string? par) { }
+    public static void SdkSendEvent(int id) { }
+    public static void ShowBanner() { }
+    public static void HideBanner() { }
+    public static void showMessageAdWithDP(string msg) { }
+    public static void hideMessageAd() { }
+    public static bool ShowPicDeal(string key) => false;
+    public static bool ShowPassRdClosePicDeal(IReadOnlyList<string> keys, out string k) { k = ""; return false; }
+    public static void RegisterWithdrawCounter(Func<int> bookedWithdrawals) { }
 }
