@@ -236,6 +236,14 @@ public static class RedPacketManager
         return row.RewNum + Math.Max(0, row.NorNum - PlayerDataManager.Data.TotalADNum);
     }
 
+    /// <summary>Once per start, before the login step: the daily refresh and the counts of booked withdrawals.</summary>
+    public static void RegisterHooks()
+    {
+        PlayerDataManager.RegisterDailyRefresh(DailyRefreshStep.RedPacket, DailyRefreshData);
+        AdControl.RegisterWithdrawCounter(static () => Data.WithdrawTimes);
+        AdControl.RegisterWithdrawCounter(static () => CashManager.Data.WithdrawTimes);
+    }
+
     /// <summary>Sets the withdraw badge from the balance (after every credit and spend, and at start).</summary>
     public static void RefreshWithdrawDot() =>
         RedDotManager.SetRedDotNum(RedDotConst.RedMoneyWithdraw, CanWithdraw() ? 1 : 0);

@@ -23,13 +23,27 @@ public sealed class UIRedMoneyGetPop : UIBase
     public int pigMoney;
     private bool m_Flown = true;
 
-    /// <summary>Opens the result for <paramref name="red"/> coins already credited with their fly-delay.</summary>
-    public static void ShowReward(int red, RedType type)
+    /// <summary>
+    /// Opens the result for <paramref name="red"/> coins already credited with their fly-delay, at once or
+    /// (<paramref name="stack"/>) when no other pop-up is open.
+    /// </summary>
+    public static void ShowReward(int red, RedType type, bool stack = false)
     {
-        var pop = UIManager.Instance.ShowPopUp<UIRedMoneyGetPop>("", false);
-        if (pop != null) pop.Open(red, (int)type);
-        // Without the pop-up the coins must still reach the counter.
-        else RedPacketManager.SetDelayMoney(false, red);
+        var pop = UIManager.Instance.ShowPopUp<UIRedMoneyGetPop>("", stack);
+        if (pop != null && UIManager.Instance.IsOpenOrWaiting(pop))
+        {
+            pop.Open(red, (int)type);
+            return;
+        }
+        // A result that cannot show (no template, or another red-packet pop-up already waits) still lands its coins.
+        RedPacketManager.SetDelayMoney(false, red);
+    }
+
+    /// <summary>Credits one red packet with its fly-delay and opens its result: the reward of an advert or purchase.</summary>
+    public static void PayRedPacket(bool stack)
+    {
+        RedPacketManager.OpenRedPacket(out var red, true);
+        ShowReward(red, RedType.None, stack);
     }
 
     protected override void Awake()

@@ -120,14 +120,14 @@ public sealed class UIBuffInfoPop : UIBase
     /// <param name="rd">Whether a red packet comes with the extension (it does for a watched video).</param>
     public void AddBuffTimeSuccess(bool rd)
     {
-        // The red packet of a watched video (rd) is paid by the red-packet balance once it exists.
         MainPlayManager.AddBuffTime(_type, BuffTypeInfo.For(_type).Seconds, true);
+        if (rd) UIRedMoneyGetPop.PayRedPacket(stack: false);
     }
 
     public void OnGetReward()
     {
-        // The collected red packet is paid by the red-packet balance once it exists.
         MainPlayManager.ClearBuffADNum(_type);
+        UIRedMoneyGetPop.PayRedPacket(stack: true);
         Hide();
     }
 }

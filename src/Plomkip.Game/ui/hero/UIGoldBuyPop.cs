@@ -43,6 +43,6 @@ public sealed class UIGoldBuyPop : UIBase
         {
             MainPlayManager.AddGold(_goldCount);
             Hide();
-            // The bonus red packet (OpenRedPacket, then UIRedMoneyGetPop) joins here with the red-packet balance.
+            UIRedMoneyGetPop.PayRedPacket(stack: true);
         });
 }

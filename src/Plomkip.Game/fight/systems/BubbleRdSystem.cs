@@ -1,0 +1,31 @@
+using Plomkip.Ecs;
+using Plomkip.Game.UI;
+
+namespace Plomkip.Game.Fight;
+
+/// <summary>A fruit's death may fill a bubble slot of the main screen: one coin flies from the fruit to the bubble.</summary>
+public sealed class BubbleRdSystem(Contexts contexts) : ReactiveSystem<GameEntity>(contexts.game)
+{
+    protected override ICollector<GameEntity> GetTrigger(IContext<GameEntity> context) =>
+        context.CreateCollector(GameMatcher.Death.Added());
+
+    protected override bool Filter(GameEntity entity) => entity.isDeath && entity.isEnemy && !entity.isBoss;
+
+    protected override void Execute(List<GameEntity> entities)
+    {
+        foreach (var entity in entities)
+        {
+            if (!RedPacketManager.GrantBubbleRedPacket(out var index)) continue;
+            var panel = UIManager.Instance.GetBase<UIMainPanel>();
+            var bubble = panel != null && index < panel.qPRedItems.Length ? panel.qPRedItems[index] : null;
+            var fly = RdFlyCtro.Instance;
+            if (bubble == null || fly == null)
+            {
+                bubble?.Refresh();
+                continue;
+            }
+            var from = entity.hasPosition ? ECSHelper.ArenaToWorld(entity.position.value) : System.Numerics.Vector3.Zero;
+            fly.RdFly(RdType.Red, 1, from, RdFlyCtro.UIWorldPos(bubble.Node), bubble.Refresh, false);
+        }
+    }
+}
