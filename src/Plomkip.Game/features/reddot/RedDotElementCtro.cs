@@ -16,6 +16,8 @@ public sealed class RedDotElementCtro : Component
 
     protected override void OnDisable()
     {
+        // A scene torn down after the game stopped has no tree left to leave.
+        if (!GameRoot.IsBooted) return;
         foreach (var element in m_Elements) element.Unsubscribe();
     }
 }
