@@ -85,7 +85,8 @@ public static class RedPacketManager
         var e = PlayerDataManager.Data.OneECPM;
         var r = GetECMPRewNum(e);
         var product = a * w * e * r;
-        var basis = float.IsFinite(product) ? Math.Clamp(MathF.Ceiling(product), MinPacket, MaxPacket) : MinPacket;
+        // An overflowing product is as large as a packet gets; a product that is not a number pays the least.
+        var basis = float.IsNaN(product) ? MinPacket : Math.Clamp(MathF.Ceiling(product), MinPacket, MaxPacket);
         var k = AndroidHelper.ToRate(RewDynType.Red);
         
         var sized = k * basis;

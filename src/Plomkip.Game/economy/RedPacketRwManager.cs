@@ -1,3 +1,5 @@
+using Plomkip.Game.UI;
+
 namespace Plomkip.Game.Economy;
 
 /// <summary>
@@ -18,7 +20,7 @@ public static class RedPacketRwManager
     public static void GrantRedPacketRw(RedPacketInfo info)
     {
         Packets.Push(info);
-        RewardPopUps.ShowRedPacketPop();
+        UIManager.Instance.ShowPopUp<UIRedPacketOnePop>("", true);
     }
 
     public static bool PopPacketInfo(out RedPacketInfo info)

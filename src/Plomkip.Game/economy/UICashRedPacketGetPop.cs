@@ -52,9 +52,10 @@ public sealed class UICashRedPacketGetPop : UIBase
     }
 
     /// <summary>The first amount of the first cash tier from the second on above the balance, else the last tier's.</summary>
-    public static float Target(float balance)
+    public static float Target(float balance) => Target(balance, StaticData.Instance.GetInfoList<CashWithdraw>());
+
+    public static float Target(float balance, IReadOnlyList<CashWithdraw> tiers)
     {
-        var tiers = StaticData.Instance.GetInfoList<CashWithdraw>();
         for (var i = 1; i < tiers.Count; i++)
         {
             if (tiers[i].Mon.Length > 0 && tiers[i].Mon[0] > balance) return tiers[i].Mon[0];
