@@ -24,7 +24,7 @@ public static class GameHost
     {
         ArgumentNullException.ThrowIfNull(options);
         if (GameRoot.IsBooted) throw new InvalidOperationException("the game is already booted; call GameHost.Shutdown first");
-        var root = new GameRoot(options, ++s_Generation);
+        var root = new GameRoot(options, ++s_Generation, new UI.FightScreens());
         GameRoot.SetCurrent(root);
 
         var previousTimeProvider = ObservableSystem.DefaultTimeProvider;

@@ -7,7 +7,8 @@ namespace Plomkip.Engine.World;
 /// <summary>
 /// A small particle system for effects: a burst at the start of each cycle and an optional steady
 /// rate, particles flying out in a cone from a circle around the node, in world space, under
-/// gravity, scaling and fading over their life. The node's scale scales size, speed and radius.
+/// gravity, scaling and fading over their life, as its <see cref="Settings"/> say. The node's scale
+/// scales size, speed and radius.
 /// </summary>
 public sealed class ParticleEmitter : Component, ICloneAware
 {
@@ -16,47 +17,28 @@ public sealed class ParticleEmitter : Component, ICloneAware
     private float _time;
     private float _rateDebt;
     private bool _burstPending;
+    private ParticleSettings _settings = ParticleSettings.Default;
 
     public Sprite? Sprite { get; set; }
-    public Color StartColor { get; set; } = Color.White;
 
-    /// <summary>Particles emitted at once at the start of each cycle.</summary>
-    public int BurstCount { get; set; } = 10;
+    /// <summary>Everything about how particles are emitted, move and look.</summary>
+    public ParticleSettings Settings
+    {
+        get => _settings;
+        set => _settings = value ?? throw new ArgumentNullException(nameof(value));
+    }
 
-    /// <summary>Particles per second while a cycle runs.</summary>
-    public float EmissionRate { get; set; }
+    /// <summary>The settings' sorting order; setting it gives this emitter its own copy with the new order.</summary>
+    public int SortingOrder
+    {
+        get => _settings.SortingOrder;
+        set
+        {
+            if (value != _settings.SortingOrder) _settings = _settings with { SortingOrder = value };
+        }
+    }
 
-    /// <summary>Length of one cycle in seconds.</summary>
-    public float Duration { get; set; } = 1f;
-
-    public bool Looping { get; set; }
-    public float LifetimeMin { get; set; } = 1f;
-    public float LifetimeMax { get; set; } = 1f;
-    public float SpeedMin { get; set; } = 1f;
-    public float SpeedMax { get; set; } = 1f;
-
-    /// <summary>Centre of the cone in degrees, relative to the node (90 = the node's up).</summary>
-    public float Direction { get; set; } = 90f;
-
-    /// <summary>Full width of the cone in degrees (360 = all round).</summary>
-    public float Spread { get; set; } = 360f;
-
-    /// <summary>Particles are born at random inside this circle around the node (local units).</summary>
-    public float Radius { get; set; }
-
-    /// <summary>Acceleration in world units per second squared.</summary>
-    public Vector2 Gravity { get; set; }
-
-    /// <summary>Height of a particle in world units; the width follows the sprite's aspect.</summary>
-    public float Size { get; set; } = 0.2f;
-
-    public float StartScale { get; set; } = 1f;
-    public float EndScale { get; set; } = 1f;
-    public float StartAlpha { get; set; } = 1f;
-    public float EndAlpha { get; set; } = 1f;
-
-    public int SortingOrder { get; set; }
-    public string SortingLayerName { get; set; } = Ui.SortingLayers.Default;
+    public string SortingLayerName => _settings.SortingLayerName;
 
     public bool PlayOnEnable { get; set; } = true;
 
@@ -100,22 +82,23 @@ public sealed class ParticleEmitter : Component, ICloneAware
         var origin = new Vector2(p.X, p.Y);
         var s = Node.LossyScale;
         var scale = MathF.Max(MathF.Abs(s.X), MathF.Abs(s.Y));
-        var baseAngle = Node.Rotation + Direction;
+        var settings = _settings;
+        var baseAngle = Node.Rotation + settings.Direction;
         for (var i = 0; i < count; i++)
         {
-            var angle = (baseAngle + (random.NextSingle() - 0.5f) * Spread) * Mathf.Deg2Rad;
+            var angle = (baseAngle + (random.NextSingle() - 0.5f) * settings.Spread) * Mathf.Deg2Rad;
             var dir = new Vector2(MathF.Cos(angle), MathF.Sin(angle));
             var offset = Vector2.Zero;
-            if (Radius > 0)
+            if (settings.Radius > 0)
             {
                 var a = random.NextSingle() * MathF.Tau;
-                offset = new Vector2(MathF.Cos(a), MathF.Sin(a)) * (Radius * scale * MathF.Sqrt(random.NextSingle()));
+                offset = new Vector2(MathF.Cos(a), MathF.Sin(a)) * (settings.Radius * scale * MathF.Sqrt(random.NextSingle()));
             }
             _particles[_count++] = new Particle
             {
                 Position = origin + offset,
-                Velocity = dir * (Between(random, SpeedMin, SpeedMax) * scale),
-                Lifetime = MathF.Max(1e-3f, Between(random, LifetimeMin, LifetimeMax)),
+                Velocity = dir * (Between(random, settings.SpeedMin, settings.SpeedMax) * scale),
+                Lifetime = MathF.Max(1e-3f, Between(random, settings.LifetimeMin, settings.LifetimeMax)),
                 Scale = scale,
             };
         }
@@ -123,7 +106,8 @@ public sealed class ParticleEmitter : Component, ICloneAware
 
     internal void Simulate(float dt)
     {
-        var gravity = Gravity * dt;
+        var settings = _settings;
+        var gravity = settings.Gravity * dt;
         for (var i = 0; i < _count; i++)
         {
             ref var p = ref _particles[i];
@@ -141,20 +125,20 @@ public sealed class ParticleEmitter : Component, ICloneAware
         if (_burstPending)
         {
             _burstPending = false;
-            Emit(BurstCount);
+            Emit(settings.BurstCount);
         }
-        if (EmissionRate > 0)
+        if (settings.EmissionRate > 0)
         {
-            _rateDebt += EmissionRate * MathF.Min(dt, MathF.Max(0, Duration - _time));
+            _rateDebt += settings.EmissionRate * MathF.Min(dt, MathF.Max(0, settings.Duration - _time));
             var n = (int)_rateDebt;
             _rateDebt -= n;
             Emit(n);
         }
         _time += dt;
-        if (_time < Duration) return;
-        if (Looping)
+        if (_time < settings.Duration) return;
+        if (settings.Looping)
         {
-            _time -= Duration;
+            _time -= settings.Duration;
             _burstPending = true;
         }
         else
@@ -172,16 +156,17 @@ public sealed class ParticleEmitter : Component, ICloneAware
         var u1 = (sprite.Rect.X + sprite.Rect.Z) / tex.Width;
         var vTop = sprite.Rect.Y / tex.Height;
         var vBottom = (sprite.Rect.Y + sprite.Rect.W) / tex.Height;
+        var settings = _settings;
         for (var i = 0; i < _count; i++)
         {
             ref readonly var p = ref _particles[i];
             var t = p.Age / p.Lifetime;
-            var alpha = StartColor.A * Mathf.LerpUnclamped(StartAlpha, EndAlpha, t);
+            var alpha = settings.StartColor.A * Mathf.LerpUnclamped(settings.StartAlpha, settings.EndAlpha, t);
             if (alpha <= 0) continue;
-            var h = Size * p.Scale * Mathf.LerpUnclamped(StartScale, EndScale, t) * 0.5f;
+            var h = settings.Size * p.Scale * Mathf.LerpUnclamped(settings.StartScale, settings.EndScale, t) * 0.5f;
             var w = h * aspect;
             WorldQuads.Draw(list, view, tex, Matrix3x2.CreateTranslation(p.Position), -w, -h, w, h,
-                u0, vBottom, u1, vTop, StartColor.WithAlpha(alpha));
+                u0, vBottom, u1, vTop, settings.StartColor.WithAlpha(alpha));
         }
     }
 

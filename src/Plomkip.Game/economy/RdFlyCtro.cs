@@ -29,6 +29,7 @@ public sealed class RdFlyCtro : Component
     public Node? mHideLayer;
     public Canvas? mHideLayerCanvas;
     /// <summary>Parent of the arrival effects (the battle site); the scene root when unset.</summary>
+    [OptionalRef]
     public Node? mEffectParent;
     private readonly List<Node> mList = new(30);
     private float _iconScale = 1f;

@@ -1,6 +1,4 @@
 using System.Numerics;
-using Plomkip.Game.Economy;
-using Plomkip.Game.UI;
 
 namespace Plomkip.Game.Fight;
 
@@ -83,7 +81,7 @@ public static class ECSHelper
         var entity = CreateTarget(id, hp, bornPos, prefab, BossFolder, expReward: 10);
         entity.isBoss = true;
         entity.AddMaxHP(hp);
-        UIManager.Instance.GetBase<UIMainPanel>()?.bossFightPanel?.Init(entity);
+        GameRoot.Current.Screens.InitBossFightPanel(entity);
         return entity;
     }
 
@@ -125,18 +123,8 @@ public static class ECSHelper
         DamageFly.instance?.Play(ArenaToWorld(arenaPos), damage, isBuff);
 
     /// <summary>Flies gold icons from an arena point to the gold counter; <paramref name="onArrive"/> runs when the first lands.</summary>
-    public static void FlyGold(Vector2 arenaPos, int icons, Action onArrive)
-    {
-        var fly = RdFlyCtro.Instance;
-        var counter = UIManager.Instance.GetBase<UIMainPanel>()?.GoldTran;
-        if (fly == null || counter == null)
-        {
-            // A scene without the fly effect (or the HUD) still pays.
-            onArrive();
-            return;
-        }
-        fly.RdFly(RdType.Gold, icons, ArenaToWorld(arenaPos), RdFlyCtro.UIWorldPos(counter), onArrive, false);
-    }
+    public static void FlyGold(Vector2 arenaPos, int icons, Action onArrive) =>
+        GameRoot.Current.Screens.FlyGold(ArenaToWorld(arenaPos), icons, onArrive);
 
     private static GameEntity CreateTarget(int id, long hp, Vector3 bornPos, string prefab, string folder, int expReward)
     {

@@ -23,9 +23,10 @@ public sealed class GameRoot
     private SaveStore? m_Saves;
     private KeyValueSettings? m_Settings;
 
-    internal GameRoot(GameBootOptions options, int generation)
+    internal GameRoot(GameBootOptions options, int generation, Fight.IFightScreens screens)
     {
         Options = options;
+        Screens = screens;
         Generation = generation;
         TimeProvider = options.TimeProvider;
         Runtime = options.Runtime ?? Runtime.Current;
@@ -49,6 +50,9 @@ public sealed class GameRoot
     public TimeProvider TimeProvider { get; }
 
     public GameRandom Random { get; }
+
+    /// <summary>The screens the fight reports to: its one door to the UI.</summary>
+    public Fight.IFightScreens Screens { get; internal set; }
 
     /// <summary>The runtime this boot is hooked into; null in runtime-less tests.</summary>
     public Runtime? Runtime { get; }

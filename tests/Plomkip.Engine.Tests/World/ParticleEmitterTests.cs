@@ -7,12 +7,15 @@ public class ParticleEmitterTests
     private static ParticleEmitter Emitter(int burst, float lifetime, float rate = 0, bool looping = false)
     {
         var emitter = new Node("Effect").AddComponent<ParticleEmitter>();
-        emitter.BurstCount = burst;
-        emitter.LifetimeMin = lifetime * 0.5f;
-        emitter.LifetimeMax = lifetime;
-        emitter.EmissionRate = rate;
-        emitter.Looping = looping;
-        emitter.Duration = 1f;
+        emitter.Settings = new ParticleSettings
+        {
+            BurstCount = burst,
+            LifetimeMin = lifetime * 0.5f,
+            LifetimeMax = lifetime,
+            EmissionRate = rate,
+            Looping = looping,
+            Duration = 1f,
+        };
         return emitter;
     }
 
@@ -72,5 +75,24 @@ public class ParticleEmitterTests
         second.Play();
         rt.Tick(1 / 60f);
         Assert.Equal(WorldSystem.MaxParticles, second.ParticleCount);
+    }
+
+    [Fact]
+    public void EmittersSharingSettingsKeepTheirOwnSortingOrder()
+    {
+        using var rt = new Runtime();
+        var shared = new ParticleSettings { BurstCount = 3, SortingOrder = 20 };
+        var lifted = new Node("Lifted").AddComponent<ParticleEmitter>();
+        var other = new Node("Other").AddComponent<ParticleEmitter>();
+        lifted.Settings = shared;
+        other.Settings = shared;
+
+        lifted.SortingOrder = 120;
+
+        Assert.Equal(120, lifted.SortingOrder);
+        Assert.Equal(3, lifted.Settings.BurstCount);
+        Assert.Equal(20, other.SortingOrder);
+        Assert.Equal(20, shared.SortingOrder);
+        Assert.Throws<ArgumentNullException>(() => other.Settings = null!);
     }
 }

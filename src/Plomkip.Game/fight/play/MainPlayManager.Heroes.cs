@@ -1,5 +1,3 @@
-using Plomkip.Game.UI;
-
 namespace Plomkip.Game.Fight;
 
 public static partial class MainPlayManager
@@ -57,11 +55,7 @@ public static partial class MainPlayManager
     }
 
     /// <summary>Tells the main screen's hero row of <paramref name="id"/> that its hero was just unlocked.</summary>
-    public static void OnHeroItemUnlock(int id)
-    {
-        var heroPanel = UIManager.Instance.GetBase<UIMainPanel>()?.heroPanel;
-        if (heroPanel != null && heroPanel.itemDic.TryGetValue(id, out var item)) item.OnUnlock();
-    }
+    public static void OnHeroItemUnlock(int id) => GameRoot.Current.Screens.OnHeroItemUnlock(id);
 
     public static void RemoveHeroFightDic(GameEntity hero)
     {

@@ -1,5 +1,4 @@
 using Plomkip.Ecs;
-using Plomkip.Game.UI;
 
 namespace Plomkip.Game.Fight;
 
@@ -41,7 +40,7 @@ public sealed class GameFightResultSystem(Contexts contexts) : ReactiveSystem<Ga
 
         if (gameState.gameFightResult.isWin)
         {
-            BattleBanner.Existing?.PlayBanner(BattleBanner.BattleBannerType.BattleSuccess);
+            GameRoot.Current.Screens.PlayBanner(FightBanner.BattleSuccess);
             EndLevelLater();
             RemoveFightTime(gameState);
             return;
@@ -51,7 +50,7 @@ public sealed class GameFightResultSystem(Contexts contexts) : ReactiveSystem<Ga
         {
             // The revive pop-up's answer sets GameAllowRebirth.
             var first = FirstBoss();
-            if (first != null) UIManager.Instance.ShowPopUp<UIRebirthChallengeBoss>("", false)?.Init(first);
+            if (first != null) GameRoot.Current.Screens.ShowRebirthChallenge(first);
             gameState.RemoveGameFightResult();
             return;
         }
@@ -60,12 +59,12 @@ public sealed class GameFightResultSystem(Contexts contexts) : ReactiveSystem<Ga
         foreach (var boss in _bosses.GetEntities(_buffer)) boss.isEscape = true;
         _buffer.Clear();
         EndLevelLater();
-        BattleBanner.Existing?.PlayBanner(BattleBanner.BattleBannerType.BattleFail);
+        GameRoot.Current.Screens.PlayBanner(FightBanner.BattleFail);
         RemoveFightTime(gameState);
-        TimerSystem.Instance?.AddTimeTask(() => UIManager.Instance.ShowPopUp<UIBossDetailsPop>("", false)?.Init(maxHp),
+        TimerSystem.Instance?.AddTimeTask(() => GameRoot.Current.Screens.ShowBossDetails(maxHp),
             BossDetailsDelay, 1, false, PETimeZenty.Second);
         // The "level_failu"/"level_failp" keys hook in here.
-        UIManager.Instance.GetBase<UIMainPanel>()?.totalDamagePanel?.OpenTJDamageTip();
+        GameRoot.Current.Screens.OpenTJDamageTip();
     }
 
     private GameEntity? FirstBoss()

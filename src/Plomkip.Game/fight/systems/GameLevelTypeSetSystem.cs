@@ -1,5 +1,4 @@
 using Plomkip.Ecs;
-using Plomkip.Game.UI;
 
 namespace Plomkip.Game.Fight;
 
@@ -22,7 +21,7 @@ public sealed class GameLevelTypeSetSystem(Contexts contexts) : ReactiveSystem<G
         else
         {
             gameState.isGameBossLevel = false;
-            UIManager.Instance.GetBase<UIMainPanel>()?.bossFightPanel?.Hide();
+            GameRoot.Current.Screens.HideBossFightPanel();
         }
     }
 }

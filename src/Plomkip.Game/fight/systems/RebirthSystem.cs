@@ -1,5 +1,4 @@
 using Plomkip.Ecs;
-using Plomkip.Game.UI;
 
 namespace Plomkip.Game.Fight;
 
@@ -26,9 +25,9 @@ public sealed class RebirthSystem(Contexts contexts) : ReactiveSystem<GameStateE
 
         gameState.ReplaceGameBossTimeDown(Const.BossEscapeTime);
         gameState.isProduceHero = true;
-        BattleBanner.Existing?.HideBanner();
+        GameRoot.Current.Screens.HideBanner();
         var bosses = _bosses.GetEntities(_buffer);
-        if (bosses.Count > 0) UIManager.Instance.GetBase<UIMainPanel>()?.bossFightPanel?.Init(bosses[0]);
+        if (bosses.Count > 0) GameRoot.Current.Screens.InitBossFightPanel(bosses[0]);
         _buffer.Clear();
         // Analytics "level_revive" hooks in here.
     }

@@ -12,7 +12,7 @@ public static class DamageFlyBuilder
 
     /// <summary>
     /// A full-size layer under <paramref name="uiParent"/> (a node of the UI root's frame, so world points
-    /// map onto it with <c>UIRoot.WorldToUGUI</c>) holding <see cref="DamageFly"/>.
+    /// map onto it with <see cref="IFightScreens.TryWorldToUGUI"/>) holding <see cref="DamageFly"/>.
     /// </summary>
     public static DamageFly Build(Node uiParent)
     {

@@ -3,45 +3,44 @@ using Plomkip.Engine.World;
 
 namespace Plomkip.Game.Fight;
 
-/// <summary>Builds effect nodes out of particle layers.</summary>
+/// <summary>Builds effect nodes out of particle layers: a sprite of the effect atlas and the settings of its emitter.</summary>
 public static class EffectKit
 {
     public const string Atlas = "General";
 
-    /// <summary>Adds one child node per layer, each with its emitter.</summary>
-    public static void Layers(Node root, params ParticleRecipe[] layers)
+    /// <summary>
+    /// What every layer starts from: one short cycle of still particles that live 0.4 s and fade out,
+    /// drawn over the fruits. Effects declare their layers as copies of it with their own values.
+    /// </summary>
+    public static readonly ParticleSettings Layer = new()
     {
-        for (var i = 0; i < layers.Length; i++) Add(new Node(layers[i].Sprite, root), layers[i]);
+        BurstCount = 0,
+        Duration = 0.2f,
+        LifetimeMin = 0.4f,
+        LifetimeMax = 0.4f,
+        SpeedMin = 0f,
+        SpeedMax = 0f,
+        Size = 0.3f,
+        EndAlpha = 0f,
+        SortingOrder = 20,
+    };
+
+    /// <summary>Adds one child node per layer, each with its emitter.</summary>
+    public static void Layers(Node root, params (string Sprite, ParticleSettings Settings)[] layers)
+    {
+        for (var i = 0; i < layers.Length; i++) Add(new Node(layers[i].Sprite, root), layers[i].Sprite, layers[i].Settings);
     }
 
-    public static ParticleEmitter Add(Node node, ParticleRecipe s)
+    private static ParticleEmitter Add(Node node, string sprite, ParticleSettings settings)
     {
         var e = node.AddComponent<ParticleEmitter>();
-        e.Sprite = node.Runtime.Sprites.GetSprite(Atlas, s.Sprite);
-        e.StartColor = s.Color;
-        e.BurstCount = s.Burst;
-        e.EmissionRate = s.Rate;
-        e.Looping = s.Looping;
-        e.Duration = s.Duration;
-        e.LifetimeMin = s.LifeMin;
-        e.LifetimeMax = s.LifeMax;
-        e.SpeedMin = s.SpeedMin;
-        e.SpeedMax = s.SpeedMax;
-        e.Direction = s.Direction;
-        e.Spread = s.Spread;
-        e.Radius = s.Radius;
-        e.Gravity = s.Gravity;
-        e.Size = s.Size;
-        e.StartScale = s.StartScale;
-        e.EndScale = s.EndScale;
-        e.StartAlpha = s.StartAlpha;
-        e.EndAlpha = s.EndAlpha;
-        e.SortingOrder = s.Order;
+        e.Sprite = node.Runtime.Sprites.GetSprite(Atlas, sprite);
+        e.Settings = settings;
         return e;
     }
 
     /// <summary>A one-shot effect: its layers, then back to the pool after <paramref name="seconds"/>.</summary>
-    public static Action<Node> Burst(float seconds, params ParticleRecipe[] layers) => root =>
+    public static Action<Node> Burst(float seconds, params (string Sprite, ParticleSettings Settings)[] layers) => root =>
     {
         Layers(root, layers);
         root.AddComponent<DestroyMe>().time = seconds;

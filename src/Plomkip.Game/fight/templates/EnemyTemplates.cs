@@ -47,16 +47,18 @@ public static class EnemyTemplates
             t.Register(EnemyFolder + prefab, root =>
             {
                 Body(root, FruitRadius, sprite, 2.4f * FruitRadius);
-                new Node("HP", root).LocalPosition = new Vector3(0, -0.58f, 0);
-                root.AddComponent<Enemy>();
+                var hp = new Node("HP", root) { LocalPosition = new Vector3(0, -0.58f, 0) };
+                root.AddComponent<Enemy>().hpPos = hp;
             });
 
         foreach (var (prefab, (icon, click)) in Bosses)
             t.Register(BossFolder + prefab, root =>
             {
-                Body(root, BossRadius, icon + "_1", 2.4f * BossRadius);
-                new Node("HP", root).LocalPosition = new Vector3(0, -1.05f, 0);
+                var face = Body(root, BossRadius, icon + "_1", 2.4f * BossRadius);
+                var hp = new Node("HP", root) { LocalPosition = new Vector3(0, -1.05f, 0) };
                 var boss = root.AddComponent<Boss>();
+                boss.sprite = face;
+                boss.hpPos = hp;
                 boss.IconName = icon;
                 boss.clickEffectName = click;
             });
@@ -64,14 +66,16 @@ public static class EnemyTemplates
         t.Register(EnemyFolder + RedPacketEnemyName, root =>
         {
             Body(root, FruitRadius, "enemy_redpacket", 2.5f * FruitRadius);
-            new Node("HP", root).LocalPosition = new Vector3(0, -0.6f, 0);
+            var hp = new Node("HP", root) { LocalPosition = new Vector3(0, -0.6f, 0) };
             var rdPos = new Node("rdPos", root) { LocalPosition = new Vector3(0, 0.72f, 0) };
-            root.AddComponent<RedPacketEnemy>().rdPos = rdPos;
+            var view = root.AddComponent<RedPacketEnemy>();
+            view.hpPos = hp;
+            view.rdPos = rdPos;
         });
     }
 
     /// <summary>A static circle for the balls to bounce off and the sprite drawn <paramref name="height"/> units tall.</summary>
-    private static void Body(Node root, float radius, string spriteName, float height)
+    private static SpriteRenderer Body(Node root, float radius, string spriteName, float height)
     {
         var circle = root.AddComponent<CircleCollider2D>();
         circle.Radius = radius;
@@ -83,5 +87,6 @@ public static class EnemyTemplates
         var native = sprite.NativeSize.Y > 0 ? sprite.NativeSize.Y : 1f;
         var scale = height / native;
         node.LocalScale = new Vector3(scale, scale, 1);
+        return sprite;
     }
 }

@@ -48,7 +48,8 @@ public static class HeroTemplates
         var tw = new Node("TW", root);
         EffectTemplates.BuildBuffTrail(tw);
         tw.SetActive(false);
-        new Node("UpLvBuff", root).SetActive(false);
+        var upLvBuff = new Node("UpLvBuff", root);
+        upLvBuff.SetActive(false);
 
         var ball = new Node("Ball", root);
         var sprite = ball.AddComponent<SpriteRenderer>();
@@ -58,6 +59,10 @@ public static class HeroTemplates
         var scale = Radius * 2.1f / native;
         ball.LocalScale = new Vector3(scale, scale, 1);
 
-        root.AddComponent<Hero>().sprite = sprite;
+        var hero = root.AddComponent<Hero>();
+        hero.sprite = sprite;
+        hero.normalTw = normal;
+        hero.twEffect = tw;
+        hero.upLvBuff = upLvBuff;
     }
 }

@@ -2,7 +2,6 @@ using System.Numerics;
 using Plomkip.Engine;
 using Plomkip.Engine.Tweening;
 using Plomkip.Engine.World;
-using Plomkip.Game.UI;
 
 namespace Plomkip.Game.Fight;
 
@@ -14,19 +13,13 @@ public sealed class Boss : Enemy
     public int curFace;
     public SpriteRenderer? sprite;
 
-    protected override void OnCreate()
-    {
-        sprite = Node.GetComponentInChildren<SpriteRenderer>(includeInactive: true);
-        base.OnCreate();
-    }
-
     // The boss panel of the main screen shows its HP, so there is no HP label.
     public override void InitView()
     {
         enemyId = _entity.iD.value;
         curFace = 1;
         InitCollisionAnim();
-        BattleBanner.Instance?.PlayBanner(BattleBanner.BattleBannerType.BossStrike);
+        GameRoot.Current.Screens.PlayBanner(FightBanner.BossStrike);
         SetFace(curFace);
     }
 
@@ -67,7 +60,7 @@ public sealed class Boss : Enemy
     private void SetFace(int face)
     {
         if (sprite == null) return;
-        var s = AtlasManager.Instance.GetSprite(AtlasType.Enemy, IconName + "_" + face);
+        var s = GameRoot.Current.Screens.GetEnemySprite(IconName + "_" + face);
         if (s != null) sprite.Sprite = s;
     }
 }

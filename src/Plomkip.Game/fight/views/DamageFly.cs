@@ -2,7 +2,6 @@ using System.Numerics;
 using Plomkip.Engine;
 using Plomkip.Engine.Tweening;
 using Plomkip.Engine.Ui;
-using Plomkip.Game.UI;
 
 namespace Plomkip.Game.Fight;
 
@@ -86,9 +85,8 @@ public sealed class DamageFly : Component
         var rx = random.Range(-mRandomAreaX, mRandomAreaX);
         var ry = random.Range(-mRandomAreay, mRandomAreay);
         var world = oriPos + new Vector3(rx, ry + 0.1f, 0);
-        var root = UIManager.Instance.root;
         var rect = number.GetComponent<RectTransform>();
-        if (root != null && rect != null) rect.AnchoredPosition = root.WorldToUGUI(world);
+        if (rect != null && GameRoot.Current.Screens.TryWorldToUGUI(world, out var anchored)) rect.AnchoredPosition = anchored;
         number.DOLocalMoveY(number.LocalPosition.Y + 30f, 1f).OnComplete(() =>
         {
             number.SetActive(false);

@@ -2,7 +2,6 @@ using System.Numerics;
 using Plomkip.Engine;
 using Plomkip.Engine.Physics;
 using Plomkip.Engine.Tweening;
-using Plomkip.Game.UI;
 
 namespace Plomkip.Game.Fight;
 
@@ -10,16 +9,13 @@ namespace Plomkip.Game.Fight;
 public class Enemy : ViewController, ICollisionHandler, ICloneAware
 {
     public Node? hpPos;
+    /// <summary>The pooled HP label, taken when the view is bound.</summary>
+    [OptionalRef]
     public EnemyHP? enemyHP;
     public List<EnemyCollisionAnimCtro> animList = new();
     public int enemyId;
 
     private Tween? _deathShake;
-
-    protected override void Awake() => OnCreate();
-
-    /// <summary>The creation step: finds the "HP" marker.</summary>
-    protected virtual void OnCreate() => hpPos = Node.Find("HP");
 
     public override void Register(Contexts contexts, Plomkip.Ecs.IEntity entity)
     {
@@ -42,7 +38,7 @@ public class Enemy : ViewController, ICollisionHandler, ICloneAware
     }
 
     /// <summary>Where HP and cash labels of fruits live: the main panel's label layer.</summary>
-    protected static Node? EnemyLabelParent => UIManager.Instance.GetBase<UIMainPanel>()?.enemyHPTran;
+    protected static Node? EnemyLabelParent => GameRoot.Current.Screens.EnemyLabelParent;
 
     public virtual void InitCollisionAnim()
     {

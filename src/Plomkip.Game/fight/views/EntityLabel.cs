@@ -2,7 +2,6 @@ using System.Numerics;
 using Plomkip.Ecs;
 using Plomkip.Engine;
 using Plomkip.Engine.Ui;
-using Plomkip.Game.UI;
 
 namespace Plomkip.Game.Fight;
 
@@ -28,9 +27,8 @@ public abstract class EntityLabel : Component, IPositionListener, IEventRegister
 
     public void OnPosition(GameEntity entity, Vector2 value)
     {
-        var root = UIManager.Instance.root;
-        if (root == null) return;
-        Node.GetComponent<RectTransform>()!.AnchoredPosition = root.WorldToUGUI(new Vector3(value + offset, 0));
+        if (!GameRoot.Current.Screens.TryWorldToUGUI(new Vector3(value + offset, 0), out var anchored)) return;
+        Node.GetComponent<RectTransform>()!.AnchoredPosition = anchored;
     }
 
     /// <summary>Forgets the entity; the label is going back to its pool.</summary>

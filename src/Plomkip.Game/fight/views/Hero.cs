@@ -29,10 +29,6 @@ public sealed class Hero : ViewController, IDamageBuffListener, IUpLvBuffListene
 
     protected override void Awake()
     {
-        sprite ??= Node.GetComponentInChildren<SpriteRenderer>(includeInactive: true);
-        twEffect = Node.Find("TW");
-        normalTw = Node.Find("Normal");
-        upLvBuff = Node.Find("UpLvBuff");
         if (upLvBuff != null && upLvBuff.ChildCount == 0)
         {
             var effect = Runtime.Templates.Instantiate(Const.Prefabs + Const.Effect + "effect_touqiliu01", upLvBuff);

@@ -7,13 +7,9 @@ namespace Plomkip.Game.Fight;
 public sealed class RedPacketEnemy : Enemy
 {
     public Node? rdPos;
+    /// <summary>The pooled cash marker, taken when the view is bound under package 2.</summary>
+    [OptionalRef]
     public CashEnemyRd? rd;
-
-    protected override void OnCreate()
-    {
-        rdPos ??= Node.Find("rdPos");
-        base.OnCreate();
-    }
 
     public override void InitView()
     {

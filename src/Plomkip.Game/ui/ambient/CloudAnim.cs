@@ -12,6 +12,8 @@ public class CloudAnim : Component
     public float xMin = -650f;
     public float xMax = 650f;
     public float oriY;
+    /// <summary>Its own rect unless a template gives another.</summary>
+    [OptionalRef]
     public RectTransform? rect;
 
     protected override void Start()

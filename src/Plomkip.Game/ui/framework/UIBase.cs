@@ -13,11 +13,15 @@ public abstract class UIBase : GetOjbectBace
     public UIType type;
     public bool isRedPop;
 
+    // The panel's own canvas and what lies below it are collected when it wakes.
+    [OptionalRef]
     public Canvas? CurrCanvas;
     /// <summary>World renderers below the panel (effects drawn with it) and their authored orders by index.</summary>
+    [OptionalRef]
     public readonly List<Component> rs = new();
     public readonly Dictionary<int, int> rsOriOrder = new();
     /// <summary>Every canvas below the panel, its own included, and their authored orders by index.</summary>
+    [OptionalRef]
     public readonly List<Canvas> childCanvas = new();
     public readonly Dictionary<int, int> canvasOriOrder = new();
 

@@ -16,6 +16,8 @@ public sealed class UIRoot : GetOjbectBace
     public Node? normalRoot;
     public Node? fixedRoot;
     public Node? popupRoot;
+    /// <summary>The main camera when unset.</summary>
+    [OptionalRef]
     public Camera? uiCamera;
 
     protected override void Awake()

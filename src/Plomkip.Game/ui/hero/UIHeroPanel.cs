@@ -19,10 +19,13 @@ public sealed class UIHeroPanel : Component
     public Node? Parent;
     public ScrollRect? Scroll;
     public RectTransform? Content;
+    /// <summary>The rows, built by <see cref="Init"/>.</summary>
+    [OptionalRef]
     public readonly List<WeaponUIItem> itemList = new();
     public readonly Dictionary<int, WeaponUIItem> itemDic = new();
     /// <summary>Last target scroll position, 0–1.</summary>
     public float nor;
+    [OptionalRef]
     public WeaponUIItem? fingerItem;
     /// <summary>Row to scroll to after the next re-sort; 0 = none.</summary>
     public int needLocateUnlockID;

@@ -10,6 +10,8 @@ public sealed class UIPlayerInfoPop : UIBase
     public const string GuestName = "游客855483";
 
     public Button? CloseBtn;
+    // The card has no WeChat login button until the account bridge brings one.
+    [OptionalRef]
     public Button? WXLoginBtn;
     public Image? PlayerIcon;
     public Text? PlayerLv;

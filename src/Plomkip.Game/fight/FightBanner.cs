@@ -1,0 +1,9 @@
+namespace Plomkip.Game.Fight;
+
+/// <summary>The battle banners the fight itself plays.</summary>
+public enum FightBanner
+{
+    BossStrike,
+    BattleSuccess,
+    BattleFail,
+}

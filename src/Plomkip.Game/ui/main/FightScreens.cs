@@ -1,0 +1,63 @@
+using System.Numerics;
+using Plomkip.Engine;
+using Plomkip.Engine.Assets;
+using Plomkip.Game.Economy;
+using Plomkip.Game.Fight;
+
+namespace Plomkip.Game.UI;
+
+/// <summary>The screens' side of the fight's door: each call goes to the panel of the running scene, if it has one.</summary>
+public sealed class FightScreens : IFightScreens
+{
+    private static UIMainPanel? MainPanel => UIManager.Instance.GetBase<UIMainPanel>();
+
+    public Node? EnemyLabelParent => MainPanel?.enemyHPTran;
+
+    public bool TryWorldToUGUI(Vector3 world, out Vector2 anchoredPosition)
+    {
+        var root = UIManager.Instance.root;
+        anchoredPosition = root != null ? root.WorldToUGUI(world) : Vector2.Zero;
+        return root != null;
+    }
+
+    public Sprite? GetEnemySprite(string spriteName) => AtlasManager.Instance.GetSprite(AtlasType.Enemy, spriteName);
+
+    public void PlayBanner(FightBanner banner) => BattleBanner.Existing?.PlayBanner(banner switch
+    {
+        FightBanner.BossStrike => BattleBanner.BattleBannerType.BossStrike,
+        FightBanner.BattleSuccess => BattleBanner.BattleBannerType.BattleSuccess,
+        _ => BattleBanner.BattleBannerType.BattleFail,
+    });
+
+    public void HideBanner() => BattleBanner.Existing?.HideBanner();
+
+    public void InitBossFightPanel(GameEntity boss) => MainPanel?.bossFightPanel?.Init(boss);
+
+    public void HideBossFightPanel() => MainPanel?.bossFightPanel?.Hide();
+
+    public void ShowRebirthChallenge(GameEntity boss) =>
+        UIManager.Instance.ShowPopUp<UIRebirthChallengeBoss>("", false)?.Init(boss);
+
+    public void ShowBossDetails(long bossMaxHp) => UIManager.Instance.ShowPopUp<UIBossDetailsPop>("", false)?.Init(bossMaxHp);
+
+    public void OpenTJDamageTip() => MainPanel?.totalDamagePanel?.OpenTJDamageTip();
+
+    public void OnHeroItemUnlock(int heroId)
+    {
+        var heroPanel = MainPanel?.heroPanel;
+        if (heroPanel != null && heroPanel.itemDic.TryGetValue(heroId, out var item)) item.OnUnlock();
+    }
+
+    public void FlyGold(Vector3 from, int icons, Action onArrive)
+    {
+        var fly = RdFlyCtro.Instance;
+        var counter = MainPanel?.GoldTran;
+        if (fly == null || counter == null)
+        {
+            // A scene without the fly effect (or the HUD) still pays.
+            onArrive();
+            return;
+        }
+        fly.RdFly(RdType.Gold, icons, from, RdFlyCtro.UIWorldPos(counter), onArrive, false);
+    }
+}
