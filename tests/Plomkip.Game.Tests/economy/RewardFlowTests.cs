@@ -183,7 +183,7 @@ public sealed class RewardFlowTests : IDisposable
         WinLevel();
 
         var paid = CashManager.Data.CashNum - before;
-        Assert.InRange(paid, GameLevelRewardSystem.BossCashMin, GameLevelRewardSystem.BossCashMax);
+        Assert.InRange(paid, FightScreens.BossCashMin, FightScreens.BossCashMax);
         Assert.True(_driver.RunUntil(() => CashManager.Data.DelayMoney == 0, 3f), "the boss cash never landed");
     }
 }

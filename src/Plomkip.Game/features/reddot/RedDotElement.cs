@@ -6,6 +6,8 @@ namespace Plomkip.Game.Features.RedDot;
 /// <summary>A badge showing one red-dot node: hidden at 0 unless it shows the number.</summary>
 public sealed class RedDotElement : Component
 {
+    /// <summary>A badge without it shows only a dot.</summary>
+    [OptionalRef]
     public Text? NumTF;
 
     public string NodePath = "";

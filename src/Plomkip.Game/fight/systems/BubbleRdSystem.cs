@@ -1,5 +1,4 @@
 using Plomkip.Ecs;
-using Plomkip.Game.UI;
 
 namespace Plomkip.Game.Fight;
 
@@ -15,17 +14,8 @@ public sealed class BubbleRdSystem(Contexts contexts) : ReactiveSystem<GameEntit
     {
         foreach (var entity in entities)
         {
-            if (!RedPacketManager.GrantBubbleRedPacket(out var index)) continue;
-            var panel = UIManager.Instance.GetBase<UIMainPanel>();
-            var bubble = panel != null && index < panel.qPRedItems.Length ? panel.qPRedItems[index] : null;
-            var fly = RdFlyCtro.Instance;
-            if (bubble == null || fly == null)
-            {
-                bubble?.Refresh();
-                continue;
-            }
             var from = entity.hasPosition ? ECSHelper.ArenaToWorld(entity.position.value) : System.Numerics.Vector3.Zero;
-            fly.RdFly(RdType.Red, 1, from, RdFlyCtro.UIWorldPos(bubble.Node), bubble.Refresh, false);
+            GameRoot.Current.Screens.OfferBubbleRedPacket(from);
         }
     }
 }

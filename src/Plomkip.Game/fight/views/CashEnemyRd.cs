@@ -44,12 +44,12 @@ public sealed class CashEnemyRd : EntityLabel, IDeathListener
         Unbind();
         // The cash is credited at the death (held back from the counter) so a crash mid-flight keeps it.
         var value = rdValue;
-        CashManager.AddCash(value, true);
-        CashManager.SetDelayMoney(true, value);
+        var screens = GameRoot.Current.Screens;
+        screens.CreditCashEnemy(value);
         if (panel == null)
         {
             ObjectPool.Existing?.Unspawn(Node);
-            RewardFly.Cash(Node.Position, value, uiLayer: false);
+            screens.FlyCashEnemy(Node.Position, value);
             return;
         }
         var from = panel;
@@ -58,7 +58,7 @@ public sealed class CashEnemyRd : EntityLabel, IDeathListener
         {
             if (flown) return;
             flown = true;
-            RewardFly.Cash(RdFlyCtro.UIWorldPos(from), value, uiLayer: false);
+            screens.FlyCashEnemy(from.Position, value);
         }
         panel.DOLocalMoveY(60f, 1f)
             .OnComplete(() =>
