@@ -50,6 +50,9 @@ public sealed class GameDriver : EngineDriver
             TimeProvider = deviceClock,
             ServerUrl = options.ServerUrl ?? LocalTimeServer.BaseUrl,
             RandomSeed = options.RandomSeed,
+            HostActivity = options.Host,
+            // The driver's network is its time server: down means no network for adverts too.
+            NetworkReachable = () => !timeServer.Down,
         });
         if (options.WaitForMainScene && !driver.RunUntil(() => driver.IsFighting, 30f))
             throw new InvalidOperationException("the main scene did not start a level within 30 s");

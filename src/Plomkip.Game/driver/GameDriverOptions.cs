@@ -15,6 +15,9 @@ public sealed class GameDriverOptions
     /// <summary>Start with the in-memory server down (no network).</summary>
     public bool ServerDown { get; init; }
 
+    /// <summary>The host application (e.g. a <see cref="Driver.ScriptedHost"/>); null plays the off-device paths.</summary>
+    public Plomkip.Engine.Host.IHostActivity? Host { get; init; }
+
     public int RandomSeed { get; init; } = 1;
 
     /// <summary>Run frames until the main scene's first level is being fought.</summary>

@@ -23,6 +23,9 @@ public sealed class GameBootOptions
     /// <summary>The host application around the game; null plays the off-device paths.</summary>
     public IHostActivity? HostActivity { get; init; }
 
+    /// <summary>Whether the device reports a network at an advert request; null: always.</summary>
+    public Func<bool>? NetworkReachable { get; init; }
+
     /// <summary>Seed of <see cref="GameRandom"/>; null seeds from the device clock.</summary>
     public int? RandomSeed { get; init; }
 

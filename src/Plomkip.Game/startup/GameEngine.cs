@@ -31,10 +31,12 @@ public sealed class GameEngine : Component
             VersionCtro.Instance.SetPackageNum(VersionCtro.DefaultPackageNum);
             profile.FirstLoad = false;
             PlayerDataManager.Save();
+            AdControl.UMKeySave("FristEnterGameLoading", "");
             Log.Info("首次进入游戏");
         }
         else
         {
+            AdControl.ShowSplash();
             Log.Info("非首次进入游戏");
         }
     }
@@ -66,9 +68,18 @@ public sealed class GameEngine : Component
             TimerSystem.Instance?.DeleteTimeTask(m_CheckTask);
             m_CheckTask = -1;
         }
-        // The anonymous login itself belongs to the account bridge; the start-up only reports the path.
-        Log.Info(LoadCtro.loadData.isLogin ? "已经登入过" : "匿名登入");
+        if (LoadCtro.loadData.isLogin)
+        {
+            Log.Info("已经登入过");
+        }
+        else
+        {
+            Log.Info("匿名登入");
+            WeChatContral.Instance.NiMing(static _ => Log.Info("微信匿名登录成功"));
+        }
         UILoadingPanel.Instance?.RunPro();
+        AdControl.GetAdInfo();
+        AdControl.RequestDynData();
     }
 
     protected override void OnDestroy()

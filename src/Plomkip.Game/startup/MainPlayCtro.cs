@@ -26,10 +26,13 @@ public sealed class MainPlayCtro : MonoSingleton<MainPlayCtro>
 
     protected override void Start()
     {
+        UmengUtill.Instance.ForChu();
         PlayerDataManager.PlayerLogin();
         Log.Info("声音初始化");
         AudioManager.Instance.Init();
         AudioManager.Instance.PlayMusic(AudioManager.BG);
+        AdControl.UMKeySave("FirstEnterLoadingsuccess", "");
+        AdControl.isFir();
     }
 
     /// <summary>Keeps the 750-wide design's width on any screen: size × 750 / 1334 × height / width.</summary>

@@ -31,6 +31,10 @@ public static class PlomkipGame
         GameTemplates.RegisterAll(runtime.Templates);
         runtime.Scenes.Register(LoadingScene, LoadingSceneBuilder.Build);
         runtime.Scenes.Register(MainScene, MainSceneBuilder.Build);
+        // The host addresses these two by name from the very start.
+        AndroidHelper.Init();
+        WeChat_AndroidHelps.Init();
+        WeChatContral.BindProfile();
         GameEngine.Init();
         runtime.Scenes.LoadScene(LoadingScene);
         return true;

@@ -1,0 +1,2 @@
+global using Plomkip.Game.Driver;
+global using Plomkip.Game.Platform;
