@@ -28,8 +28,6 @@ public sealed class GameController : Component
     /// </summary>
     public static Systems BuildSystems(Contexts contexts, Services services)
     {
-        // The bubble red packet (after CashRewardSystem) and the level-pass reward (after
-        // GameEventSystems) join the main list with the red-packet features.
         var main = new Systems()
             .Add(new GameFightBeginSystem(contexts))
             .Add(new GameLevelTypeSetSystem(contexts))
@@ -49,6 +47,7 @@ public sealed class GameController : Component
             .Add(new GoldRewardSystem(contexts))
             .Add(new ExpRewardSystem(contexts))
             .Add(new CashRewardSystem(contexts))
+            .Add(new BubbleRdSystem(contexts))
             .Add(new BossTimeDownSystem(contexts))
             .Add(new BossEscapeSystem(contexts))
             .Add(new EnemyCountCheckSystem(contexts))
@@ -58,6 +57,7 @@ public sealed class GameController : Component
             .Add(new RebirthSystem(contexts))
             .Add(new GameStateEventSystems(contexts))
             .Add(new GameEventSystems(contexts))
+            .Add(new GameLevelRewardSystem(contexts))
             .Add(new GameFightEndSystem(contexts))
             .Add(new EntityDestroySystem(contexts));
 

@@ -47,4 +47,25 @@ public interface IFightScreens
     /// runs exactly once: when the first icon lands, or at once when nothing can fly.
     /// </summary>
     void FlyGold(Vector3 from, int icons, Action onArrive);
+
+    /// <summary>
+    /// A fruit died at a world point: the red-packet balance may fill a bubble slot, and one coin then
+    /// flies from there to the bubble.
+    /// </summary>
+    void OfferBubbleRedPacket(Vector3 from);
+
+    /// <summary>The money of a won level: the boss-win cash, or the level-pass red packet of a normal level.</summary>
+    void PayLevelReward(bool bossLevel, bool hadRedPacketEnemy);
+
+    /// <summary>Credits a red-packet fruit's cash at its death; it is held back from the counter until it flies.</summary>
+    void CreditCashEnemy(float yuan);
+
+    /// <summary>
+    /// Package 1's reward of a red-packet fruit: the cash red packet, or on <paramref name="pocketMoneyTurn"/>
+    /// the pocket-money offer while the daily cash has adverts left (else the cash red packet again).
+    /// </summary>
+    void OpenCashEnemyReward(bool pocketMoneyTurn);
+
+    /// <summary>Flies cash credited by <see cref="CreditCashEnemy"/> from a world point to the cash counter.</summary>
+    void FlyCashEnemy(Vector3 from, float yuan);
 }

@@ -104,7 +104,7 @@ public sealed class AndroidHelper : HostReceiver<AndroidHelper>
     /// </summary>
     public static void ShowAwake(string _)
     {
-        // Tutorial gate: nothing happens before tutorial step 6 is complete (GuideMgr.GuideIsComplete(6)).
+        if (!GuideMgr.Instance.GuideIsComplete(6)) return;
         var state = RootState<AwakeState>.Get(static () => new AwakeState());
         if (state.pending) return;
         var timer = TimerSystem.Instance;
@@ -151,10 +151,7 @@ public sealed class AndroidHelper : HostReceiver<AndroidHelper>
         UIManager.Instance.ShowPopUp<UITipsPop>("", false)?.Init(text, System.Numerics.Vector3.Zero);
     }
 
-    private static void GrantAwakenRed()
-    {
-        // The red-packet reward queue grants RedType.AwakenRed here (RedPacketManager, with the red-packet balances).
-    }
+    private static void GrantAwakenRed() => RedPacketRwManager.GrantRedPacketRw(new RedPacketInfo(RedType.AwakenRed));
 
     private static bool TryParseCount(string text, out int value) =>
         int.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out value) && value >= 0;

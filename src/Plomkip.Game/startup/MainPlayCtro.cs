@@ -17,6 +17,8 @@ public sealed class MainPlayCtro : MonoSingleton<MainPlayCtro>
         base.Awake();
         AtlasManager.Instance.Init();
         if (!StaticData.Instance.IsLoaded) StaticData.Instance.Init(GameRoot.Current.DataDirectory);
+        RedPacketManager.RegisterHooks();
+        RedDotManager.Init();
         Runtime.TargetFrameRate = FrameRate;
         Node.SurvivesSceneLoad = Node.Parent == null;
         AdjustCamera();

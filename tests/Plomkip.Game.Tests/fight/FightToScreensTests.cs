@@ -37,7 +37,7 @@ public sealed class FightToScreensTests
         world.FramesUntil(() => world.State.isGameFighting, 600);
         world.Frames(1);
 
-        Assert.Equal(["InitBossFightPanel 1", "FlyGold", "PlayBanner BattleSuccess", "HideBossFightPanel"], screens.Calls);
+        Assert.Equal(["InitBossFightPanel 1", "FlyGold", "PlayBanner BattleSuccess", "PayLevelReward True", "HideBossFightPanel"], screens.Calls);
         Assert.Equal(6, world.Data.GameLv);
     }
 }

@@ -33,4 +33,10 @@ internal sealed class RecordingScreens : IFightScreens
         Calls.Add("FlyGold");
         onArrive();
     }
+
+    public void OfferBubbleRedPacket(Vector3 from) => Calls.Add("OfferBubbleRedPacket");
+    public void PayLevelReward(bool bossLevel, bool hadRedPacketEnemy) => Calls.Add("PayLevelReward " + bossLevel);
+    public void CreditCashEnemy(float yuan) => Calls.Add("CreditCashEnemy " + yuan);
+    public void OpenCashEnemyReward(bool pocketMoneyTurn) => Calls.Add("OpenCashEnemyReward " + pocketMoneyTurn);
+    public void FlyCashEnemy(Vector3 from, float yuan) => Calls.Add("FlyCashEnemy " + yuan);
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Plomkip.Engine;
+using Plomkip.Game.Economy;
 using Plomkip.Game.Fight;
 using Plomkip.Game.UI;
 
@@ -21,6 +22,7 @@ public sealed class PlaySessionTests
             var panel = UIManager.Instance.GetBase<UIMainPanel>()!.heroPanel!;
             for (var second = 0; second < 300; second++)
             {
+                CollectRewards(driver);
                 TapAFruit(driver, random);
                 if (second % 3 == 0) LevelUpTheCheapestHero(driver, panel);
                 driver.RunSeconds(1f);
@@ -33,6 +35,16 @@ public sealed class PlaySessionTests
         Assert.Empty(errors);
         Assert.True(MainPlayManager.Data.GameLv >= 4, $"the session ended on level {MainPlayManager.Data.GameLv}");
         Assert.Contains(MainPlayManager.Data.HeroDatas.Values, h => h.IsUnlock() && h.Level > 5);
+        Assert.True(RedPacketManager.Data.RedMoney > 0, "no red packet was collected");
+    }
+
+    // A player takes the red packets that pop up after a level and closes their results.
+    private static void CollectRewards(GameDriver driver)
+    {
+        var packet = UIManager.Instance.GetBase<UIRedPacketOnePop>();
+        if (packet is { Node.ActiveInHierarchy: true }) driver.Click(packet.GetBtn!.Node.Path);
+        var result = UIManager.Instance.GetBase<UIRedMoneyGetPop>();
+        if (result is { Node.ActiveInHierarchy: true }) driver.Click(result.GetBtn!.Node.Path);
     }
 
     private static void TapAFruit(GameDriver driver, Random random)

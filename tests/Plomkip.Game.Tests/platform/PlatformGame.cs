@@ -1,3 +1,4 @@
+using Plomkip.Game.Economy;
 using Microsoft.Extensions.Time.Testing;
 using Plomkip.Engine;
 using Plomkip.Engine.World;
@@ -35,6 +36,7 @@ internal sealed class PlatformGame : IDisposable
         GameRoot.Current.Tables.Init(GameRoot.Current.DataDirectory);
         Contexts.sharedInstance = new Contexts();
         UiTemplates.RegisterAll(Runtime.Templates);
+        EconomyTemplates.RegisterAll(Runtime.Templates);
         AtlasManager.Instance.Init();
         new Node("Main Camera").AddComponent<Camera>();
         if (withScreen) Runtime.Templates.Instantiate(UIRootTemplate.Path);

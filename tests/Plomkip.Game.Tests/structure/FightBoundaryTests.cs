@@ -37,7 +37,7 @@ public sealed class FightBoundaryTests
 
         Assert.Contains(typeof(UIManager), used);
         Assert.Contains(typeof(BattleBanner), used);
-        Assert.Contains(typeof(Economy.RdFlyCtro), used);
+        Assert.Contains(typeof(Plomkip.Game.Economy.RdFlyCtro), used);
         Assert.Equal("ui", FolderOf(TypeFolders(), typeof(FightScreens)));
     }
 

@@ -24,6 +24,8 @@ internal static partial class SourceFolders
             if (relative.StartsWith("obj/", StringComparison.Ordinal) || relative.StartsWith("bin/", StringComparison.Ordinal)) continue;
             var folder = relative.Contains('/') ? relative[..relative.IndexOf('/')] : "";
             var text = File.ReadAllText(file);
+            // A file of global usings declares no type.
+            if (!TopLevelType().IsMatch(text)) continue;
             var ns = Namespace().Match(text);
             Assert.True(ns.Success, relative + " has no file-scoped namespace");
             foreach (Match m in TopLevelType().Matches(text))

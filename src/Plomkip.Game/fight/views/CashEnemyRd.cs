@@ -42,13 +42,31 @@ public sealed class CashEnemyRd : EntityLabel, IDeathListener
         if (bg != null) bg.Node.SetActive(false);
         SetText();
         Unbind();
+        // The cash is credited at the death (held back from the counter) so a crash mid-flight keeps it.
+        var value = rdValue;
+        var screens = GameRoot.Current.Screens;
+        screens.CreditCashEnemy(value);
         if (panel == null)
         {
             ObjectPool.Existing?.Unspawn(Node);
+            screens.FlyCashEnemy(Node.Position, value);
             return;
         }
-        // Crediting the cash and flying it to the counter belong to the cash balance (CashManager.AddCash).
-        panel.DOLocalMoveY(60f, 1f).OnComplete(() => ObjectPool.Existing?.Unspawn(Node));
+        var from = panel;
+        var flown = false;
+        void Fly()
+        {
+            if (flown) return;
+            flown = true;
+            screens.FlyCashEnemy(from.Position, value);
+        }
+        panel.DOLocalMoveY(60f, 1f)
+            .OnComplete(() =>
+            {
+                Fly();
+                ObjectPool.Existing?.Unspawn(Node);
+            })
+            .OnKill(Fly);
     }
 
     private void SetText()

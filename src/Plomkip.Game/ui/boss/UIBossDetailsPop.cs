@@ -183,7 +183,7 @@ public sealed class UIBossDetailsPop : UIBase
             return;
         }
         RefreshHeroUpTJ();
-        // The level-up's cash reward and its fly to the cash counter are paid by the cash balance once it exists.
+        RewardFly.CreditCash(RewardFly.From(HeroUpLevel?.Node), CashManager.WeaponUpLvCashRd());
         MainPlayManager.TriggerHeroLvUpBuff(id);
     }
 

@@ -99,7 +99,7 @@ public sealed class UIRebirthChallengeBoss : UIBase
         {
             Answer(true);
             Hide();
-            // The revive's red packet is paid by the red-packet balance once it exists.
+            UIRedMoneyGetPop.PayRedPacket(stack: true);
         });
 
     public void NoRebirth()

@@ -122,15 +122,15 @@ public sealed class UIBuffInfoPop : UIBase
     /// <param name="rd">Whether a red packet comes with the extension (it does for a watched video).</param>
     public void AddBuffTimeSuccess(bool rd)
     {
-        // The red packet of a watched video (rd) is paid by the red-packet balance once it exists.
         MainPlayManager.AddBuffTime(_type, BuffTypeInfo.For(_type).Seconds, true);
         AdControl.UMRepKeySend(BuffAnalyticsKey.Get(_type), "");
+        if (rd) UIRedMoneyGetPop.PayRedPacket(stack: false);
     }
 
     public void OnGetReward()
     {
-        // The collected red packet is paid by the red-packet balance once it exists.
         MainPlayManager.ClearBuffADNum(_type);
+        UIRedMoneyGetPop.PayRedPacket(stack: true);
         Hide();
         AdControl.UMRepKeySend(BuffAnalyticsKey.Reward(_type), "");
         if (BuffAnalyticsKey.ForgottenOnReward(_type) is { } forgotten) SDKDataManager.RemoveUMSendRecord(forgotten);

@@ -244,6 +244,10 @@ public sealed class UIManager
 
     public void ClearPopUpQueueUIList() => popUpQueue.Clear();
 
+    /// <summary>Whether <paramref name="ui"/> is open or waits in the queue or the stack (a dropped request is neither).</summary>
+    public bool IsOpenOrWaiting(UIBase ui) =>
+        ui.Node.ActiveSelf || popUpQueue.Contains(ui) || PopUpStack.Contains(ui) || currentPopUpUIList.Contains(ui);
+
     public void AddStackPopPanel(UIBase ui)
     {
         if (PopUpStack.Contains(ui) || currentPopUpUIList.Contains(ui)) return;

@@ -47,6 +47,6 @@ public sealed class UIGoldBuyPop : UIBase
             MainPlayManager.AddGold(_goldCount);
             AdControl.UMRepKeySend("jb_lack_add", "");
             Hide();
-            // The bonus red packet (OpenRedPacket, then UIRedMoneyGetPop) joins here with the red-packet balance.
+            UIRedMoneyGetPop.PayRedPacket(stack: true);
         });
 }

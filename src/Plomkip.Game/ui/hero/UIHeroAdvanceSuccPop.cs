@@ -26,18 +26,21 @@ public sealed class UIHeroAdvanceSuccPop : UIBase
     /// <summary>The reward after a watched advance video: the pop-up with the advanced weapon.</summary>
     public static void ShowAdvanceReward(WeaponData data)
     {
-        // The red-packet coins (CalculateRedPacketNum) and piggy money (CalculatePigMoneyNum) of an
-        // advance are paid here once those balances exist; until then the pop-up shows no amount.
-        const int red = 0;
-        const int pig = 0;
-        UIManager.Instance.ShowPopUp<UIHeroAdvanceSuccPop>("", false)?.Init(data, red, pig);
+        var red = RedPacketManager.CalculateRedPacketNum(false);
+        RedPacketManager.AddRedMoney(red);
+        RedPacketManager.SetDelayMoney(true, red);
+        var pig = PiggyBankData.CalculatePigMoneyNum(false);
+        if (pig > 0) PiggyBankData.UpdatePiggyBank(pig, true);
+        var pop = UIManager.Instance.ShowPopUp<UIHeroAdvanceSuccPop>("", false);
+        if (pop != null) pop.Init(data, red, pig);
+        else RedPacketManager.SetDelayMoney(false, red);
     }
 
     protected override void Awake()
     {
         base.Awake();
-        CloseBtn?.OnClick.AddListener(Collect);
-        SureBtn?.OnClick.AddListener(Collect);
+        CloseBtn?.OnClick.AddListener(OnCollectClick);
+        SureBtn?.OnClick.AddListener(OnCollectClick);
     }
 
     public override void Show()
@@ -50,6 +53,8 @@ public sealed class UIHeroAdvanceSuccPop : UIBase
 
     public void Init(WeaponData data, int RedMoney, int PigMoney)
     {
+        // An earlier advance still shown lands its rewards before this one's are taken.
+        Collect();
         _redAdd = RedMoney;
         _pigMoneyAdd = PigMoney;
         if (RedAddTF != null) RedAddTF.Value = "+" + RedMoney;
@@ -68,10 +73,19 @@ public sealed class UIHeroAdvanceSuccPop : UIBase
         }
     }
 
+    private void OnCollectClick()
+    {
+        Collect();
+        Hide();
+    }
+
+    // Each advance's coins and piggy money fly to their counters once.
     private void Collect()
     {
-        // The red-packet and piggy flies to their counters (releasing RedAdd and PigMoneyAdd) join here
-        // with those balances.
-        Hide();
+        var from = RewardFly.From(SureBtn?.Node);
+        if (_redAdd > 0) RewardFly.Red(from, _redAdd);
+        if (_pigMoneyAdd > 0) RewardFly.Pig(from, _pigMoneyAdd);
+        _redAdd = 0;
+        _pigMoneyAdd = 0;
     }
 }

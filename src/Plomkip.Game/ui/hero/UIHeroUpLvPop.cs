@@ -185,7 +185,7 @@ public sealed class UIHeroUpLvPop : UIBase
 
     private void OnUpLevelSuccess()
     {
-        // The level-up cash reward (WeaponUpLvCashRd and its fly to the cash counter) joins here with the cash balance.
+        RewardFly.CreditCash(RewardFly.From(UpLvBtn?.Node), CashManager.WeaponUpLvCashRd());
         if (currUpLvData != null) MainPlayManager.TriggerHeroLvUpBuff(currUpLvData.ID);
     }
 

@@ -46,7 +46,7 @@ public abstract class WeaponUIItem : Component
             if (coins != null) coins.Position = UpBtn.Node.Position;
         }
         PlayUpLvEffect();
-        // The level-up cash reward (WeaponUpLvCashRd, its fly to the cash counter) joins here with the cash balance.
+        RewardFly.CreditCash(RewardFly.From(UpBtn?.Node), CashManager.WeaponUpLvCashRd());
         AudioManager.Instance.Play("升级");
         if (IsMaxLevel()) EventSystem.Broadcast(Const.Event_WeaponMaxLv);
         SetUnlockTips(false);

@@ -60,4 +60,46 @@ public sealed class FightScreens : IFightScreens
         }
         fly.RdFly(RdType.Gold, icons, from, RdFlyCtro.UIWorldPos(counter), onArrive, false);
     }
+
+    public void OfferBubbleRedPacket(Vector3 from)
+    {
+        if (!RedPacketManager.GrantBubbleRedPacket(out var index)) return;
+        var items = MainPanel?.qPRedItems;
+        var bubble = items != null && index < items.Length ? items[index] : null;
+        var fly = RdFlyCtro.Instance;
+        if (bubble == null) return;
+        if (fly == null) bubble.Refresh();
+        else fly.RdFly(RdType.Red, 1, from, RdFlyCtro.UIWorldPos(bubble.Node), bubble.Refresh, false);
+    }
+
+    public void PayLevelReward(bool bossLevel, bool hadRedPacketEnemy)
+    {
+        if (bossLevel)
+        {
+            // The ultimate-goal boss count and the order-form payout join here with their features.
+            var cash = GameRandom.Current.Range(BossCashMin, BossCashMax);
+            RewardFly.CreditCash(new Vector3(0, 1, 0), cash, uiLayer: false, icons: BossCashIcons);
+            return;
+        }
+        // The pocket-money offer (package 2) needs the daily-cash feature's advert views; without it
+        // every won level grants the level-pass packet.
+        if (VersionCtro.Instance.PackageNum != 2 && hadRedPacketEnemy) return;
+        RedPacketManager.GrantRedPacket();
+    }
+
+    public void CreditCashEnemy(float yuan)
+    {
+        CashManager.AddCash(yuan, true);
+        CashManager.SetDelayMoney(true, yuan);
+    }
+
+    // The pocket-money offer needs the daily-cash feature's advert views; until then it is always the cash packet.
+    public void OpenCashEnemyReward(bool pocketMoneyTurn) =>
+        UIManager.Instance.ShowPopUp<UICashRedPacketOnePop>("", true)?.Init();
+
+    public void FlyCashEnemy(Vector3 from, float yuan) => RewardFly.Cash(from, yuan, uiLayer: false);
+
+    public const float BossCashMin = 0.8f;
+    public const float BossCashMax = 1.2f;
+    public const int BossCashIcons = 3;
 }

@@ -11,7 +11,7 @@ namespace Plomkip.Game.UI;
 /// number, the boss bar, the damage-per-second panel and the battle banners. Other parts reach it with
 /// <c>GetBase&lt;UIMainPanel&gt;()</c> for fly targets and the boss bar.
 /// </summary>
-public sealed class UIMainPanel : UIBase
+public sealed partial class UIMainPanel : UIBase
 {
     public const int BGLevelsPerScene = 25;
     public const int BGSceneCount = 4;
@@ -45,12 +45,14 @@ public sealed class UIMainPanel : UIBase
         EventSystem.Register(Const.Event_PlayerLvExpChange, PlayerLvExpUpdate);
         EventSystem.Register(Const.Event_GoldBuffSwitch, SwitchGoldBuffEffect);
         EventSystem.Register(Const.Event_GameLvChange, ChangeBG);
+        RegisterMoney();
     }
 
     protected override void Start()
     {
         PlayerInfoBtn?.OnClick.AddListener(static () => UIManager.Instance.ShowPopUp<UIPlayerInfoPop>("", false));
         PlayerLvExpUpdate(null);
+        StartMoney();
         ChangeBG(null);
     }
 
@@ -61,6 +63,7 @@ public sealed class UIMainPanel : UIBase
         EventSystem.Cancel(Const.Event_PlayerLvExpChange, PlayerLvExpUpdate);
         EventSystem.Cancel(Const.Event_GoldBuffSwitch, SwitchGoldBuffEffect);
         EventSystem.Cancel(Const.Event_GameLvChange, ChangeBG);
+        CancelMoney();
     }
 
     protected override void Update()
@@ -77,6 +80,7 @@ public sealed class UIMainPanel : UIBase
         GlodBuff?.Init();
         CountBuff?.Init();
         SpeedBuff?.Init();
+        for (var i = 0; i < qPRedItems.Length; i++) qPRedItems[i]?.Init(i);
         base.Show();
     }
 

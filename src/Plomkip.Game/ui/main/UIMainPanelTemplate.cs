@@ -36,12 +36,13 @@ public static class UIMainPanelTemplate
         Fight.DamageFlyBuilder.Build(root);
         BuildPlayerInfo(root, panel);
         BuildGoldCounter(root, panel);
+        MoneyHudTemplate.Build(root, panel);
         BuildLevel(root);
         panel.totalDamagePanel = BuildTotalDamage(root);
         panel.bossFightPanel = BuildBossFight(root);
         panel.heroPanel = HeroUiTemplates.BuildHeroPanel(root);
         BuildBuffSlots(root, panel);
-        BuildBubbles(root);
+        MoneyHudTemplate.BuildBubblesAndAirDrop(root, panel);
         BuildBanners(root);
     }
 
@@ -199,22 +200,6 @@ public static class UIMainPanelTemplate
         panel.DamageBuff = Slot(1, "DamageBuff", Fight.BuffType.Damage);
         panel.CountBuff = Slot(2, "CountBuff", Fight.BuffType.Count);
         panel.SpeedBuff = Slot(3, "SpeedBuff", Fight.BuffType.Speed);
-    }
-
-    // The bubble red packets and the air drop: their art, hidden until their feature shows them.
-    private static void BuildBubbles(Node root)
-    {
-        for (var i = 0; i < 2; i++)
-        {
-            var bubble = Rect(root, "BubbleRedItem" + i, Left, new Vector2(86, 180 - i * 170), new Vector2(120, 120));
-            Image(bubble.Node, AtlasType.MainPanel, "bubble_redpacket");
-            bubble.Node.SetActive(false);
-        }
-        // Hung from its parachute: it rocks about the top edge.
-        var drop = Rect(root, "AirDrop", TopRight, new Vector2(-120, -340), new Vector2(160, 160), pivot: Top);
-        Image(drop.Node, AtlasType.MainPanel, "airdrop_box");
-        drop.Node.AddComponent<RockAnim>();
-        drop.Node.SetActive(false);
     }
 
     private static void BuildBanners(Node root)

@@ -1,0 +1,172 @@
+using Plomkip.Engine;
+using Plomkip.Game.Platform;
+
+namespace Plomkip.Game.Economy;
+
+/// <summary>
+/// The cash balance in yuan: the cash red-packet series, the level-up cash reward and the cash
+/// withdrawal counters. Every change is written through at once.
+/// </summary>
+public static class CashManager
+{
+    public const string Identifier = "CashData.dat";
+
+    /// <summary>Lifetime cash thresholds reported once each.</summary>
+    public static readonly int[] ArriveThresholds = [100, 130, 150, 180, 200];
+
+    /// <summary>The largest balance the game keeps; more is a broken value, not a reward.</summary>
+    public const float MaxCash = 1_000_000f;
+
+    private static readonly SaveRecord<CashData> s_Record =
+        new(Identifier, EconomyJsonContext.Default.CashData, CreateDefault, writeDefault: true, onLoad: Repair);
+
+    public static CashData Data => s_Record.Value;
+
+    public static void Save() => s_Record.Save();
+
+    /// <summary>The counter's value: the balance minus what is still flying to it.</summary>
+    public static float ShownCash => Math.Max(0f, Data.CashNum - Data.DelayMoney);
+
+    public static void AddCash(float num, bool recordTotalCashNum)
+    {
+        if (!float.IsFinite(num) || num <= 0)
+        {
+            if (num != 0) Log.Warning($"忽略无效的现金数额: {num}");
+            return;
+        }
+        var data = Data;
+        data.CashNum = Math.Min(MaxCash, data.CashNum + num);
+        if (recordTotalCashNum) data.TotalCashNum = Math.Min(MaxCash, data.TotalCashNum + num);
+        Save();
+        EventSystem.Broadcast(Const.Event_CashChange);
+        foreach (var threshold in ArriveThresholds)
+        {
+            if (data.TotalCashNum >= threshold) AdControl.UMParKeySend("tx200_arrive", threshold.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        }
+    }
+
+    public static bool UseCash(float num)
+    {
+        if (!float.IsFinite(num) || num < 0 || num > Data.CashNum) return false;
+        Data.CashNum -= num;
+        Save();
+        EventSystem.Broadcast(Const.Event_CashChange);
+        return true;
+    }
+
+    public static bool HasEnoughCash(float num) => num <= Data.CashNum;
+
+    public static void SetDelayMoney(bool add, float value)
+    {
+        if (!float.IsFinite(value)) return;
+        var data = Data;
+        data.DelayMoney = Math.Max(0f, add ? data.DelayMoney + value : data.DelayMoney - value);
+        EventSystem.Broadcast(Const.Event_RefrestCashMoneyShow);
+    }
+
+    public static bool CanWithdraw()
+    {
+        var data = Data;
+        foreach (var tier in StaticData.Instance.GetInfoList<CashWithdraw>())
+        {
+            var left = data.CashWithdrawDic.GetValueOrDefault(tier.Id);
+            if (left <= 0) continue;
+            var step = StepOf(tier, left);
+            if (step < tier.Mon.Length && tier.Mon[step] <= data.CashNum) return true;
+        }
+        return false;
+    }
+
+    /// <summary>The index of a tier's next withdrawal: how many of its series are made, capped.</summary>
+    public static int StepOf(CashWithdraw tier, int left) => Math.Max(0, Math.Min(tier.GetNum - left, tier.GetNum - 1));
+
+    /// <summary>Books one cash withdrawal of <paramref name="config"/>; the cash is taken by the caller.</summary>
+    public static void WithdrawRecord(CashWithdraw config)
+    {
+        var data = Data;
+        var left = data.CashWithdrawDic.GetValueOrDefault(config.Id);
+        var step = StepOf(config, left);
+        var key = step < config.Keys.Length ? config.Keys[step] : "";
+        var money = step < config.Mon.Length ? config.Mon[step] : 0f;
+        if (!string.IsNullOrEmpty(key)) AdControl.UMWithdrawSend(key);
+        data.WithdrawRecord.Add(new WithdrawRecord { Time = RedPacketManager.NowText(), Money = money });
+        data.CashWithdrawDic[config.Id] = Math.Max(0, left - 1);
+        data.WithdrawTimes += 1;
+        Save();
+        if (money == 0.3f) AdControl.SdkSendEvent(2);
+    }
+
+    public static void AddOneWithdrawRecord(string time, float money)
+    {
+        Data.WithdrawRecord.Add(new WithdrawRecord { Time = time, Money = money });
+        Save();
+    }
+
+    public static void AddCashConfigID()
+    {
+        var rows = StaticData.Instance.GetInfoList<CashConfig>();
+        var last = rows.Count > 0 ? rows[^1].ID : 1;
+        Data.CashConfigID = Math.Min(Data.CashConfigID + 1, last);
+        Save();
+    }
+
+    /// <summary>The cash a hero, finger or weapon level-up pays, by lifetime cash; counts into the lifetime sum.</summary>
+    public static float WeaponUpLvCashRd()
+    {
+        var rows = StaticData.Instance.GetInfoList<UpLvCashRdConfig>();
+        if (rows.Count == 0) return 0f;
+        var total = Data.TotalCashNum;
+        var ad = rows[^1].AD;
+        foreach (var row in rows)
+        {
+            if (row.Min <= total && total < row.Max)
+            {
+                ad = row.AD;
+                break;
+            }
+        }
+        Data.TotalCashNum = Math.Min(MaxCash, total + ad);
+        return ad;
+    }
+
+    private static CashData CreateDefault()
+    {
+        var data = new CashData();
+        foreach (var tier in StaticData.Instance.GetInfoList<CashWithdraw>()) data.CashWithdrawDic[tier.Id] = tier.GetNum;
+        return data;
+    }
+
+    private static bool Repair(CashData data)
+    {
+        var changed = data.DelayMoney != 0;
+        data.DelayMoney = 0;
+        changed |= RepairAmount(data.CashNum, v => data.CashNum = v, "CashNum");
+        changed |= RepairAmount(data.TotalCashNum, v => data.TotalCashNum = v, "TotalCashNum");
+        var rows = StaticData.Instance.GetInfoList<CashConfig>();
+        var last = rows.Count > 0 ? rows[^1].ID : 1;
+        if (data.CashConfigID < 1 || data.CashConfigID > last)
+        {
+            Log.Warning($"现金存档修复: CashConfigID {data.CashConfigID}");
+            data.CashConfigID = Math.Clamp(data.CashConfigID, 1, last);
+            changed = true;
+        }
+        foreach (var tier in StaticData.Instance.GetInfoList<CashWithdraw>())
+        {
+            var has = data.CashWithdrawDic.TryGetValue(tier.Id, out var left);
+            var fixedLeft = has ? Math.Clamp(left, 0, tier.GetNum) : tier.GetNum;
+            if (has && fixedLeft == left) continue;
+            if (has) Log.Warning($"现金存档修复: 档位 {tier.Id} 剩余次数 {left}");
+            data.CashWithdrawDic[tier.Id] = fixedLeft;
+            changed = true;
+        }
+        return changed;
+    }
+
+    private static bool RepairAmount(float value, Action<float> set, string name)
+    {
+        if (float.IsFinite(value) && value >= 0 && value <= MaxCash) return false;
+        Log.Warning($"现金存档修复: {name} {value}");
+        set(float.IsFinite(value) ? Math.Clamp(value, 0, MaxCash) : 0);
+        return true;
+    }
+}

@@ -1,0 +1,91 @@
+using System.Globalization;
+using Plomkip.Engine;
+using Plomkip.Engine.Tweening;
+using Plomkip.Engine.Ui;
+using Plomkip.Game.UI;
+
+namespace Plomkip.Game.Economy;
+
+/// <summary>The withdrawal-progress strip on the reward pop-ups: coins against the next coin tier.</summary>
+public sealed class TixianPro : Component
+{
+    public const float FillSeconds = 1f;
+
+    /// <summary>The value before the last credit.</summary>
+    public Image? BackFill;
+    /// <summary>The value now; runs up from the back fill after a credit.</summary>
+    public Image? FrontFill;
+    public Text? ProTF;
+    public Text? ContextTF;
+    /// <summary>Shown while a withdrawal is possible, with its effect.</summary>
+    public Node? CanMark;
+    private UIBase? uibase;
+    private bool isAdd;
+    private Tween? m_Fill;
+
+    public void Init(UIBase owner) => uibase = owner;
+
+    protected override void OnEnable() => EventSystem.Register(Const.Event_RedMoneyWithdrawSuccess, OnWithdrawSuccess);
+
+    protected override void OnDisable()
+    {
+        if (GameRoot.IsBooted) EventSystem.Cancel(Const.Event_RedMoneyWithdrawSuccess, OnWithdrawSuccess);
+        m_Fill?.Kill();
+    }
+
+    /// <summary>The coins of the first tier with withdrawals left today (else the last tier).</summary>
+    public static int Target()
+    {
+        var tiers = StaticData.Instance.GetInfoList<RedWithdraw>();
+        if (tiers.Count == 0) return Const.RedMoneyExchangeRate;
+        var left = RedPacketManager.Data.RedMoneyWithDraw;
+        var tier = tiers.FirstOrDefault(t => left.GetValueOrDefault(t.ID) > 0) ?? tiers[^1];
+        return Math.Max(1, (int)(tier.Mon * Const.RedMoneyExchangeRate));
+    }
+
+    /// <summary>"还差…" with the coins still missing, or "可提现" once the tier is reached.</summary>
+    public static string ContextText(int balance, int target) =>
+        target - balance > 0
+            ? string.Format(CultureInfo.InvariantCulture,
+                "<color=#b34548>还差</color><color=#fc9438>{0}</color><color=#b34548>红包币可提现</color>", target - balance)
+            : "<color=#b34548>可提现</color>";
+
+    public void Show(bool add)
+    {
+        isAdd = add;
+        var data = RedPacketManager.Data;
+        var target = Target();
+        var now = (float)data.RedMoney / target;
+        m_Fill?.Kill();
+        if (add)
+        {
+            var before = (float)data.LastRedMoneyRecord / target;
+            if (BackFill != null) BackFill.FillAmount = before;
+            if (FrontFill != null)
+            {
+                FrontFill.FillAmount = before;
+                m_Fill = FrontFill.DOFillAmount(now, FillSeconds).SetTarget(Node);
+            }
+        }
+        else
+        {
+            if (BackFill != null) BackFill.FillAmount = now;
+            if (FrontFill != null) FrontFill.FillAmount = now;
+        }
+        if (ProTF != null) ProTF.Value = Math.Min(1f, now).ToString("P", CultureInfo.InvariantCulture);
+        if (ContextTF != null) ContextTF.Value = ContextText(data.RedMoney, target);
+        CanMark?.SetActive(target - data.RedMoney <= 0);
+    }
+
+    private void OnWithdrawSuccess(object? o)
+    {
+        if (!Node.ActiveInHierarchy) return;
+        Log.Info("提现变化");
+        Show(false);
+    }
+
+    /// <summary>Whether the strip was last shown after a credit (its withdraw button then closes the owner).</summary>
+    public bool IsAdd => isAdd;
+
+    public UIBase? Owner => uibase;
+}

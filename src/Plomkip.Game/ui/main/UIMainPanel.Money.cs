@@ -1,0 +1,59 @@
+using System.Globalization;
+using Plomkip.Engine;
+using Plomkip.Engine.Ui;
+
+namespace Plomkip.Game.UI;
+
+// The money side of the HUD: the coin and cash counters, the boss red packet and the bubble red packets.
+public sealed partial class UIMainPanel
+{
+    public Text? RedMoneyTF;
+    /// <summary>Fly target of red-packet coins.</summary>
+    public Node? RedTran;
+    /// <summary>Fly target of cash.</summary>
+    public Node? CashTran;
+    public Text? CashTF;
+    public Button? BossRedPacketBtn;
+    public BubbleRedItem?[] qPRedItems = [];
+
+    private void RegisterMoney()
+    {
+        EventSystem.Register(Const.Event_RedMoneyChange, RedMoneyUpdate);
+        EventSystem.Register(Const.Event_RefrestRedMoneyShow, RedMoneyUpdate);
+        EventSystem.Register(Const.Event_CashChange, CashUpdate);
+        EventSystem.Register(Const.Event_RefrestCashMoneyShow, CashUpdate);
+    }
+
+    private void CancelMoney()
+    {
+        EventSystem.Cancel(Const.Event_RedMoneyChange, RedMoneyUpdate);
+        EventSystem.Cancel(Const.Event_RefrestRedMoneyShow, RedMoneyUpdate);
+        EventSystem.Cancel(Const.Event_CashChange, CashUpdate);
+        EventSystem.Cancel(Const.Event_RefrestCashMoneyShow, CashUpdate);
+    }
+
+    private void StartMoney()
+    {
+        BossRedPacketBtn?.OnClick.AddListener(OnBossRedPacketClick);
+        RedMoneyUpdate(null);
+        CashUpdate(null);
+    }
+
+    public void RedMoneyUpdate(object? o)
+    {
+        var data = RedPacketManager.Data;
+        if (RedMoneyTF != null) RedMoneyTF.Value = (data.RedMoney - data.DelayMoney).ToString(CultureInfo.InvariantCulture);
+    }
+
+    public void CashUpdate(object? o)
+    {
+        var data = CashManager.Data;
+        if (CashTF != null) CashTF.Value = (data.CashNum - data.DelayMoney).ToString("F2", CultureInfo.InvariantCulture);
+    }
+
+    public void OnBossRedPacketClick()
+    {
+        if (RedPacketManager.Data.BossRedPacketCount <= 0) return;
+        UIManager.Instance.ShowPopUp<UIBossRedPacketOnePop>("", true)?.Init(false, null);
+    }
+}
