@@ -118,6 +118,7 @@ public sealed class RewardFlowTests : IDisposable
             WinLevel();
             UIManager.Instance.HideAllPopUp();
             _driver.RunUntil(() => _driver.IsFighting, 3f);
+            _driver.RunFrames(2);
             cashEnemy = Contexts.sharedInstance.game.GetGroup(GameMatcher.RedPacketEnemy).GetEntities().FirstOrDefault();
         }
         Assert.NotNull(cashEnemy);
@@ -185,5 +186,39 @@ public sealed class RewardFlowTests : IDisposable
         var paid = CashManager.Data.CashNum - before;
         Assert.InRange(paid, FightScreens.BossCashMin, FightScreens.BossCashMax);
         Assert.True(_driver.RunUntil(() => CashManager.Data.DelayMoney == 0, 3f), "the boss cash never landed");
+    }
+
+    [Fact]
+    public void InPackageOneARedPacketFruitOpensTheCashRedPacketWhichPaysTheSeriesAmount()
+    {
+        // The package is switched before the fruits of the next level are made: they then carry no cash label.
+        VersionCtro.Instance.SetPackageNum(1);
+        GameEntity? cashEnemy = null;
+        for (var guard = 0; cashEnemy == null && guard < 12; guard++)
+        {
+            WinLevel();
+            UIManager.Instance.HideAllPopUp();
+            _driver.RunUntil(() => _driver.IsFighting, 3f);
+            _driver.RunFrames(2);
+            cashEnemy = Contexts.sharedInstance.game.GetGroup(GameMatcher.RedPacketEnemy).GetEntities().FirstOrDefault();
+        }
+        Assert.NotNull(cashEnemy);
+        UIManager.Instance.HideAllPopUp();
+        var row = StaticData.Instance.GetInfo<CashConfig>(CashManager.Data.CashConfigID)!;
+        var before = CashManager.Data.CashNum;
+
+        cashEnemy.ReplaceHP(0);
+        Assert.True(_driver.RunUntil(() => Shown<UICashRedPacketOnePop>() != null, 2f), "no cash red packet");
+        Assert.Equal(before, CashManager.Data.CashNum);
+        Assert.True(Click(Shown<UICashRedPacketOnePop>()!.OpenBtn));
+        _driver.RunFrames(2);
+
+        var result = Shown<UICashRedPacketGetPop>();
+        Assert.NotNull(result);
+        Assert.Equal(UICashRedPacketOnePop.Amount(row), result.money);
+        Assert.Equal(before + result.money, CashManager.Data.CashNum, 4);
+        Assert.Equal(row.ID + 1, CashManager.Data.CashConfigID);
+        Assert.True(Click(result.OkBtn));
+        Assert.True(_driver.RunUntil(() => CashManager.Data.DelayMoney == 0, 3f), "the cash never landed");
     }
 }
