@@ -23,7 +23,7 @@ public static class UIMainPanelTemplate
     /// <summary>Height of the buff bar on top of the hero list; the arena's bottom wall stands on it.</summary>
     public const float BuffBarHeight = 140f;
 
-    private static readonly Color CounterOutline = Color.Hex("#8A5A00");
+    private static readonly Color CounterOutline = Color.Hex("#4A2A10");
     private static readonly Color LevelOutline = Color.Hex("#B34A00");
     private static readonly Color BossOutline = Color.Hex("#8E2A16");
 
@@ -36,7 +36,7 @@ public static class UIMainPanelTemplate
         panel.BG = BuildBackground(root);
         BuildClouds(root);
         panel.enemyHPTran = Stretch(root, "EnemyHP").Node;
-        Fight.DamageFlyBuilder.Build(root);
+        Fight.DamageFlyBuilder.Build(root, panel.enemyHPTran);
         BuildPlayerInfo(root, panel);
         BuildGoldCounter(root, panel);
         BuildLevel(root);
@@ -109,7 +109,7 @@ public static class UIMainPanelTemplate
 
         var pill = Rect(info.Node, "LvPill", Left, new Vector2(215, 18), new Vector2(190, 50));
         Image(pill.Node, AtlasType.General, "hud_pill", sliced: true);
-        panel.PlayerLvTF = Label(Stretch(pill.Node, "PlayerLvTF").Node, "Lv1", 30, Color.White, outline: UiBuilder.DarkOutline, bold: true);
+        panel.PlayerLvTF = Label(Stretch(pill.Node, "PlayerLvTF").Node, "Lv1", 30, Color.White, outline: UiBuilder.SecondaryOutline, bold: true);
 
         var track = Rect(info.Node, "ExpBar", Left, new Vector2(215, -26), new Vector2(190, 24));
         Image(track.Node, AtlasType.General, "bar_track", sliced: true);
@@ -153,7 +153,7 @@ public static class UIMainPanelTemplate
         Image(curr.Node, AtlasType.MainPanel, "damage_panel_bg", sliced: true);
         Image(Rect(curr.Node, "Icon", Left, new Vector2(28, 0), new Vector2(44, 44)).Node, AtlasType.General, "icon_lightning");
         widget.CurrPanel = curr.Node;
-        widget.CurrDamageTF = Label(Rect(curr.Node, "CurrDamageTF", Center, new Vector2(20, 0), new Vector2(170, 44)).Node, "0/秒", 26,
+        widget.CurrDamageTF = Label(Rect(curr.Node, "CurrDamageTF", Center, new Vector2(20, 0), new Vector2(170, 44)).Node, "0/秒", 28,
             TotalDamagePanel.NormalColor, outline: Color.White, outlineWidth: 2f, bold: true);
 
         // Under the gold counter, in the top HUD: the boss HP panel below the HUD never covers it.
