@@ -19,9 +19,9 @@ public static class UiEffectTemplates
         t.Register(Folder + "effect_shengji01", root => Burst(root, AtlasType.General, "fx_star", 10, new Vector2(40f),
             spreadDegrees: 360f, distance: 120f, duration: 0.6f));
         // The advance tip's bubble popping. The tip spawns it at the scale (200, 105), as for a world
-        // particle system, so it is built in hundredths: shards of about 26 px flying some 110 px.
+        // particle system, so it is built in hundredths: gold shards of about 32 px flying some 110 px.
         t.Register(Folder + "effect_qipaoposui01", root => Burst(root, AtlasType.General, "fx_bubble_shard", 12,
-            new Vector2(0.13f, 0.25f), spreadDegrees: 360f, distance: 0.55f, duration: 0.45f, tint: Color.Hex("#FFF1B8")));
+            new Vector2(0.16f, 0.3f), spreadDegrees: 360f, distance: 0.55f, duration: 0.45f, tint: Color.Hex("#FFB020")));
     }
 
     private static void Burst(Node root, AtlasType atlas, string sprite, int count, Vector2 size,
