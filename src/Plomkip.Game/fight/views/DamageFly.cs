@@ -34,6 +34,8 @@ public sealed class DamageFly : Component
     private readonly List<RectTransform> _shown = new();
     private readonly List<Vector4> _taken = new();
     private int _nextSpot;
+    private UIRoot? _root;
+    private Func<Vector3, Vector2>? _toCanvas;
 
     // Spots around the hit as (column, row) steps of a number's size, above the hit first: the fruit's
     // own HP label hangs below it.
@@ -102,7 +104,9 @@ public sealed class DamageFly : Component
         if (root != null && rect != null)
         {
             var size = label != null ? TextSize(label.Value, label.FontSize) : Vector2.Zero;
-            rect.AnchoredPosition = FreeSpot(oriPos, size, p => root.WorldToUGUI(p));
+            _root = root;
+            _toCanvas ??= p => _root!.WorldToUGUI(p);
+            rect.AnchoredPosition = FreeSpot(oriPos, size, _toCanvas);
             _shown.Add(rect);
         }
         number.DOLocalMoveY(number.LocalPosition.Y + 30f, 1f).OnComplete(() =>
