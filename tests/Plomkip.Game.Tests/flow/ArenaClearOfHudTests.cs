@@ -112,6 +112,26 @@ public sealed class ArenaClearOfHudTests
         }
     }
 
+    [Fact]
+    public void ABallStillAboveTheBossWallWhenItDropsIsPutBackUnderIt()
+    {
+        using var driver = GameDriver.Boot(new GameDriverOptions { WaitForMainScene = true });
+        var state = Contexts.sharedInstance.gameState;
+        var ball = Contexts.sharedInstance.game.GetGroup(GameMatcher.Hero).GetEntities().First(e => e.hasView);
+        var node = ball.view.view.Trans;
+        node.Position = new Vector3(1f, ArenaBuilder.Top - 0.5f, node.Position.Z);
+        MainPlayManager.Data.GameLv = 5;
+        state.isGameFighting = false;
+        Assert.True(driver.RunUntil(() => state.isGameFighting && state.isGameBossLevel, 2f), "the boss level did not start");
+
+        for (var f = 0; f < 120; f++)
+        {
+            driver.RunFrames(1);
+            if (!ball.IsEnabled || !ball.hasView) break;
+            Assert.True(node.Position.Y < ArenaBuilder.BossTop, $"frame {f}: the ball flies above the boss wall at y {node.Position.Y:F2}");
+        }
+    }
+
     // Balls start whole inside on the layout's hero points (checked above); in flight one may dip into a
     // wall for the frame of a bounce, but its centre never leaves the arena.
     private static void CheckBalls(ScreenBand arena, Camera camera, int level)
