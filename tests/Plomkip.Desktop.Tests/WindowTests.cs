@@ -25,11 +25,14 @@ public sealed class WindowTests
             var frame = new Region(image, 0, 0, 750, 1334);
             Assert.True(frame.Colours.Count > 500, "the frame is nearly flat");
 
-            // Regions in design pixels (750 wide, y down): the HUD bar, the arena, the hero list.
+            // Regions in design pixels (750 wide, y down): the HUD bar, the arena between the HUD and the
+            // buff bar, the buff bar on top of the hero list, the hero list.
             var hud = new Region(image, 0, 0, 750, 200);
-            var arena = new Region(image, 0, 300, 620, 900);
+            var levelPill = new Region(image, 150, 55, 330, 95);
+            var damagePill = new Region(image, 70, 175, 250, 218);
+            var arena = new Region(image, 0, 240, 750, 850);
+            var buffBar = new Region(image, 0, 860, 750, 995);
             var heroList = new Region(image, 0, 1000, 750, 1334);
-            var buffColumn = new Region(image, 630, 380, 750, 960);
             var firstHeroName = new Region(image, 40, 1025, 170, 1065);
 
             Assert.True(hud.Count(IsCoinGold) > 50, "no gold coin in the HUD");
@@ -37,7 +40,11 @@ public sealed class WindowTests
             Assert.True(arena.Count(IsWhite) > 20, "no HP labels or hero balls in the arena");
             Assert.True(heroList.Count(IsButtonOrange) > 300, "no level-up buttons in the hero list");
             Assert.True(heroList.Colours.Count > 300, "the hero list has no icons");
-            Assert.True(buffColumn.Colours.Count > 200, "no buff buttons");
+            Assert.True(buffBar.Colours.Count > 200, "no buff buttons above the hero list");
+            Assert.True(buffBar.Count(IsButtonOrange) > 150, "no orange time labels under the buff buttons");
+            // The HUD capsules are bright: a blue level pill and a white damage pill, not dark glass.
+            Assert.True(levelPill.Count(IsSecondaryBlue) > levelPill.Size / 3, "the level pill is not the bright blue capsule");
+            Assert.True(damagePill.Count(IsWhite) > damagePill.Size / 3, "the damage pill is not the white capsule");
             // The Chinese name on the first hero card: dark glyphs on the light card.
             Assert.True(firstHeroName.Count(IsDarkText) > 15, "no hero name on the first card");
         }
@@ -51,6 +58,8 @@ public sealed class WindowTests
     private static bool IsFruitRed(uint c) => R(c) > 190 && G(c) < 70 && B(c) < 80;
     private static bool IsWhite(uint c) => R(c) > 245 && G(c) > 245 && B(c) > 245;
     private static bool IsButtonOrange(uint c) => R(c) > 235 && G(c) is > 100 and < 190 && B(c) < 80;
+
+    private static bool IsSecondaryBlue(uint c) => B(c) > 190 && R(c) < 110 && G(c) is > 110 and < 200;
 
     private static bool IsDarkText(uint c) => R(c) < 150 && G(c) < 130 && B(c) < 110;
 
@@ -74,6 +83,8 @@ public sealed class WindowTests
         public HashSet<uint> Colours { get; }
 
         public int Count(Func<uint, bool> match) => _pixels.Count(match);
+
+        public int Size => _pixels.Count;
     }
 
     private static (int Exit, string Output) RunDesktop(params string[] args)

@@ -354,15 +354,10 @@ def general(s):
                                                        'stroke="#FFE2B8" stroke-width="4"')
     s.add("General", "panel_inset", 96, 96, body, "", "flat inset box for content areas",
           [24, 24, 24, 24])
-    # Full pop-up panel with the header ribbon band built in.
+    # Pop-up panel: the white card only; its one header style is the ribbon laid over the top edge.
     defs, body, _ = card(200, 240)
-    g = uid("hd")
-    defs += vgrad(g, [(0, "#FF6B4A"), (1, "#FF9A3D")])
-    body += path("M14 %d Q14 10 38 10 L162 10 Q186 10 186 %d L186 70 L14 70 Z" % (34, 34),
-                 "url(#%s)" % g)
-    body += rrect(14, 18, 172, 12, 6, "#FFFFFF", 'fill-opacity="0.25"')
     s.add("General", "popup_panel", 200, 240, body, defs,
-          "pop-up panel: white card with the orange header band (60 px) on top",
+          "pop-up panel: white card, 4 px #FFE2B8 border (the header ribbon goes on top)",
           [40, 80, 40, 50])
     # Header ribbon.
     g = uid("rb")
@@ -383,7 +378,6 @@ def general(s):
         ("btn_secondary", "#4DB6FF", "#2E86DE", "#1B5FA8", None, "secondary (blue) button"),
         ("btn_disabled", "#C9C9C9", "#B0B0B0", "#8E8E8E", None, "disabled (grey) button"),
         ("btn_red", "#FF5A43", "#E8402E", "#A8281A", "#FFD34D", "red-packet button, gold trim"),
-        ("btn_green", "#5BD67E", "#2FB85A", "#1E8040", None, "cash / claim (green) button"),
         ("btn_gold", "#FFE680", "#FFC21A", "#C88A00", None, "gold button"),
     ]
     for name, top, bot, lip, border, desc in variants:
@@ -450,9 +444,14 @@ def general(s):
     body = rrect(0, 0, 80, 56, 28, "#000000", 'fill-opacity="0.62"')
     s.add("General", "toast_bg", 80, 56, body, "", "tip/toast background, dark translucent pill",
           [28, 26, 28, 26])
-    body = rrect(0, 0, 80, 52, 26, "#000000", 'fill-opacity="0.25"')
-    s.add("General", "hud_pill", 80, 52, body, "", "translucent counter capsule for the HUD",
-          [26, 24, 26, 24])
+    g = uid("hp")
+    defs = vgrad(g, [(0, "#4DB6FF"), (1, "#2E86DE")])
+    body = rrect(1, 5, 78, 46, 23, "#1B4F8A") + rrect(1, 1, 78, 46, 23, "url(#%s)" % g)
+    body += rrect(2.5, 2.5, 75, 43, 21.5, "none", 'stroke="#FFFFFF" stroke-width="3"')
+    body += rrect(14, 7, 52, 10, 5, "#FFFFFF", 'fill-opacity="0.35"')
+    s.add("General", "hud_pill", 80, 52, body, defs,
+          "HUD capsule: secondary blue #4DB6FF→#2E86DE, white rim (white text, #1B4F8A outline)",
+          [26, 24, 26, 28])
     # Speech bubble with a tail at the bottom centre.
     f = uid("sh")
     body = '<g filter="url(#%s)">' % f
@@ -630,10 +629,14 @@ def main_panel(s):
     body = '<polygon points="%s" fill="#FFB020" stroke="#FFFFFF" stroke-width="5" ' \
            'stroke-linejoin="round"/>' % star_points(40, 42, 38, 24, 8, -90)
     s.add("MainPanel", "hud_level_badge", 80, 80, body, "", "player level badge (level text on top)")
-    body = rrect(0, 0, 96, 52, 26, "#000000", 'fill-opacity="0.28"')
-    body += rrect(3, 3, 90, 46, 23, "none", 'stroke="#FFFFFF" stroke-opacity="0.6" stroke-width="3"')
-    s.add("MainPanel", "hud_counter_bg", 96, 52, body, "",
-          "counter capsule (icon on the left end, amount text)", [30, 25, 30, 25])
+    g = uid("hc")
+    defs = vgrad(g, [(0, "#9A6532"), (1, "#6E4220")])
+    body = rrect(1, 5, 94, 46, 23, "#4A2A10") + rrect(1, 1, 94, 46, 23, "url(#%s)" % g)
+    body += rrect(2.5, 2.5, 91, 43, 21.5, "none", 'stroke="#FFD34D" stroke-width="3"')
+    body += rrect(16, 7, 64, 9, 4.5, "#FFFFFF", 'fill-opacity="0.22"')
+    s.add("MainPanel", "hud_counter_bg", 96, 52, body, defs,
+          "counter capsule: warm brown with #FFD34D gold trim (icon on the left end, amount text)",
+          [30, 25, 30, 28])
     body = rrect(0, 0, 52, 52, 26, "#2FB85A") + path("M26 12 L26 40 M12 26 L40 26", "none",
                                                      'stroke="#FFFFFF" stroke-width="8" '
                                                      'stroke-linecap="round"')
@@ -702,9 +705,13 @@ def main_panel(s):
         s.add("MainPanel", name, 112, 112, body, defs, "buff button: " + desc)
         s.add("MainPanel", name + "_icon", 64, 64, s.e.place(code, 2, 2, 60), "",
               "buff icon: " + desc)
-    body = rrect(0, 0, 96, 32, 16, "#5A3A1E", 'fill-opacity="0.75"')
-    s.add("MainPanel", "buff_time_bg", 96, 32, body, "", "time label under a buff button",
-          [16, 15, 16, 15])
+    g = uid("bt")
+    defs = vgrad(g, [(0, "#FFB020"), (1, "#FF7A1A")])
+    body = rrect(1, 4, 94, 27, 13.5, "#B34A00") + rrect(1, 1, 94, 27, 13.5, "url(#%s)" % g)
+    body += rrect(2.5, 2.5, 91, 24, 12, "none", 'stroke="#FFFFFF" stroke-width="2.5"')
+    s.add("MainPanel", "buff_time_bg", 96, 32, body, defs,
+          "time label under a buff button: primary orange, white rim (white text, #B34A00 outline)",
+          [16, 15, 16, 17])
     body = rrect(2, 2, 92, 36, 18, "#FF3B30", 'stroke="#FFFFFF" stroke-width="3"')
     body += text(48, 29, "免费", 22, "#FFFFFF")
     s.add("MainPanel", "buff_free_tag", 96, 40, body, "", "\"免费\" tag on a buff button")
@@ -748,9 +755,25 @@ def main_panel(s):
     body = rrect(0, 0, 750, 360, 36, "#FFF3DF") + rrect(0, 0, 750, 8, 0, "#FFE2B8")
     s.add("MainPanel", "hero_panel_bg", 750, 360, body, "", "hero list panel background",
           [40, 40, 40, 40])
-    body = rrect(0, 0, 200, 48, 24, "#000000", 'fill-opacity="0.3"')
-    s.add("MainPanel", "damage_panel_bg", 200, 48, body, "", "damage-per-second label background",
-          [24, 23, 24, 23])
+    body = rrect(1, 5, 198, 42, 21, "#E3B98A") + rrect(1, 1, 198, 42, 21, "#FFFFFF")
+    body += rrect(2.5, 2.5, 195, 39, 19.5, "none", 'stroke="#FFE2B8" stroke-width="3"')
+    s.add("MainPanel", "damage_panel_bg", 200, 48, body, "",
+          "damage-per-second capsule: white with the card's #FFE2B8 rim", [24, 23, 24, 25])
+    # The advance tip: a glossy bubble that swells over a hero card, then pops.
+    g = uid("at")
+    defs = vgrad(g, [(0, "#FFFFFF", 0.35), (0.6, "#FFF1B8", 0.55), (1, "#FFD34D", 0.9)])
+    body = rrect(2, 2, 76, 76, 30, "url(#%s)" % g, 'stroke="#FFFFFF" stroke-width="4"')
+    body += rrect(12, 8, 24, 8, 4, "#FFFFFF", 'fill-opacity="0.9"')
+    body += circle(62, 14, 4, "#FFFFFF", 'fill-opacity="0.85"')
+    s.add("MainPanel", "advance_tip_bubble", 80, 80, body, defs,
+          "advance tip: glossy gold-tinted bubble with a white rim (9-sliced tall over a card)",
+          [32, 32, 32, 32])
+    # The arrow that rises over an affordable level-up button.
+    body = path("M22 3 L41 24 L30 24 L30 45 L14 45 L14 24 L3 24 Z", "#2FB85A",
+                'transform="translate(0 3)"')
+    body += path("M22 3 L41 24 L30 24 L30 45 L14 45 L14 24 L3 24 Z", "#6BE37A",
+                 'stroke="#FFFFFF" stroke-width="3.5" stroke-linejoin="round"')
+    s.add("MainPanel", "icon_up_arrow", 44, 52, body, "", "green up arrow with a white rim (level-up hint)")
     body = rrect(2, 2, 116, 40, 20, "#2FB85A", 'stroke="#FFF4B0" stroke-width="3"')
     s.add("MainPanel", "cash_tag", 120, 44, body, "", "cash label above a red-packet enemy (green)",
           [22, 21, 22, 21])

@@ -97,10 +97,13 @@ BOSS_TIPS = ["升级英雄可以大幅提升伤害！", "点击水果也能造�
              "加速效果让英雄飞得更快！", "分身效果让每个英雄多一个分身！"]
 
 # ---------------------------------------------------------------- spawn layouts
-# Arena: 7.5 units wide (x in -3.75..3.75), centred at the origin. Fruits stay inside
-# x -2.9..2.9 and y -1.0..3.6 (clear of the top bar and of the hero list); heroes start at y -2.6.
-X_MIN, X_MAX, Y_MIN, Y_MAX = -2.9, 2.9, -1.0, 3.6
-HERO_POINTS = [(-2.0, -2.6), (-1.0, -2.6), (0.0, -2.6), (1.0, -2.6), (2.0, -2.6)]
+# Arena: 7.5 units wide (x in -3.75..3.75), centred at the origin, walled in between the top HUD
+# (y 4.35) and the buff bar above the hero list (y -1.9). A fruit reaches 0.48 above its centre and
+# its HP label 0.75 below, so fruit centres stay inside x -2.9..2.9 and y -0.35..3.6; heroes start
+# on the row y -1.45, clear of the fruits' labels.
+X_MIN, X_MAX, Y_MIN, Y_MAX = -2.9, 2.9, -0.35, 3.6
+CY = (Y_MIN + Y_MAX) / 2
+HERO_POINTS = [(-2.0, -1.45), (-1.0, -1.45), (0.0, -1.45), (1.0, -1.45), (2.0, -1.45)]
 MIN_GAP = 1.0
 
 
@@ -108,7 +111,7 @@ def point(x, y):
     return {"x": round(x, 2), "y": round(y, 2), "z": 0}
 
 
-def grid(cols, rows_, dx, dy, cy=1.3, stagger=False):
+def grid(cols, rows_, dx, dy, cy=CY, stagger=False):
     pts = []
     for r in range(rows_):
         shift = dx / 2 if stagger and r % 2 else 0
@@ -118,25 +121,28 @@ def grid(cols, rows_, dx, dy, cy=1.3, stagger=False):
     return pts
 
 
-def ring(n, rx, ry, cy=1.3, centre=False):
+def ring(n, rx, ry, cy=CY, centre=False):
     pts = [(rx * math.cos(2 * math.pi * k / n + math.pi / 2), cy + ry * math.sin(2 * math.pi * k / n + math.pi / 2)) for k in range(n)]
     return ([(0.0, cy)] if centre else []) + pts
 
 
 def scatter(n):
-    pts = []
-    while len(pts) < n:
-        p = (RNG.uniform(X_MIN, X_MAX), RNG.uniform(Y_MIN, Y_MAX))
-        if all(math.dist(p, q) >= MIN_GAP * 1.15 for q in pts):
-            pts.append(p)
-    return pts
+    # Random placement can paint itself into a corner in the flat arena: start over when it does.
+    while True:
+        pts = []
+        for _ in range(4000):
+            p = (RNG.uniform(X_MIN, X_MAX), RNG.uniform(Y_MIN, Y_MAX))
+            if all(math.dist(p, q) >= MIN_GAP * 1.1 for q in pts):
+                pts.append(p)
+                if len(pts) == n:
+                    return pts
 
 
 def vee(n):
     half = n // 2
-    pts = [(0.0, -0.6)] if n % 2 else []
+    pts = [(0.0, Y_MIN)] if n % 2 else []
     for k in range(1, half + 1):
-        pts += [(-0.58 * k, -0.6 + 0.82 * k), (0.58 * k, -0.6 + 0.82 * k)]
+        pts += [(-0.56 * k, Y_MIN + 0.78 * k), (0.56 * k, Y_MIN + 0.78 * k)]
     return pts
 
 
@@ -154,12 +160,13 @@ def layouts(shapes):
 SET1 = [grid(3, 2, 1.6, 1.4), ring(6, 1.8, 1.6), grid(4, 2, 1.5, 1.5), vee(7), grid(3, 3, 1.7, 1.4),
         ring(7, 1.9, 1.7, centre=True), scatter(8), grid(4, 2, 1.5, 1.5, stagger=True), scatter(9),
         grid(5, 2, 1.3, 1.6), ring(9, 2.3, 1.9, centre=True), scatter(10)]
-SET2 = [grid(4, 3, 1.5, 1.4), scatter(11), ring(10, 2.5, 2.0, centre=True), grid(5, 3, 1.3, 1.5, stagger=True),
+SET2 = [grid(4, 3, 1.5, 1.4), scatter(11), ring(10, 2.5, 1.95, centre=True), grid(5, 3, 1.3, 1.5, stagger=True),
         scatter(12), vee(11), grid(4, 3, 1.6, 1.5), scatter(13), grid(5, 3, 1.35, 1.5), scatter(14)]
-SET3 = [grid(4, 4, 1.5, 1.45), scatter(15), grid(4, 4, 1.5, 1.45, stagger=True), scatter(16),
-        ring(12, 2.7, 2.1, centre=True), grid(5, 3, 1.35, 1.5), scatter(14), grid(4, 4, 1.6, 1.45),
-        scatter(16), ring(11, 2.6, 2.0, centre=True)]
-BOSS_SPOTS = [[(0.0, 1.6)], [(0.0, 2.0)], [(-0.8, 1.8)], [(0.8, 1.8)]]
+SET3 = [grid(4, 4, 1.5, 1.3), scatter(15), grid(4, 4, 1.5, 1.3, stagger=True), scatter(16),
+        ring(12, 2.7, 1.95, centre=True), grid(5, 3, 1.35, 1.5), scatter(14), grid(4, 4, 1.6, 1.3),
+        scatter(16), ring(11, 2.6, 1.95, centre=True)]
+# A boss is twice a fruit: it stays under the boss HP panel (y 3.1) with its label above the heroes.
+BOSS_SPOTS = [[(0.0, 1.4)], [(0.0, 1.8)], [(-0.8, 1.6)], [(0.8, 1.6)]]
 
 # ---------------------------------------------------------------- player levels
 PLAYER_TOP = 200

@@ -27,9 +27,9 @@ public static class EconomyTemplates
         var envelope = Rect(card.Node, "Envelope", Top, new Vector2(0, -300), new Vector2(250, 250));
         Image(envelope.Node, AtlasType.RedPacket, "img_dhb_kai_02");
         envelope.Node.AddComponent<PulseAnim>();
-        Label(Rect(card.Node, "Hint", Top, new Vector2(0, -450), new Vector2(520, 44)).Node, "恭喜获得一个红包", 32, RedPopKit.Cream,
+        Label(Rect(card.Node, "Hint", Top, new Vector2(0, -440), new Vector2(520, 44)).Node, "恭喜获得一个红包", 32, RedPopKit.Cream,
             outline: RedPopKit.RedOutline, bold: true);
-        pop.tixianPro = RedPopKit.Strip(card, new Vector2(0, -500));
+        pop.tixianPro = RedPopKit.Strip(card, new Vector2(0, -482));
         var open = Button(card.Node, "GetBtn", Bottom, new Vector2(0, 110), new Vector2(170, 170), AtlasType.RedPacket, "redpacket_open_btn");
         open.Node.AddComponent<PulseAnim>();
         pop.GetBtn = open;

@@ -64,19 +64,21 @@ internal static class RedPopKit
     /// <summary>The withdrawal-progress strip: coins against the next coin tier.</summary>
     public static TixianPro Strip(RectTransform card, Vector2 position)
     {
-        var strip = Rect(card.Node, "TixianPro", Top, position, new Vector2(480, 96));
+        var strip = Rect(card.Node, "TixianPro", Top, position, new Vector2(500, 110));
         var pro = strip.Node.AddComponent<TixianPro>();
-        var track = Rect(strip.Node, "Track", Top, new Vector2(0, -20), new Vector2(460, 34));
+        // A pale plate: the strip's texts keep their own dark reds, which need a light ground.
+        Image(Stretch(strip.Node, "Plate").Node, AtlasType.RedPacket, "redpacket_amount_bg", sliced: true);
+        var track = Rect(strip.Node, "Track", Top, new Vector2(0, -30), new Vector2(440, 34));
         Image(track.Node, AtlasType.General, "bar_track", sliced: true);
-        var back = Rect(track.Node, "BackFill", Center, Vector2.Zero, new Vector2(452, 26));
+        var back = Rect(track.Node, "BackFill", Center, Vector2.Zero, new Vector2(432, 26));
         pro.BackFill = FilledBar(back.Node, AtlasType.General, "bar_fill_coin", 0f);
         pro.BackFill.Color = new Color(1f, 1f, 1f, 0.45f);
-        var front = Rect(track.Node, "FrontFill", Center, Vector2.Zero, new Vector2(452, 26));
+        var front = Rect(track.Node, "FrontFill", Center, Vector2.Zero, new Vector2(432, 26));
         pro.FrontFill = FilledBar(front.Node, AtlasType.General, "bar_fill_coin", 0f);
         pro.ProTF = Label(Rect(track.Node, "ProTF", Center, new Vector2(0, 1), new Vector2(200, 30)).Node, "", 24, Color.White,
             outline: Color.Hex("#8A5A00"), bold: true);
-        var context = Rect(strip.Node, "ContextTF", Top, new Vector2(0, -70), new Vector2(480, 40));
-        pro.ContextTF = Label(context.Node, "", 26, Color.White, bold: true);
+        var context = Rect(strip.Node, "ContextTF", Top, new Vector2(0, -78), new Vector2(480, 40));
+        pro.ContextTF = Label(context.Node, "", 26, Color.Hex("#b34548"), bold: true);
         pro.ContextTF.SupportRichText = true;
         var mark = Rect(strip.Node, "CanMark", TopRight, new Vector2(-4, -2), new Vector2(64, 64));
         Image(mark.Node, AtlasType.Withdraw, "withdraw_tag");

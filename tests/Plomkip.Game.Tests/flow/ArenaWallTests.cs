@@ -15,9 +15,9 @@ public sealed class ArenaWallTests
         // Clear the arena's middle: the fruits stand aside, out of the ball's way.
         var i = 0;
         foreach (var fruit in game.GetGroup(GameMatcher.Enemy).GetEntities())
-            fruit.ReplacePosition(new Vector2(-3.2f + 0.5f * (i++ % 2), 4f));
+            fruit.ReplacePosition(new Vector2(-3.2f + 0.5f * (i++ % 2), 3.8f));
         var ball = game.GetGroup(GameMatcher.Hero).GetEntities()[0];
-        ball.ReplacePosition(new Vector2(0.5f, -1.8f));
+        ball.ReplacePosition(new Vector2(0.5f, -1.2f));
         ball.ReplaceVelocityDire(new Vector2(dx, dy));
         driver.RunFrames(2);
 

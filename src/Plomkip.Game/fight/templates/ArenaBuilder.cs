@@ -7,15 +7,17 @@ namespace Plomkip.Game.Fight;
 /// <summary>
 /// Builds the fight arena: the level manager with its battle site, the screen-sized area that takes
 /// taps ("Panel"; the garden picture behind it is the main panel's, which changes with the level) and
-/// the four walls around the 7.5-unit-wide field.
+/// the four walls around the 7.5-unit-wide field, between the top HUD and the buff bar.
 /// </summary>
 public static class ArenaBuilder
 {
     public const float HalfWidth = 3.75f;
-    /// <summary>Inner face of the top wall, under the top bar.</summary>
-    public const float Top = 4.5f;
-    /// <summary>Inner face of the bottom wall, above the hero list.</summary>
-    public const float Bottom = -3.1f;
+    /// <summary>Inner face of the top wall, under the top HUD (232 px from the top of the design screen).</summary>
+    public const float Top = 4.35f;
+    /// <summary>Inner face of the bottom wall, over the buff bar that sits on the hero list (480 px from the bottom).</summary>
+    public const float Bottom = -1.9f;
+    /// <summary>Inner face of the top wall on boss levels, under the boss HP panel (372 px from the top).</summary>
+    public const float BossTop = 2.95f;
 
     private const float Thickness = 1f;
     private const float BackgroundZ = 10f;
@@ -35,7 +37,11 @@ public static class ArenaBuilder
         Background(root);
         var walls = new Node("Walls", root);
         Wall(walls, "WallBottom", new Vector2(0, Bottom - Thickness / 2), new Vector2(2 * HalfWidth + 2 * Thickness, Thickness), new Vector2(0.15f, 0.5f), 0f);
-        Wall(walls, "WallTop", new Vector2(0, Top + Thickness / 2), new Vector2(2 * HalfWidth + 2 * Thickness, Thickness), new Vector2(-0.15f, -0.3f), 180f);
+        var ceiling = Wall(walls, "WallTop", new Vector2(0, Top + Thickness / 2), new Vector2(2 * HalfWidth + 2 * Thickness, Thickness), new Vector2(-0.15f, -0.3f), 180f)
+            .AddComponent<ArenaCeiling>();
+        ceiling.normalFace = Top;
+        ceiling.bossFace = BossTop;
+        ceiling.thickness = Thickness;
         var height = Top - Bottom + 2 * Thickness;
         var midY = (Top + Bottom) / 2;
         Wall(walls, "WallLeft", new Vector2(-HalfWidth - Thickness / 2, midY), new Vector2(Thickness, height), new Vector2(0.3f, 0.2f), -90f);
@@ -54,7 +60,7 @@ public static class ArenaBuilder
         box.CollidesWith = 0;
     }
 
-    private static void Wall(Node parent, string name, Vector2 center, Vector2 size, Vector2 adjustDire, float effectRotation)
+    private static Node Wall(Node parent, string name, Vector2 center, Vector2 size, Vector2 adjustDire, float effectRotation)
     {
         var node = new Node(name, parent) { LocalPosition = new Vector3(center, 0) };
         var box = node.AddComponent<BoxCollider2D>();
@@ -64,5 +70,6 @@ public static class ArenaBuilder
         var wall = node.AddComponent<Wall>();
         wall.adjustDire = adjustDire;
         wall.effectRotation = effectRotation;
+        return node;
     }
 }

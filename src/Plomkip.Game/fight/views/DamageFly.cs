@@ -7,7 +7,9 @@ namespace Plomkip.Game.Fight;
 
 /// <summary>
 /// Floating damage numbers over the arena, in a normal and a boosted style. At most one number
-/// per 0.1 s is shown for the whole arena; finished numbers wait in free lists for reuse.
+/// per 0.1 s is shown for the whole arena; finished numbers wait in free lists for reuse. A number
+/// takes the first spot around the hit that is clear of the numbers still floating and of the HP
+/// labels, starting one spot further on each time, so successive numbers never stack.
 /// </summary>
 public sealed class DamageFly : Component
 {
@@ -24,8 +26,22 @@ public sealed class DamageFly : Component
     public Node? buffTemplate;
     /// <summary>Where the numbers are created (a layer of the UI canvas).</summary>
     public Node? parent;
+    /// <summary>The layer of HP and cash labels (same canvas space) that numbers keep clear of.</summary>
+    public Node? labelLayer;
     public float lastTime = float.NegativeInfinity;
     private readonly Dictionary<int, List<Node>> _free = new();
+    private readonly List<RectTransform> _shown = new();
+    private readonly List<Vector4> _taken = new();
+    private int _nextSpot;
+    private Func<Vector3, Vector2>? _toCanvas;
+
+    // Spots around the hit as (column, row) steps of a number's size, above the hit first: the fruit's
+    // own HP label hangs below it.
+    private static readonly Vector2[] Spots =
+    [
+        new(0, 1), new(-1, 1), new(1, 1), new(0, 2), new(-1, 2), new(1, 2), new(-1, 0), new(1, 0), new(0, 0),
+        new(-1, -1), new(1, -1), new(0, -1), new(-1, 3), new(1, 3), new(0, 3),
+    ];
     private long _damage;
     private string? _damageText;
 
@@ -81,16 +97,87 @@ public sealed class DamageFly : Component
         var label = number.GetComponentInChildren<Text>(includeInactive: true);
         if (label != null) label.Value = text;
 
-        var random = GameRoot.Current.Random;
-        var rx = random.Range(-mRandomAreaX, mRandomAreaX);
-        var ry = random.Range(-mRandomAreay, mRandomAreay);
-        var world = oriPos + new Vector3(rx, ry + 0.1f, 0);
         var rect = number.GetComponent<RectTransform>();
-        if (rect != null && GameRoot.Current.Screens.TryWorldToUGUI(world, out var anchored)) rect.AnchoredPosition = anchored;
+        var screens = GameRoot.Current.Screens;
+        if (rect != null && screens.TryWorldToUGUI(oriPos, out _))
+        {
+            var size = label != null ? TextSize(label.Value, label.FontSize) : Vector2.Zero;
+            _toCanvas ??= static p => GameRoot.Current.Screens.TryWorldToUGUI(p, out var anchored) ? anchored : Vector2.Zero;
+            rect.AnchoredPosition = FreeSpot(oriPos, size, _toCanvas);
+            _shown.Add(rect);
+        }
         number.DOLocalMoveY(number.LocalPosition.Y + 30f, 1f).OnComplete(() =>
         {
             number.SetActive(false);
             list.Add(number);
+            if (rect != null) _shown.Remove(rect);
         });
     }
+
+    /// <summary>
+    /// The canvas point of the first spot around <paramref name="oriPos"/> where a number of <paramref name="size"/>
+    /// overlaps nothing shown; when every spot is taken, the one overlapping least. Spots are at least
+    /// 0.7 × 0.4 units apart inside the ±0.8 square, wider apart for wider numbers.
+    /// </summary>
+    public Vector2 FreeSpot(Vector3 oriPos, Vector2 size, Func<Vector3, Vector2> toCanvas)
+    {
+        CollectTaken();
+        var origin = toCanvas(oriPos + new Vector3(0, 0.1f, 0));
+        var unit = MathF.Abs(toCanvas(oriPos + new Vector3(1, 0.1f, 0)).X - origin.X);
+        var step = new Vector2(MathF.Max(size.X + 6, unit * mRandomAreaX * 0.875f), MathF.Max(size.Y + 4, unit * mRandomAreay * 0.5f));
+        var best = origin;
+        var bestOverlap = float.MaxValue;
+        var bestIndex = 0;
+        for (var k = 0; k < Spots.Length && bestOverlap > 0; k++)
+        {
+            var index = (_nextSpot + k) % Spots.Length;
+            var at = origin + Spots[index] * step;
+            var overlap = Overlap(at, size);
+            if (overlap >= bestOverlap) continue;
+            best = at;
+            bestOverlap = overlap;
+            bestIndex = index;
+        }
+        _nextSpot = bestIndex + 1;
+        return best;
+    }
+
+    /// <summary>Rough box of a bold label: Chinese and Latin digits average about 0.62 of the size wide.</summary>
+    public static Vector2 TextSize(string text, float fontSize) => new(MathF.Max(1, text.Length) * fontSize * 0.62f, fontSize * 1.1f);
+
+    private void CollectTaken()
+    {
+        _taken.Clear();
+        foreach (var shown in _shown)
+        {
+            if (!shown.Node.ActiveInHierarchy) continue;
+            var text = shown.Node.GetComponentInChildren<Text>();
+            if (text != null) _taken.Add(Box(shown.AnchoredPosition, TextSize(text.Value, text.FontSize)));
+        }
+        if (labelLayer == null) return;
+        foreach (var child in labelLayer.Children)
+        {
+            if (!child.ActiveInHierarchy) continue;
+            var rect = child.GetComponent<RectTransform>();
+            var text = child.GetComponentInChildren<Text>();
+            if (rect != null && text != null) _taken.Add(Box(rect.AnchoredPosition, TextSize(text.Value, text.FontSize)));
+        }
+    }
+
+    private float Overlap(Vector2 at, Vector2 size)
+    {
+        var box = Box(at, size);
+        var sum = 0f;
+        foreach (var t in _taken)
+        {
+            var w = MathF.Min(box.Z, t.Z) - MathF.Max(box.X, t.X);
+            var h = MathF.Min(box.W, t.W) - MathF.Max(box.Y, t.Y);
+            if (w > 0 && h > 0) sum += w * h;
+        }
+        return sum;
+    }
+
+    // (left, bottom, right, top) around a centre.
+    private static Vector4 Box(Vector2 centre, Vector2 size) =>
+        new(centre.X - size.X / 2, centre.Y - size.Y / 2, centre.X + size.X / 2, centre.Y + size.Y / 2);
 }

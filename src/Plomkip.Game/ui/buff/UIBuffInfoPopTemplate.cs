@@ -27,8 +27,11 @@ public static class UIBuffInfoPopTemplate
         var icon = Rect(card.Node, "BuffIcon", Center, new Vector2(0, 210), new Vector2(190, 190));
         pop.BuffIcon = Image(icon.Node, AtlasType.BuffPop, "buff_gold_big");
 
-        pop.TimeDownTF = Line(card.Node, "TimeDownTF", new Vector2(0, 92), new Vector2(400, 56), "00:00", 44,
-            Color.White, DarkOutline, bold: true);
+        // The time left sits on a blue chip: white digits on the white card would vanish.
+        var chip = Rect(card.Node, "TimeChip", Center, new Vector2(0, 94), new Vector2(200, 60));
+        Image(chip.Node, AtlasType.General, "hud_pill", sliced: true);
+        pop.TimeDownTF = Line(chip.Node, "TimeDownTF", new Vector2(0, 2), new Vector2(190, 56), "00:00", 40,
+            Color.White, SecondaryOutline, bold: true);
         pop.TimePro = Bar(card.Node, "TimePro", new Vector2(0, 42), new Vector2(460, 30), "bar_fill_coin");
 
         Line(card.Node, "RewardTips", new Vector2(0, -16), new Vector2(500, 40), "加时5次可领取红包奖励", 24,

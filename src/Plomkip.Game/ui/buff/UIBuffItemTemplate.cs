@@ -9,8 +9,6 @@ namespace Plomkip.Game.UI;
 /// <summary>Builds a buff button into its slot of the main screen: the buff's picture with its time pill below.</summary>
 public static class UIBuffItemTemplate
 {
-    private static readonly Color TimeOutline = Color.Hex("#5A3A1E");
-
     public static UIBuffItem Build(Node slot, BuffType type)
     {
         var item = slot.AddComponent<UIBuffItem>();
@@ -25,7 +23,7 @@ public static class UIBuffItemTemplate
         var pill = Rect(slot, "TimeBg", Bottom, new Vector2(0, -6), new Vector2(112, 36));
         Image(pill.Node, AtlasType.MainPanel, "buff_time_bg", sliced: true);
         var time = Stretch(pill.Node, "TimeDownTF");
-        item.TimeDownTF = Label(time.Node, info.OffName, 22, Color.White, TextAnchor.MiddleCenter, TimeOutline, 2f, bold: true);
+        item.TimeDownTF = Label(time.Node, info.OffName, 22, Color.White, TextAnchor.MiddleCenter, PrimaryOutline, 2f, bold: true);
         item.Btn = button;
         return item;
     }

@@ -13,17 +13,18 @@ public static class UiEffectTemplates
     public static void RegisterAll(Templates t)
     {
         // Coins jumping off a level-up button as the gold is spent.
-        t.Register(Folder + "effect_jinbixiaohao01", root => Burst(root, AtlasType.MainPanel, "icon_jb", 6, 46f,
+        t.Register(Folder + "effect_jinbixiaohao01", root => Burst(root, AtlasType.MainPanel, "icon_jb", 6, new Vector2(46f),
             spreadDegrees: 100f, distance: 110f, duration: 0.55f));
         // Stars bursting round a hero card that just levelled up.
-        t.Register(Folder + "effect_shengji01", root => Burst(root, AtlasType.General, "fx_star", 10, 40f,
+        t.Register(Folder + "effect_shengji01", root => Burst(root, AtlasType.General, "fx_star", 10, new Vector2(40f),
             spreadDegrees: 360f, distance: 120f, duration: 0.6f));
-        // The advance tip's bubble popping.
-        t.Register(Folder + "effect_qipaoposui01", root => Burst(root, AtlasType.General, "circle", 8, 18f,
-            spreadDegrees: 360f, distance: 60f, duration: 0.4f, tint: Color.Hex("#BFEFFF")));
+        // The advance tip's bubble popping. The tip spawns it at the scale (200, 105), as for a world
+        // particle system, so it is built in hundredths: gold shards of about 32 px flying some 110 px.
+        t.Register(Folder + "effect_qipaoposui01", root => Burst(root, AtlasType.General, "fx_bubble_shard", 12,
+            new Vector2(0.16f, 0.3f), spreadDegrees: 360f, distance: 0.55f, duration: 0.45f, tint: Color.Hex("#FFB020")));
     }
 
-    private static void Burst(Node root, AtlasType atlas, string sprite, int count, float size,
+    private static void Burst(Node root, AtlasType atlas, string sprite, int count, Vector2 size,
         float spreadDegrees, float distance, float duration, Color? tint = null)
     {
         root.AddComponent<RectTransform>().SizeDelta = Vector2.Zero;
@@ -34,7 +35,7 @@ public static class UiEffectTemplates
         burst.duration = duration;
         for (var i = 0; i < count; i++)
         {
-            var piece = Rect(root, "Piece" + i, Center, Vector2.Zero, new Vector2(size, size));
+            var piece = Rect(root, "Piece" + i, Center, Vector2.Zero, size);
             burst.pieces[i] = Image(piece.Node, atlas, sprite);
             if (tint is { } colour) burst.pieces[i].Color = colour;
             // Evenly spread around "up", so a narrow spread is a fountain and a full one a ring.

@@ -82,12 +82,16 @@ public sealed class HeroAdvanceTipAnim : Component, ICloneAware
         if (_rect != null) _rect.SizeDelta = new Vector2(TipWidth, height);
     }
 
+    // The burst goes beside the tip rather than under it: the tip's group has just faded to nothing and
+    // would hide it. It lands where (0, 93) of the tip is, drawn over the card.
     private void SpawnBubbleBurst()
     {
-        var effect = ObjectPool.Instance?.Spawn("effect_qipaoposui01", Const.Effect, Node);
+        var parent = Node.Parent ?? Node;
+        var effect = ObjectPool.Instance?.Spawn("effect_qipaoposui01", Const.Effect, parent);
         if (effect == null) return;
-        effect.LocalPosition = new Vector3(0, 93, 0);
+        effect.LocalPosition = Node.LocalPosition + new Vector3(0, 93, 0);
         effect.LocalScale = new Vector3(200, 105, 0);
+        effect.SetAsLastSibling();
     }
 
     void ICloneAware.OnCloned()

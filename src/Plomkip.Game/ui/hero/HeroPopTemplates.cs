@@ -59,8 +59,8 @@ internal static class HeroPopTemplates
         pop.UpLvCostTF = Label(Rect(upLv.Node, "UpLvCostTF", Center, new Vector2(20, -20), new Vector2(150, 36)).Node,
             "", 28, Color.White, bold: true, outline: PrimaryOutline);
 
-        var advance = CaptionButton(card.Node, "AdvanceBtn", Bottom, buttonPos, buttonSize, AtlasType.General, "btn_green",
-            "", CashOutline);
+        var advance = CaptionButton(card.Node, "AdvanceBtn", Bottom, buttonPos, buttonSize, AtlasType.General, "btn_secondary",
+            "", SecondaryOutline);
         pop.AdvanceBtn = advance.Button;
         pop.AdvanceBtnTF = advance.Caption;
 
@@ -109,7 +109,7 @@ internal static class HeroPopTemplates
         Label(hint.Node, "观看视频领取金币", 26, TextSoft);
 
         pop.GetBtn = CaptionButton(card.Node, "GetBtn", Bottom, new Vector2(0, 84), new Vector2(320, 104),
-            AtlasType.General, "btn_green", "免费领取", CashOutline).Button;
+            AtlasType.General, "btn_primary", "免费领取", PrimaryOutline).Button;
     }
 
     private static (Image Icon, Text Level) FramedIcon(Node card, string side, Vector2 position)

@@ -41,8 +41,8 @@ internal static class HeroRowTemplate
         row.DamageTF = Label(damage.Node, "", 22, TextSoft);
 
         UpButton(root, row);
-        var advance = CaptionButton(root, "AdvanceBtn", Bottom, ButtonPos, ButtonSize, AtlasType.General, "btn_green",
-            "进阶", CashOutline);
+        var advance = CaptionButton(root, "AdvanceBtn", Bottom, ButtonPos, ButtonSize, AtlasType.General, "btn_secondary",
+            "进阶", SecondaryOutline);
         row.AdvanceBtn = advance.Button;
         LockButton(root, row);
 
@@ -64,8 +64,7 @@ internal static class HeroRowTemplate
     {
         var tip = Rect(root, "AdvanceTip", Bottom, new Vector2(0, 84), new Vector2(175, 16));
         tip.Pivot = new Vector2(0.5f, 0f);
-        var image = Image(tip.Node, AtlasType.General, "rounded_white");
-        image.Color = new Color(1f, 0.88f, 0.3f, 0.55f);
+        Image(tip.Node, AtlasType.MainPanel, "advance_tip_bubble", sliced: true);
         var anim = tip.Node.AddComponent<HeroAdvanceTipAnim>();
         anim.group = tip.Node.GetCanvasGroup();
         anim.group.HideCanvasGroup();
@@ -81,8 +80,9 @@ internal static class HeroRowTemplate
         var cost = Rect(up.Node, "UpCostTF", Center, new Vector2(18, 4), new Vector2(110, 40));
         row.UpCostTF = Label(cost.Node, "", 30, Color.White, bold: true, outline: PrimaryOutline);
 
-        var arrow = Rect(up.Node, "Arrow", new Vector2(1, 1), new Vector2(-10, 0), new Vector2(34, 34));
-        Label(arrow.Node, "▲", 30, Color.Hex("#6BE37A"), bold: true, outline: Color.Hex("#1E7A3C"));
+        // Rises inside the button's right end, so it never pokes out of the card.
+        var arrow = Rect(up.Node, "Arrow", new Vector2(1, 1), new Vector2(-24, 16), new Vector2(36, 43));
+        Image(arrow.Node, AtlasType.MainPanel, "icon_up_arrow");
         row.arrowFlowAni = arrow.Node.AddComponent<ArrowFlowAni>();
         arrow.Node.SetActive(false);
     }

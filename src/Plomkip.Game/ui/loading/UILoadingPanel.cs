@@ -6,16 +6,23 @@ namespace Plomkip.Game.UI;
 
 /// <summary>
 /// The loading screen. It loads nothing itself: the start-up object tells it when to run its bar,
-/// and the end of the bar loads the main scene.
+/// and the end of the bar loads the main scene. The screen outlives the scene change and stays on top
+/// until the main panel is shown, so no frame between the two shows the bare sky.
 /// </summary>
 public sealed class UILoadingPanel : Component
 {
     public const string MainScene = "MainScene";
+    /// <summary>Above every canvas of the main scene while both are up.</summary>
+    public const int HandOverOrder = 10000;
+    // Should the main panel never show (a broken template), the loading screen still goes.
+    private const float HandOverLimit = 3f;
 
     public Image? Pro;
     public SkeletonGraphic? skeleton;
     public Node? Relink;
     public bool isLoading;
+    public bool isHandingOver;
+    private float _handOverTime;
 
     /// <summary>The panel of the running scene.</summary>
     public static UILoadingPanel? Instance { get; private set; }
@@ -45,5 +52,35 @@ public sealed class UILoadingPanel : Component
         skeleton?.SetAnimation(0, "Appear", false, () => skeleton.SetAnimation(0, "Idle", true));
     }
 
-    public void LoadSuccess() => SceneManager.Instance.LoadScene(MainScene);
+    public void LoadSuccess()
+    {
+        if (isHandingOver) return;
+        isHandingOver = true;
+        var root = SceneRoot;
+        root.SurvivesSceneLoad = true;
+        var canvas = root.GetComponent<Canvas>();
+        if (canvas != null) canvas.SortingOrder = HandOverOrder;
+        SceneManager.Instance.LoadScene(MainScene);
+    }
+
+    // Runs after the main scene's first Start calls, so the frame that drops the loading screen
+    // already draws the main panel.
+    protected override void Update()
+    {
+        if (!isHandingOver) return;
+        _handOverTime += Time.UnscaledDeltaTime;
+        var main = UIManager.Instance.GetBase<UIMainPanel>();
+        if (main is not { Node.ActiveInHierarchy: true } && _handOverTime < HandOverLimit) return;
+        Node.Destroy(SceneRoot);
+    }
+
+    private Node SceneRoot
+    {
+        get
+        {
+            var root = Node;
+            while (root.Parent != null) root = root.Parent;
+            return root;
+        }
+    }
 }

@@ -39,8 +39,10 @@ public static class UILoadingPanelTemplate
         Image(track.Node, AtlasType.BG, "loading_bar_track", sliced: true);
         var fill = Rect(track.Node, "Pro", Center, Vector2.Zero, new Vector2(520, 32));
         var pro = FilledBar(fill.Node, AtlasType.BG, "loading_bar_fill", 0f);
-        Label(Rect(root, "Tip", Bottom, new Vector2(0, 200), new Vector2(560, 40)).Node,
-            "正在进入游戏…", 26, Color.White, outline: Color.Hex("#B34A00"));
+        // Dark brown on a soft white plate reads on the orange rays and on the grass alike.
+        var tip = Rect(root, "Tip", Bottom, new Vector2(0, 200), new Vector2(300, 54));
+        Image(tip.Node, AtlasType.General, "rounded_white", sliced: true).Color = new Color(1, 1, 1, 0.85f);
+        Label(Stretch(tip.Node, "Text").Node, "正在进入游戏…", 30, TextOnLight, outline: Color.White, outlineWidth: 2f, bold: true);
 
         var relink = Rect(root, "Relink", Bottom, new Vector2(0, 380), new Vector2(560, 96));
         Image(relink.Node, AtlasType.General, "toast_bg", sliced: true);

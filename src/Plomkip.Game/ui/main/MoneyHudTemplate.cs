@@ -16,38 +16,46 @@ internal static class MoneyHudTemplate
             RedDotConst.RedMoneyWithdraw);
         (panel.CashTF, panel.CashTran) = Counter(root, "Cash", new Vector2(-24, -200), "img_icon_lq_03", CashOutline, null);
         panel.CashTF.Color = Color.Hex("#FFF4B0");
-
-        var boss = Rect(root, "BossRedPacket", TopLeft, new Vector2(84, -300), new Vector2(120, 120));
-        panel.BossRedPacketBtn = boss.Node.AddComponent<Button>();
-        panel.BossRedPacketBtn.TargetGraphic = Image(boss.Node, AtlasType.MainPanel, "entry_boss_redpacket", raycast: true);
-        boss.Node.AddComponent<RockAnim>();
-        var caption = Rect(boss.Node, "Caption", Bottom, new Vector2(0, -6), new Vector2(140, 36));
-        Image(caption.Node, AtlasType.MainPanel, "entry_label_bg", sliced: true);
-        Label(caption.Node, "BOSS红包", 22, Color.White, outline: RedOutline, bold: true);
-        Badge(boss.Node, RedDotConst.BossRedPacket, withNumber: true);
-        boss.Node.AddComponent<RedDotElementCtro>();
     }
 
-    public static void BuildBubblesAndAirDrop(Node root, UIMainPanel panel)
+    /// <summary>The boss red packet's button in the slot <paramref name="slot"/> of the bar above the hero list.</summary>
+    public static void BuildBossRedPacket(Node slot, UIMainPanel panel)
     {
-        var items = new BubbleRedItem?[2];
-        for (var i = 0; i < items.Length; i++)
+        panel.BossRedPacketBtn = slot.AddComponent<Button>();
+        panel.BossRedPacketBtn.TargetGraphic = Image(slot, AtlasType.MainPanel, "entry_boss_redpacket", raycast: true);
+        slot.AddComponent<RockAnim>();
+        var caption = Rect(slot, "Caption", Bottom, new Vector2(0, -8), new Vector2(124, 34));
+        Image(caption.Node, AtlasType.MainPanel, "entry_label_bg", sliced: true);
+        Label(Stretch(caption.Node, "Text").Node, "BOSS红包", 22, Color.White, outline: RedOutline, bold: true);
+        Badge(slot, RedDotConst.BossRedPacket, withNumber: true);
+        slot.AddComponent<RedDotElementCtro>();
+    }
+
+    /// <summary>The two bubble red packets, hidden until a kill fills their slot.</summary>
+    public static void BuildBubbles(RectTransform[] places, UIMainPanel panel)
+    {
+        var items = new BubbleRedItem?[places.Length];
+        for (var i = 0; i < places.Length; i++)
         {
-            var bubble = Rect(root, "BubbleRedItem" + i, Left, new Vector2(86, 180 - i * 170), new Vector2(120, 120));
-            var image = Image(bubble.Node, AtlasType.MainPanel, "bubble_redpacket", raycast: true);
-            var item = bubble.Node.AddComponent<BubbleRedItem>();
-            item.Btn = bubble.Node.AddComponent<Button>();
+            var bubble = places[i].Node;
+            var image = Image(bubble, AtlasType.MainPanel, "bubble_redpacket", raycast: true);
+            var item = bubble.AddComponent<BubbleRedItem>();
+            item.Btn = bubble.AddComponent<Button>();
             item.Btn.TargetGraphic = image;
             item.det = i * 0.6f;
             items[i] = item;
-            bubble.Node.SetActive(false);
+            bubble.SetActive(false);
         }
         panel.qPRedItems = items;
+    }
 
-        // Hung from its parachute: it rocks about the top edge while it drifts across the screen.
+    /// <summary>The air drop drifts across the top of the screen, over the HUD rather than the arena.</summary>
+    public static void BuildAirDrop(Node root)
+    {
         var layer = Stretch(root, "AirDrop");
         var airDrop = layer.Node.AddComponent<AirDropObj>();
-        var crate = Rect(layer.Node, "Crate", TopRight, new Vector2(-120, -340), new Vector2(160, 160), pivot: Top);
+        // Hung from its parachute: it rocks about the top edge while it drifts.
+        var crate = Rect(layer.Node, "Crate", TopRight, new Vector2(-60, -80), new Vector2(90, 90), pivot: Top);
         var crateImage = Image(crate.Node, AtlasType.MainPanel, "airdrop_box", raycast: true);
         crate.Node.AddComponent<RockAnim>();
         airDrop.Crate = crate;

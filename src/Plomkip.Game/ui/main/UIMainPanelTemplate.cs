@@ -20,7 +20,13 @@ public static class UIMainPanelTemplate
     /// <summary>Sorting order of the background inside the panel: far behind every world sprite.</summary>
     public const int BGOrder = -1000;
 
-    private static readonly Color CounterOutline = Color.Hex("#8A5A00");
+    /// <summary>Height of the buff bar on top of the hero list; the arena's bottom wall stands on it.</summary>
+    public const float BuffBarHeight = 140f;
+
+    /// <summary>Distance between the centres of the places in the bar above the hero list.</summary>
+    public const float BarSpacing = 106f;
+
+    private static readonly Color CounterOutline = Color.Hex("#4A2A10");
     private static readonly Color LevelOutline = Color.Hex("#B34A00");
     private static readonly Color BossOutline = Color.Hex("#8E2A16");
 
@@ -33,7 +39,7 @@ public static class UIMainPanelTemplate
         panel.BG = BuildBackground(root);
         BuildClouds(root);
         panel.enemyHPTran = Stretch(root, "EnemyHP").Node;
-        Fight.DamageFlyBuilder.Build(root);
+        Fight.DamageFlyBuilder.Build(root, panel.enemyHPTran);
         BuildPlayerInfo(root, panel);
         BuildGoldCounter(root, panel);
         MoneyHudTemplate.Build(root, panel);
@@ -42,7 +48,7 @@ public static class UIMainPanelTemplate
         panel.bossFightPanel = BuildBossFight(root);
         panel.heroPanel = HeroUiTemplates.BuildHeroPanel(root);
         BuildBuffSlots(root, panel);
-        MoneyHudTemplate.BuildBubblesAndAirDrop(root, panel);
+        MoneyHudTemplate.BuildAirDrop(root);
         BuildBanners(root);
     }
 
@@ -107,7 +113,7 @@ public static class UIMainPanelTemplate
 
         var pill = Rect(info.Node, "LvPill", Left, new Vector2(215, 18), new Vector2(190, 50));
         Image(pill.Node, AtlasType.General, "hud_pill", sliced: true);
-        panel.PlayerLvTF = Label(Stretch(pill.Node, "PlayerLvTF").Node, "Lv1", 30, Color.White, outline: UiBuilder.DarkOutline, bold: true);
+        panel.PlayerLvTF = Label(Stretch(pill.Node, "PlayerLvTF").Node, "Lv1", 30, Color.White, outline: UiBuilder.SecondaryOutline, bold: true);
 
         var track = Rect(info.Node, "ExpBar", Left, new Vector2(215, -26), new Vector2(190, 24));
         Image(track.Node, AtlasType.General, "bar_track", sliced: true);
@@ -151,14 +157,15 @@ public static class UIMainPanelTemplate
         Image(curr.Node, AtlasType.MainPanel, "damage_panel_bg", sliced: true);
         Image(Rect(curr.Node, "Icon", Left, new Vector2(28, 0), new Vector2(44, 44)).Node, AtlasType.General, "icon_lightning");
         widget.CurrPanel = curr.Node;
-        widget.CurrDamageTF = Label(Rect(curr.Node, "CurrDamageTF", Center, new Vector2(20, 0), new Vector2(170, 44)).Node, "0/秒", 26,
+        widget.CurrDamageTF = Label(Rect(curr.Node, "CurrDamageTF", Center, new Vector2(20, 0), new Vector2(170, 44)).Node, "0/秒", 28,
             TotalDamagePanel.NormalColor, outline: Color.White, outlineWidth: 2f, bold: true);
 
-        var tip = Rect(node.Node, "TJPanel", TopLeft, new Vector2(0, -58), new Vector2(260, 76), pivot: TopLeft);
+        // Under the gold counter, in the top HUD: the boss HP panel below the HUD never covers it.
+        var tip = Rect(root, "TJPanel", TopRight, new Vector2(-24, -100), new Vector2(222, 100), pivot: TopRight);
         Image(tip.Node, AtlasType.General, "panel_card_cream", sliced: true);
-        Label(Rect(tip.Node, "Title", Top, new Vector2(0, -20), new Vector2(240, 30)).Node, "推荐伤害", 22, UiBuilder.TextOnLight);
-        widget.TJDamageTF = Label(Rect(tip.Node, "TJDamageTF", Bottom, new Vector2(0, 22), new Vector2(240, 34)).Node, "0/秒", 26,
-            Color.Hex("#E8402E"), outline: Color.White, bold: true);
+        Label(Rect(tip.Node, "Title", Top, new Vector2(0, -26), new Vector2(200, 32)).Node, "推荐伤害", 24, UiBuilder.TextOnLight, bold: true);
+        widget.TJDamageTF = Label(Rect(tip.Node, "TJDamageTF", Bottom, new Vector2(0, 28), new Vector2(200, 38)).Node, "0/秒", 30,
+            Color.Hex("#E8402E"), outline: Color.White, outlineWidth: 2.5f, bold: true);
         tip.Node.SetActive(false);
         widget.TJPanel = tip.Node;
         return widget;
@@ -166,20 +173,21 @@ public static class UIMainPanelTemplate
 
     private static BossFightPanel BuildBossFight(Node root)
     {
-        var node = Rect(root, "BossFightPanel", Top, new Vector2(0, -300), new Vector2(560, 150));
+        // Just under the top HUD; the boss layouts keep the boss below it.
+        var node = Rect(root, "BossFightPanel", Top, new Vector2(0, -296), new Vector2(540, 124));
         var boss = node.Node.AddComponent<BossFightPanel>();
         Image(node.Node, AtlasType.General, "panel_card", sliced: true);
 
-        boss.BossName = Label(Rect(node.Node, "BossName", Top, new Vector2(0, -30), new Vector2(480, 36)).Node, "", 28,
+        boss.BossName = Label(Rect(node.Node, "BossName", Top, new Vector2(0, -24), new Vector2(480, 34)).Node, "", 28,
             UiBuilder.TextOnLight, bold: true);
 
-        var bar = Rect(node.Node, "HPBar", Center, new Vector2(0, 0), new Vector2(460, 46));
+        var bar = Rect(node.Node, "HPBar", Center, new Vector2(0, 2), new Vector2(460, 42));
         Image(bar.Node, AtlasType.MainPanel, "boss_bar_frame", sliced: true);
-        var fill = Rect(bar.Node, "HPPro", Center, Vector2.Zero, new Vector2(430, 34));
+        var fill = Rect(bar.Node, "HPPro", Center, Vector2.Zero, new Vector2(432, 30));
         boss.HPPro = FilledBar(fill.Node, AtlasType.MainPanel, "boss_bar_fill", 1f);
         boss.HPTF = Label(Stretch(bar.Node, "HPTF").Node, "", 26, Color.White, outline: BossOutline, outlineWidth: 2.5f, bold: true);
 
-        var track = Rect(node.Node, "TimeTrack", Bottom, new Vector2(0, 28), new Vector2(400, 22));
+        var track = Rect(node.Node, "TimeTrack", Bottom, new Vector2(0, 20), new Vector2(400, 20));
         Image(track.Node, AtlasType.MainPanel, "boss_time_track", sliced: true);
         var lane = Rect(track.Node, "Lane", Center, Vector2.Zero, new Vector2(BossFightPanel.PointerTrackWidth, 22));
         var pointer = Rect(lane.Node, "TimePointer", Vector2.Zero,
@@ -190,16 +198,21 @@ public static class UIMainPanelTemplate
         return boss;
     }
 
-    // The four buff buttons, right side above the hero list.
+    // The four buff buttons in a bar on top of the hero list, under the arena's bottom wall, so no
+    // fruit or ball ever passes beneath them.
     private static void BuildBuffSlots(Node root, UIMainPanel panel)
     {
-        var slots = Rect(root, "BuffSlots", new Vector2(1, 0), new Vector2(-72, 430), new Vector2(120, 560), pivot: new Vector2(0.5f, 0));
-        UIBuffItem Slot(int i, string name, Fight.BuffType type) =>
-            UIBuffItemTemplate.Build(Rect(slots.Node, name, Bottom, new Vector2(0, 60 + i * 140), new Vector2(112, 112)).Node, type);
-        panel.GlodBuff = Slot(0, "GlodBuff", Fight.BuffType.Gold);
-        panel.DamageBuff = Slot(1, "DamageBuff", Fight.BuffType.Damage);
-        panel.CountBuff = Slot(2, "CountBuff", Fight.BuffType.Count);
-        panel.SpeedBuff = Slot(3, "SpeedBuff", Fight.BuffType.Speed);
+        var slots = Rect(root, "BuffSlots", Bottom, new Vector2(0, HeroUiTemplates.PanelHeight), new Vector2(750, BuffBarHeight),
+            pivot: new Vector2(0.5f, 0));
+        // Seven places: a bubble red packet at each end, the four buffs and the boss red packet between them.
+        RectTransform Place(int i, string name) => Rect(slots.Node, name, Bottom, new Vector2((i - 3f) * BarSpacing, 82), new Vector2(94, 94));
+        UIBuffItem Slot(int i, string name, Fight.BuffType type) => UIBuffItemTemplate.Build(Place(i, name).Node, type);
+        panel.GlodBuff = Slot(1, "GlodBuff", Fight.BuffType.Gold);
+        panel.DamageBuff = Slot(2, "DamageBuff", Fight.BuffType.Damage);
+        panel.CountBuff = Slot(3, "CountBuff", Fight.BuffType.Count);
+        panel.SpeedBuff = Slot(4, "SpeedBuff", Fight.BuffType.Speed);
+        MoneyHudTemplate.BuildBossRedPacket(Place(5, "BossRedPacket").Node, panel);
+        MoneyHudTemplate.BuildBubbles([Place(0, "BubbleRedItem0"), Place(6, "BubbleRedItem1")], panel);
     }
 
     private static void BuildBanners(Node root)

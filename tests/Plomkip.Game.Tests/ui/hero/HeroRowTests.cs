@@ -131,6 +131,49 @@ public sealed class HeroRowTests : IDisposable
         Assert.Equal(0, row.Node.SiblingIndex);
     }
 
+    [Fact]
+    public void TheAdvanceTipsBubbleBurstsVisiblyOverTheCardWhenTheTipFades()
+    {
+        Time.TimeScale = 1;
+        var row = Row(Cat);
+        row.heroAdvanceTipAnim!.Play();
+        UiBurst? Burst() => row.Node.GetComponentsInChildren<UiBurst>().FirstOrDefault(b => b.Node.ActiveInHierarchy);
+
+        Assert.True(_driver.RunUntil(() => Burst() != null, 8f), "the tip never burst");
+        _driver.RunFrames(1);
+        _driver.Runtime.Ui.UpdateLayout();
+
+        var burst = Burst()!;
+        var card = Engine.Ui.UiSpace.CenterOnScreen(row.Node.GetComponent<Engine.Ui.RectTransform>()!);
+        foreach (var piece in burst.pieces)
+        {
+            Assert.True(Alpha(piece) > 0.5f, $"{piece.Node.Path} is drawn at alpha {Alpha(piece):F2}");
+            var size = ScreenSize(piece.RectTransform);
+            Assert.InRange(size.X, 8f, 80f);
+            Assert.InRange(size.Y, 8f, 80f);
+            var at = Engine.Ui.UiSpace.CenterOnScreen(piece.RectTransform);
+            Assert.InRange(at.X - card.X, -UIHeroPanel.ItemWidth, UIHeroPanel.ItemWidth);
+        }
+    }
+
+    // What reaches the screen: the piece's own alpha times every canvas group above it.
+    private static float Alpha(Engine.Ui.Graphic graphic)
+    {
+        var alpha = graphic.Color.A;
+        for (var n = graphic.Node; n != null; n = n.Parent)
+            alpha *= n.GetComponent<Engine.Ui.CanvasGroup>()?.Alpha ?? 1f;
+        return alpha;
+    }
+
+    private static System.Numerics.Vector2 ScreenSize(Engine.Ui.RectTransform rect)
+    {
+        Span<System.Numerics.Vector2> corners = stackalloc System.Numerics.Vector2[4];
+        rect.GetLocalCorners(corners);
+        var a = Engine.Ui.UiSpace.LocalToScreen(rect, corners[0]);
+        var c = Engine.Ui.UiSpace.LocalToScreen(rect, corners[2]);
+        return System.Numerics.Vector2.Abs(c - a) / Engine.Ui.Canvas.ScaleFactor;
+    }
+
     private static int FirstAdvanceLevel(int id)
     {
         for (var level = 1; ; level++)
