@@ -21,16 +21,16 @@ public static class EconomyTemplates
 
     private static void BuildRedPacketOnePop(Node root)
     {
-        var (pop, card) = RedPopKit.Frame<UIRedPacketOnePop>(root, new Vector2(600, 760), redPop: true);
+        var (pop, card) = RedPopKit.Frame<UIRedPacketOnePop>(root, new Vector2(600, 800), redPop: true);
         pop.TitleImage = RedPopKit.TitleImage(card, "img_dhb_utwy_t_09");
         pop.CloseBtn = RedPopKit.CloseButton(card);
-        var envelope = Rect(card.Node, "Envelope", Top, new Vector2(0, -300), new Vector2(250, 250));
+        var envelope = Rect(card.Node, "Envelope", Top, new Vector2(0, -280), new Vector2(250, 250));
         Image(envelope.Node, AtlasType.RedPacket, "img_dhb_kai_02");
         envelope.Node.AddComponent<PulseAnim>();
-        Label(Rect(card.Node, "Hint", Top, new Vector2(0, -440), new Vector2(520, 44)).Node, "恭喜获得一个红包", 32, RedPopKit.Cream,
+        Label(Rect(card.Node, "Hint", Top, new Vector2(0, -435), new Vector2(520, 44)).Node, "恭喜获得一个红包", 32, RedPopKit.Cream,
             outline: RedPopKit.RedOutline, bold: true);
-        pop.tixianPro = RedPopKit.Strip(card, new Vector2(0, -482));
-        var open = Button(card.Node, "GetBtn", Bottom, new Vector2(0, 110), new Vector2(170, 170), AtlasType.RedPacket, "redpacket_open_btn");
+        pop.tixianPro = RedPopKit.Strip(card, new Vector2(0, -520));
+        var open = Button(card.Node, "GetBtn", Bottom, new Vector2(0, 100), new Vector2(170, 170), AtlasType.RedPacket, "redpacket_open_btn");
         open.Node.AddComponent<PulseAnim>();
         pop.GetBtn = open;
     }
@@ -43,14 +43,14 @@ public static class EconomyTemplates
         pop.RedMoneyTF = RedPopKit.Amount(card, new Vector2(0, -200), "icon_hongbao");
         Label(Rect(card.Node, "Unit", Top, new Vector2(0, -290), new Vector2(400, 40)).Node, "红包币（10000红包币=1元）", 26,
             RedPopKit.Cream, bold: true);
-        var pig = Rect(card.Node, "PigTip", Top, new Vector2(0, -345), new Vector2(300, 56));
+        var pig = Rect(card.Node, "PigTip", Top, new Vector2(0, -335), new Vector2(300, 56));
         Image(pig.Node, AtlasType.General, "hud_pill", sliced: true);
         Image(Rect(pig.Node, "Icon", Left, new Vector2(34, 0), new Vector2(48, 48)).Node, AtlasType.RedPacket, "icon_piggy");
         pop.PigMoneyTF = Label(Rect(pig.Node, "PigMoneyTF", Center, new Vector2(20, 0), new Vector2(200, 44)).Node, "", 28,
             RedPopKit.Gold, outline: RedPopKit.RedOutline, bold: true);
         pop.PigTip = pig.Node;
         pig.Node.SetActive(false);
-        pop.tixianPro = RedPopKit.Strip(card, new Vector2(0, -410));
+        pop.tixianPro = RedPopKit.Strip(card, new Vector2(0, -430));
         pop.GetBtn = RedPopKit.GetButton(card, "GetBtn", "开心收下").Button;
     }
 
@@ -64,7 +64,7 @@ public static class EconomyTemplates
         art.Node.AddComponent<RockAnim>();
         Label(Rect(card.Node, "Hint", Top, new Vector2(0, -390), new Vector2(520, 44)).Node, "击败BOSS的丰厚奖励", 32, RedPopKit.Cream,
             outline: RedPopKit.RedOutline, bold: true);
-        pop.tixianPro = RedPopKit.Strip(card, new Vector2(0, -440));
+        pop.tixianPro = RedPopKit.Strip(card, new Vector2(0, -475));
         pop.GetBtn = RedPopKit.GetButton(card, "GetBtn", "看视频领取").Button;
     }
 
