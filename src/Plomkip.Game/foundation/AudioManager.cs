@@ -51,6 +51,9 @@ public sealed class AudioManager : CSingleton<AudioManager>
         return Player?.PlayOneShot(clip, SFX, volume ?? 1f) ?? false;
     }
 
+    /// <summary>Stops a sound by its game name if it is playing.</summary>
+    public void Stop(string name) => Player?.Stop(Resolve(name).Clip);
+
     public AudioHandle? PlayMusic(string name)
     {
         var (clip, volume) = Resolve(name);

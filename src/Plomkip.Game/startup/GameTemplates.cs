@@ -15,5 +15,6 @@ public static class GameTemplates
         BuffTemplates.RegisterAll(templates);
         BossTemplates.RegisterAll(templates);
         PlayerTemplates.RegisterAll(templates);
+        Tutorial.TutorialTemplates.RegisterAll(templates);
     }
 }

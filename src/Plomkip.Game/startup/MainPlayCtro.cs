@@ -1,12 +1,14 @@
 using Plomkip.Engine;
 using Plomkip.Engine.World;
+using Plomkip.Game.Fight;
+using Plomkip.Game.Tutorial;
 using Plomkip.Game.UI;
 
 namespace Plomkip.Game;
 
 /// <summary>
 /// The fight scene's start-up object: atlases, tables, frame rate and camera when created; the
-/// profile's daily login and the music on its first frame.
+/// profile's daily login, the music and the first tutorial steps on its first frame.
 /// </summary>
 public sealed class MainPlayCtro : MonoSingleton<MainPlayCtro>
 {
@@ -28,6 +30,16 @@ public sealed class MainPlayCtro : MonoSingleton<MainPlayCtro>
         Log.Info("声音初始化");
         AudioManager.Instance.Init();
         AudioManager.Instance.PlayMusic(AudioManager.BG);
+        GuideMgr.ShowGuide_1(() =>
+        {
+            Log.Info("完成第一步");
+            GuideMgr.ShowGuide_2(() =>
+            {
+                Log.Info("完成第二部");
+                if (VersionCtro.Instance.PackageNum == 2) MainPlayManager.FingerLevelUP(1);
+                else GuideMgr.ShowGuide_3();
+            });
+        });
     }
 
     /// <summary>Keeps the 750-wide design's width on any screen: size × 750 / 1334 × height / width.</summary>
