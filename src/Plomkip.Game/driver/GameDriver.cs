@@ -51,6 +51,7 @@ public sealed class GameDriver : EngineDriver
             ServerUrl = options.ServerUrl ?? LocalTimeServer.BaseUrl,
             RandomSeed = options.RandomSeed,
         });
+        if (!options.Tutorial && GameRoot.IsBooted) Tutorial.GuideMgr.CompleteAll();
         if (options.WaitForMainScene && !driver.RunUntil(() => driver.IsFighting, 30f))
             throw new InvalidOperationException("the main scene did not start a level within 30 s");
         return driver;

@@ -16,5 +16,6 @@ public static class GameTemplates
         BossTemplates.RegisterAll(templates);
         PlayerTemplates.RegisterAll(templates);
         Tutorial.TutorialTemplates.RegisterAll(templates);
+        Devtools.DevtoolsTemplates.RegisterAll(templates);
     }
 }

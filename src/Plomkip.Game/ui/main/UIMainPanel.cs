@@ -16,6 +16,10 @@ public sealed class UIMainPanel : UIBase
     public const int BGLevelsPerScene = 25;
     public const int BGSceneCount = 4;
     public const int DevExpKeyAmount = 5;
+    public const long DevGoldKeyAmount = 1000000;
+    public const int DevRedMoneyKeyAmount = 100000;
+    public const float DevCashKeyAmount = 20;
+    public const int DevOrderFormKeyLevel = 10;
 
     /// <summary>Parent of the enemies' HP labels and cash markers.</summary>
     public Node? enemyHPTran;
@@ -65,8 +69,15 @@ public sealed class UIMainPanel : UIBase
 
     protected override void Update()
     {
-        // Developer key of an attached keyboard.
+        // Developer keys of an attached keyboard. Red-packet coins, cash, the order-form reward pop-up
+        // and the analytics dump arrive with their features; until then their keys only say so.
+        if (Input.GetKeyDown(Key.G)) MainPlayManager.AddGold(DevGoldKeyAmount);
         if (Input.GetKeyDown(Key.U)) PlayerDataManager.AddPlayerLvExp(DevExpKeyAmount);
+        if (Input.GetKeyDown(Key.R)) Log.Warning($"{Devtools.UIGMPop.NotBuilt}红包币 +{DevRedMoneyKeyAmount}");
+        if (Input.GetKeyDown(Key.C)) Log.Warning($"{Devtools.UIGMPop.NotBuilt}现金 +{DevCashKeyAmount}");
+        if (Input.GetKeyDown(Key.Q)) Log.Warning($"{Devtools.UIGMPop.NotBuilt}挑战奖励弹窗 {DevOrderFormKeyLevel}");
+        if (Input.GetKeyDown(Key.T)) Log.Warning(Devtools.UIGMPop.NotBuilt + "统计数据");
+        if (Input.GetKeyDown(Devtools.UIGMPop.OpenKey)) UIManager.Instance.ShowPopUp<Devtools.UIGMPop>("", false);
     }
 
     public override void Show()

@@ -1,0 +1,173 @@
+using System.Globalization;
+using Plomkip.Engine;
+using Plomkip.Engine.Ui;
+using Plomkip.Game.Fight;
+using Plomkip.Game.UI;
+
+namespace Plomkip.Game.Devtools;
+
+/// <summary>
+/// The testers' cheat pop-up: every row parses its field and applies it (balances, tuning values, eCPM,
+/// package number), plus the advert switch, screen previews and the save wipe. A field that does not
+/// hold a usable number changes nothing.
+/// </summary>
+public sealed class UIGMPop : UIBase
+{
+    /// <summary>The developer key that opens the pop-up in a window.</summary>
+    public const Key OpenKey = Key.F12;
+    public const string NotBuilt = "尚未接入: ";
+
+    public Button? GoldBtn;
+    public GMInputField? IGold;
+    public Button? RedBtn;
+    public GMInputField? IRed;
+    public Button? CashBtn;
+    public GMInputField? ICash;
+    public Button? PigBtn;
+    public GMInputField? IPigMoney;
+    public Button? ECPMDropBtn;
+    public GMInputField? IECPMDrop;
+    public Button? EnemyHPBtn;
+    public GMInputField? IEnemyHP;
+    public Button? BossHPBtn;
+    public GMInputField? IBossHP;
+    public Button? GoldDropBtn;
+    public GMInputField? IGoldDrop;
+    public Button? NumSet;
+    public GMInputField? NumInput;
+    public Toggle? ADTog;
+    public Button? Btn1;
+    public Button? Btn2;
+    public Button? CleanDataBtn;
+    public Button? Close;
+
+    public Text? EnemyHPTF;
+    public Text? BossHPTF;
+    public Text? GoldDropTF;
+    public Text? ECPMropTF;
+    public Text? NumCurr;
+
+    protected override void Awake()
+    {
+        base.Awake();
+        GoldBtn?.OnClick.AddListener(ApplyGold);
+        RedBtn?.OnClick.AddListener(ApplyRed);
+        CashBtn?.OnClick.AddListener(ApplyCash);
+        PigBtn?.OnClick.AddListener(ApplyPig);
+        ECPMDropBtn?.OnClick.AddListener(ApplyECPM);
+        EnemyHPBtn?.OnClick.AddListener(ApplyEnemyHP);
+        BossHPBtn?.OnClick.AddListener(ApplyBossHP);
+        GoldDropBtn?.OnClick.AddListener(ApplyGoldDrop);
+        NumSet?.OnClick.AddListener(ApplyPackageNum);
+        ADTog?.OnValueChanged.AddListener(SwitchAd);
+        Btn1?.OnClick.AddListener(SetWinClosePacing);
+        Btn2?.OnClick.AddListener(PreviewWithdrawSuccess);
+        CleanDataBtn?.OnClick.AddListener(CleanData);
+        Close?.OnClick.AddListener(Hide);
+    }
+
+    protected override void Update()
+    {
+        Show(EnemyHPTF, Const.EnemyHP);
+        Show(BossHPTF, Const.BossHP);
+        Show(GoldDropTF, Const.GoldPar);
+        Show(ECPMropTF, PlayerDataManager.Data.OneECPM);
+        if (NumCurr != null) NumCurr.Value = VersionCtro.Instance.PackageNum.ToString(CultureInfo.InvariantCulture);
+    }
+
+    public void ApplyGold()
+    {
+        if (!TryLong(IGold, out var gold) || gold <= 0 || MainPlayManager.Data.Gold > long.MaxValue - gold)
+        {
+            Refuse(IGold);
+            return;
+        }
+        MainPlayManager.AddGold(gold);
+    }
+
+    // The red-packet coin, cash and piggy-bank balances arrive with their features; until then the rows only say so.
+    public void ApplyRed() => NotYet(IRed, "红包币");
+
+    public void ApplyCash() => NotYet(ICash, "现金");
+
+    public void ApplyPig() => NotYet(IPigMoney, "存钱罐");
+
+    public void ApplyECPM()
+    {
+        if (!TryFloat(IECPMDrop, out var ecpm) || ecpm < 0)
+        {
+            Refuse(IECPMDrop);
+            return;
+        }
+        PlayerDataManager.RecordECPM(ecpm);
+    }
+
+    public void ApplyEnemyHP()
+    {
+        if (TryFloat(IEnemyHP, out var v) && v >= 0) Const.EnemyHP = v;
+        else Refuse(IEnemyHP);
+    }
+
+    public void ApplyBossHP()
+    {
+        if (TryFloat(IBossHP, out var v) && v >= 0) Const.BossHP = v;
+        else Refuse(IBossHP);
+    }
+
+    public void ApplyGoldDrop()
+    {
+        // The divisor of every kill's gold: zero or less would pay infinite or negative gold.
+        if (TryFloat(IGoldDrop, out var v) && v > 0) Const.GoldPar = v;
+        else Refuse(IGoldDrop);
+    }
+
+    public void ApplyPackageNum()
+    {
+        if (TryInt(NumInput, out var num) && num is 1 or 2) VersionCtro.Instance.PackageNum = num;
+        else Refuse(NumInput);
+    }
+
+    public void SwitchAd(bool on)
+    {
+        Log.Info("广告开关：" + on);
+        Log.Warning(NotBuilt + "广告开关");
+    }
+
+    public void SetWinClosePacing() => Log.Warning(NotBuilt + "胜利关闭广告节奏");
+
+    public void PreviewWithdrawSuccess() => Log.Warning(NotBuilt + "提现成功界面");
+
+    /// <summary>The wipe of every stored setting and save file; the next start is a first start.</summary>
+    public void CleanData() => SaveWipe.DeleteAllData();
+
+    private static void NotYet(GMInputField? field, string what)
+    {
+        if (field == null || field.Value.Length == 0) return;
+        Log.Warning(NotBuilt + what);
+    }
+
+    private static void Show(Text? text, float value)
+    {
+        if (text != null) text.Value = "(" + value.ToString(CultureInfo.InvariantCulture) + ")";
+    }
+
+    private static void Refuse(GMInputField? field) => Log.Info("GM: 无效数值 \"" + (field?.Value ?? "") + "\"");
+
+    private static bool TryLong(GMInputField? field, out long value)
+    {
+        value = 0;
+        return field != null && long.TryParse(field.Value, NumberStyles.Integer, CultureInfo.InvariantCulture, out value);
+    }
+
+    private static bool TryInt(GMInputField? field, out int value)
+    {
+        value = 0;
+        return field != null && int.TryParse(field.Value, NumberStyles.Integer, CultureInfo.InvariantCulture, out value);
+    }
+
+    private static bool TryFloat(GMInputField? field, out float value)
+    {
+        value = 0;
+        return field != null && float.TryParse(field.Value, NumberStyles.Float, CultureInfo.InvariantCulture, out value) && float.IsFinite(value);
+    }
+}
