@@ -1,5 +1,6 @@
 using System.Numerics;
 using Plomkip.Engine;
+using Plomkip.Engine.Audio;
 using Plomkip.Engine.Ui;
 using Plomkip.Game.UI;
 
@@ -79,14 +80,17 @@ public static partial class GuideMgr
 
     // ---- shared by the steps ----
 
-    private static string s_Voice = "";
+    private sealed class VoiceSlot
+    {
+        public AudioHandle? playing;
+    }
 
     /// <summary>Plays a voice line, stopping the one before if it still plays; sound effects off keeps it silent.</summary>
     private static void PlayVoice(string name)
     {
-        if (s_Voice.Length > 0) AudioManager.Instance.Stop(s_Voice);
-        s_Voice = name;
-        AudioManager.Instance.Play(name);
+        var slot = RootState<VoiceSlot>.Get(static () => new VoiceSlot());
+        if (slot.playing is { IsPlaying: true } before) before.Stop();
+        slot.playing = AudioManager.Instance.PlayWithHandle(name);
     }
 
     /// <summary>Runs <paramref name="action"/> after <paramref name="seconds"/> of game time.</summary>

@@ -124,6 +124,18 @@ public sealed class GuideFlowTests
         Assert.Equal(1, taps);
     }
 
+    [Theory]
+    [InlineData(true, 1f)]
+    [InlineData(false, 0f)]
+    public void TheWelcomeVoicePlaysThroughTheEffectsSwitch(bool effectsOn, float volume)
+    {
+        using var driver = GameDriver.Boot(new GameDriverOptions { Tutorial = true });
+        PlayerDataManager.SetSoundEffectStatus(effectsOn);
+        var audio = (Engine.Audio.SilentAudioBackend)driver.Runtime.Audio.Backend;
+        Assert.True(driver.RunUntil(() => audio.Played.Contains("voice_guide_1"), 30f), "the welcome voice never played");
+        Assert.Equal(volume, audio.PlayedVolumes[audio.Played.ToList().IndexOf("voice_guide_1")]);
+    }
+
     [Fact]
     public void ThePlayerPastTheTutorialMeetsNoOverlay()
     {
