@@ -40,6 +40,7 @@ public sealed class GameDriver : EngineDriver
             temp = Path.Combine(Path.GetTempPath(), "plomkip-driver-" + Guid.NewGuid().ToString("N"));
             saveFolder = temp;
         }
+        if (!options.Tutorial) Tutorial.GuideMgr.WriteFinished(saveFolder);
         var runtime = new Runtime(new RuntimeOptions { WebHandler = options.ServerUrl == null ? timeServer : null });
         var driver = new GameDriver(runtime, timeServer, clock, temp);
         Log.ToConsole = false;
@@ -51,7 +52,6 @@ public sealed class GameDriver : EngineDriver
             ServerUrl = options.ServerUrl ?? LocalTimeServer.BaseUrl,
             RandomSeed = options.RandomSeed,
         });
-        if (!options.Tutorial && GameRoot.IsBooted) Tutorial.GuideMgr.CompleteAll();
         if (options.WaitForMainScene && !driver.RunUntil(() => driver.IsFighting, 30f))
             throw new InvalidOperationException("the main scene did not start a level within 30 s");
         return driver;

@@ -30,14 +30,17 @@ public sealed class MainPlayCtro : MonoSingleton<MainPlayCtro>
         Log.Info("声音初始化");
         AudioManager.Instance.Init();
         AudioManager.Instance.PlayMusic(AudioManager.BG);
+        // A step already done passes straight on; the tap weapon's free level belongs to the one start
+        // that shows step 2, not to every start after it.
+        var meetsStep2 = !GuideMgr.GuideIsComplete(2);
         GuideMgr.ShowGuide_1(() =>
         {
             Log.Info("完成第一步");
             GuideMgr.ShowGuide_2(() =>
             {
                 Log.Info("完成第二部");
-                if (VersionCtro.Instance.PackageNum == 2) MainPlayManager.FingerLevelUP(1);
-                else GuideMgr.ShowGuide_3();
+                if (VersionCtro.Instance.PackageNum != 2) GuideMgr.ShowGuide_3();
+                else if (meetsStep2) MainPlayManager.FingerLevelUP(1);
             });
         });
     }

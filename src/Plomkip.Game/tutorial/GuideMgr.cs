@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Text.Json;
 using Plomkip.Engine;
 using Plomkip.Engine.Audio;
 using Plomkip.Engine.Ui;
@@ -42,16 +43,15 @@ public static partial class GuideMgr
         SaveData();
     }
 
-    /// <summary>Marks every registered step done: a player who should not meet the tutorial (the headless driver's default).</summary>
-    public static void CompleteAll()
+    /// <summary>Writes the record of a player who finished the tutorial into a save folder that has none yet (test and tool set-up).</summary>
+    public static void WriteFinished(string saveFolder)
     {
-        var changed = false;
-        foreach (var info in GetGuideData.mDic_guideinfo.Values)
-        {
-            changed |= !info.IsComplete;
-            info.IsComplete = true;
-        }
-        if (changed) SaveData();
+        var data = new GuideData();
+        RegisterIds(data);
+        foreach (var info in data.mDic_guideinfo.Values) info.IsComplete = true;
+        Directory.CreateDirectory(saveFolder);
+        var path = Path.Combine(saveFolder, key);
+        if (!File.Exists(path)) File.WriteAllText(path, JsonSerializer.Serialize(data, TutorialJsonContext.Default.GuideData));
     }
 
     public static void SaveData() => s_Record.Save();

@@ -137,10 +137,12 @@ public sealed class GuideFlowTests
     }
 
     [Fact]
-    public void ThePlayerPastTheTutorialMeetsNoOverlay()
+    public void ThePlayerPastTheTutorialMeetsNoOverlayAndKeepsTheTapWeaponLevel()
     {
         using var driver = GameDriver.Boot(new GameDriverOptions { WaitForMainScene = true });
+        var weapon = MainPlayManager.Data.FingerData.Level;
         driver.RunSeconds(3f);
+        Assert.Equal(weapon, MainPlayManager.Data.FingerData.Level);
         Assert.True(GuideMgr.GuideIsComplete(GuideMgr.FinalStep));
         Assert.True(Panel() is not { } p || !p.Node.ActiveSelf);
     }
