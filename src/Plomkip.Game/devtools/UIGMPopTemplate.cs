@@ -46,7 +46,7 @@ public static class UIGMPopTemplate
     private static (GMInputField Field, Button Button) Row(RectTransform card, int row, string name, string label, string action)
     {
         var y = Y(row);
-        Label(Rect(card.Node, name + "Label", Top, new Vector2(-235, y), new Vector2(190, 56)).Node, label, 28, TextOnLight,
+        Label(Rect(card.Node, name + "Label", Top, new Vector2(-222, y), new Vector2(176, 56)).Node, label, 28, TextOnLight,
             TextAnchor.MiddleLeft, bold: true);
 
         var field = Rect(card.Node, "I" + name, Top, new Vector2(-20, y), new Vector2(220, 58));
@@ -73,7 +73,7 @@ public static class UIGMPopTemplate
     private static Toggle AdToggle(RectTransform card, int row)
     {
         var y = Y(row) - 10;
-        Label(Rect(card.Node, "ADLabel", Top, new Vector2(-235, y), new Vector2(190, 56)).Node, "广告开关", 28, TextOnLight,
+        Label(Rect(card.Node, "ADLabel", Top, new Vector2(-222, y), new Vector2(176, 56)).Node, "广告开关", 28, TextOnLight,
             TextAnchor.MiddleLeft, bold: true);
         var box = Rect(card.Node, "ADTog", Top, new Vector2(-80, y), new Vector2(64, 64));
         var bg = Image(box.Node, AtlasType.General, "panel_inset", sliced: true, raycast: true);

@@ -79,6 +79,8 @@ public sealed class GuidePanel : UIBase
         if (Mask != null) Mask.Alpha = 0;
         mTextPanel?.SetActive(false);
         ClickHighArea?.Node.SetActive(false);
+        // The "continue" mark belongs to a step's end; a new step starts without it.
+        Dir2?.SetActive(false);
         if (canvasGroup != null)
         {
             canvasGroup.Alpha = 1;
@@ -171,8 +173,7 @@ public sealed class GuidePanel : UIBase
     private IEnumerator Typing(string dir1, string dir2, Action? oncomplete)
     {
         yield return new WaitForSeconds(TypeStartDelay);
-        GuideTyping.Scan(dir1 ?? "", mlist_skip, mDic_setcolorinfo);
-        foreach (var frame in GuideTyping.Frames(dir1))
+        foreach (var frame in GuideTyping.Frames(dir1, mlist_skip, mDic_setcolorinfo))
         {
             if (Dir1 != null) Dir1.Value = frame;
             yield return new WaitForSeconds(TypeCharDelay);

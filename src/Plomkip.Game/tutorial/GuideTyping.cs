@@ -43,12 +43,15 @@ public static class GuideTyping
     }
 
     /// <summary>The shown text after each typed character, in order; empty for an empty line.</summary>
-    public static List<string> Frames(string? line)
+    public static List<string> Frames(string? line) => Frames(line, new List<int>(), new Dictionary<int, string>());
+
+    /// <summary>As <see cref="Frames(string?)"/>, leaving the scan in <paramref name="skip"/> and <paramref name="wrapped"/>.</summary>
+    public static List<string> Frames(string? line, List<int> skip, Dictionary<int, string> wrapped)
     {
         var frames = new List<string>();
+        skip.Clear();
+        wrapped.Clear();
         if (string.IsNullOrEmpty(line)) return frames;
-        var skip = new List<int>();
-        var wrapped = new Dictionary<int, string>();
         Scan(line, skip, wrapped);
         var skipped = skip.ToHashSet();
         var shown = new StringBuilder();
