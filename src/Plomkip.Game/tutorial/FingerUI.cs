@@ -47,16 +47,27 @@ public sealed class FingerUI : Component
     public void Destroy()
     {
         if (!IsShowing) return;
-        IsShowing = false;
-        if (destroyTimeId >= 0) TimerSystem.Instance?.DeleteTimeTask(destroyTimeId);
-        destroyTimeId = -1;
-        if (temp != null && m_OnClick != null) temp.OnClick.RemoveListener(m_OnClick);
-        temp = null;
+        Release();
         handerControl?.Hide();
         var action = destroyAction;
         destroyAction = null;
         action?.Invoke();
         ObjectPool.Existing?.Unspawn(Node);
+    }
+
+    // The row it points from was rebuilt: nothing may call back into the destroyed hand.
+    protected override void OnDestroy()
+    {
+        if (IsShowing && GameRoot.IsBooted) Release();
+    }
+
+    private void Release()
+    {
+        IsShowing = false;
+        if (destroyTimeId >= 0) TimerSystem.Instance?.DeleteTimeTask(destroyTimeId);
+        destroyTimeId = -1;
+        if (temp != null && m_OnClick != null) temp.OnClick.RemoveListener(m_OnClick);
+        temp = null;
     }
 
     /// <summary>Spawns a hand from the pool under <paramref name="parent"/>, last among its siblings.</summary>
