@@ -77,6 +77,34 @@ public sealed class DeveloperPanelTests
     }
 
     [Fact]
+    public void RowsOfFeaturesStillToComeSaySoAndTheGuideButtonPlaysTheFirstSteps()
+    {
+        using var driver = GameDriver.Boot(new GameDriverOptions { WaitForMainScene = true });
+        var pop = Open(driver);
+        var lines = new List<string>();
+        void OnLog(LogLevel level, string message) => lines.Add(message);
+        Log.Written += OnLog;
+        try
+        {
+            pop.IRed!.Value = "100";
+            Assert.True(driver.Click(pop.RedBtn!.Node.Path));
+            Assert.True(driver.Click(pop.ADTog!.Node.Path));
+            Assert.True(driver.Click(pop.Btn1!.Node.Path));
+            Assert.True(driver.Click(pop.Btn2!.Node.Path));
+            Assert.True(driver.Click(pop.Node.Path + "/Frame/TestBtn"));
+        }
+        finally
+        {
+            Log.Written -= OnLog;
+        }
+        Assert.Equal(4, lines.Count(l => l.StartsWith(UIGMPop.NotBuilt, StringComparison.Ordinal)));
+        Assert.Contains("广告开关：False", lines);
+        // Steps already done pass straight on.
+        Assert.Contains("完成第一步", lines);
+        Assert.Contains("完成第二部", lines);
+    }
+
+    [Fact]
     public void TuningValuesStartFromTheDesignAtEveryBoot()
     {
         using (var driver = GameDriver.Boot(new GameDriverOptions { WaitForMainScene = true }))

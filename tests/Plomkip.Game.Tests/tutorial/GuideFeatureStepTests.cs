@@ -115,6 +115,25 @@ public sealed class GuideFeatureStepTests
         Assert.True(coinBtn.Interactable);
     }
 
+    [Fact]
+    public void AOneOffGuideWithoutAButtonEndsAtTheNextPressAnywhere()
+    {
+        using var driver = BootAfterStep(GuideMgr.LastId);
+        var packet = UIManager.Instance.ShowPopUp<StandInRedPacketPop>("", false)!;
+        var group = packet.OpenBtn!.Node.Parent!;
+        var before = Placement.Of(group);
+        var ended = 0;
+        GuideMgr.ShowQuickGuide("看这里", "", new Vector3(0, -900, 0), group, null, () => ended++);
+        var panel = GuideFlowTests.Panel()!;
+        Assert.True(driver.RunUntil(() => panel.Dir1!.Value == "看这里" && panel.isClickArea, 3f));
+        Assert.Equal(panel.TempArea, group.Parent);
+        driver.TapScreen(new Vector2(10, 10));
+        driver.TapScreen(new Vector2(10, 10));
+        Assert.Equal(1, ended);
+        Assert.False(panel.Node.ActiveSelf);
+        Assert.Equal(before, Placement.Of(group));
+    }
+
     /// <summary>A player in the main scene whose tutorial is done up to <paramref name="lastDone"/>.</summary>
     private static GameDriver BootAfterStep(int lastDone, string? folder = null)
     {
