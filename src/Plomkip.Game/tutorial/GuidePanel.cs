@@ -18,6 +18,8 @@ public sealed class GuidePanel : UIBase
     public const float TypeStartDelay = 0.5f;
     public const float TypeCharDelay = 0.05f;
     public const float MaskDefalutAlpha = 1f;
+    public const float BoxPopSeconds = 0.25f;
+    public const float BoxPopFrom = 0.85f;
 
     public static readonly Vector3 mPeopleHidePos = new(600, 222, 0);
     public static readonly Vector3 mPeopleShowPos = new(177, 222, 0);
@@ -48,6 +50,7 @@ public sealed class GuidePanel : UIBase
 
     private Coroutine? m_Typing;
     private Tween? m_MaskFade;
+    private Tween? m_BoxPop;
 
     /// <summary>True while a line is being typed.</summary>
     public bool IsTyping => m_Typing is { Finished: false };
@@ -90,6 +93,7 @@ public sealed class GuidePanel : UIBase
         Log.Error(">>>>" + MaskAlpha);
         if (Mask != null) m_MaskFade = Mask.DOFade(MaskAlpha, MaskFadeSeconds);
         mTextPanel?.SetActive(true);
+        PopTextBox();
         Node.SetAsLastSibling();
         base.Show();
     }
@@ -107,6 +111,15 @@ public sealed class GuidePanel : UIBase
         HanderControl?.Hide();
         StopTyping();
         MaskAlpha = MaskDefalutAlpha;
+    }
+
+    // The text box springs in with every step.
+    private void PopTextBox()
+    {
+        if (mTextPanel == null) return;
+        m_BoxPop?.Kill();
+        mTextPanel.LocalScale = new Vector3(BoxPopFrom, BoxPopFrom, 1);
+        m_BoxPop = mTextPanel.DOScale(1f, BoxPopSeconds).SetEase(Ease.OutBack);
     }
 
     /// <summary>Fades the mask to <paramref name="alpha"/> (a step that shows no dark mask).</summary>
