@@ -6,6 +6,8 @@ public sealed class WindowTests
 {
     // About 2.5 s of loading screen, then some 5 s of level 1.
     private const int Frames = 480;
+    // Loading, then the welcome line typed to its end.
+    private const int WelcomeFrames = 380;
 
     [WindowFact]
     public void TheGameRunsInAWindowAndItsLastFrameShowsTheArenaTheHudAndTheHeroList()
@@ -14,7 +16,10 @@ public sealed class WindowTests
         try
         {
             var png = Path.Combine(work.FullName, "last-frame.png");
-            var (exit, output) = RunDesktop("--frames", Frames.ToString(), "--screenshot", png, "--save-dir", Path.Combine(work.FullName, "save"));
+            var save = Path.Combine(work.FullName, "save");
+            // A player past the tutorial: its mask would cover the arena.
+            Plomkip.Game.Tutorial.GuideMgr.WriteFinished(save);
+            var (exit, output) = RunDesktop("--frames", Frames.ToString(), "--screenshot", png, "--save-dir", save);
 
             Assert.True(exit == 0, $"the game exited with {exit}:\n{output}");
             Assert.True(File.Exists(png), $"no screenshot written:\n{output}");
@@ -47,6 +52,33 @@ public sealed class WindowTests
             Assert.True(damagePill.Count(IsWhite) > damagePill.Size / 3, "the damage pill is not the white capsule");
             // The Chinese name on the first hero card: dark glyphs on the light card.
             Assert.True(firstHeroName.Count(IsDarkText) > 15, "no hero name on the first card");
+        }
+        finally
+        {
+            work.Delete(recursive: true);
+        }
+    }
+
+    [WindowFact]
+    public void AFreshInstallOpensOnTheWelcomeTypedOverTheDarkMask()
+    {
+        var work = Directory.CreateTempSubdirectory("plomkip-window-");
+        try
+        {
+            var png = Path.Combine(work.FullName, "welcome.png");
+            var (exit, output) = RunDesktop("--frames", WelcomeFrames.ToString(), "--screenshot", png, "--save-dir", Path.Combine(work.FullName, "save"));
+
+            Assert.True(exit == 0, $"the game exited with {exit}:\n{output}");
+            var image = PngImage.Read(png);
+            // Design pixels, y down: the arena under the mask, the text box and the guide character beside it.
+            var arena = new Region(image, 0, 300, 620, 800);
+            var textBox = new Region(image, 240, 870, 700, 1030);
+            var character = new Region(image, 30, 840, 240, 1060);
+            Assert.True(arena.Count(IsFruitRed) < 30, "the arena is not darkened");
+            Assert.True(arena.Colours.Count > 100, "nothing shows under the mask");
+            Assert.True(textBox.Count(IsWhite) > 5000, "no text box");
+            Assert.True(textBox.Count(IsDarkText) > 200, "no typed line in the text box");
+            Assert.True(character.Colours.Count > 300, "no guide character");
         }
         finally
         {

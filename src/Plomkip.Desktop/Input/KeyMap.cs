@@ -14,6 +14,7 @@ internal static class KeyMap
         {
             (Keys.Escape, Key.Escape), (Keys.Space, Key.Space), (Keys.Enter, Key.Enter),
             (Keys.Back, Key.Backspace), (Keys.Tab, Key.Tab),
+            (Keys.OemPeriod, Key.Period), (Keys.OemMinus, Key.Minus),
             (Keys.Up, Key.Up), (Keys.Down, Key.Down), (Keys.Left, Key.Left), (Keys.Right, Key.Right),
         };
         for (var i = 0; i < 12; i++) pairs.Add((Keys.F1 + i, Key.F1 + i));

@@ -40,6 +40,7 @@ public sealed class GameDriver : EngineDriver
             temp = Path.Combine(Path.GetTempPath(), "plomkip-driver-" + Guid.NewGuid().ToString("N"));
             saveFolder = temp;
         }
+        if (!options.Tutorial) Tutorial.GuideMgr.WriteFinished(saveFolder);
         var runtime = new Runtime(new RuntimeOptions { WebHandler = options.ServerUrl == null ? timeServer : null });
         var driver = new GameDriver(runtime, timeServer, clock, temp);
         Log.ToConsole = false;

@@ -20,6 +20,13 @@ public sealed class GameDriverOptions
 
     public int RandomSeed { get; init; } = 1;
 
+    /// <summary>
+    /// Meet the tutorial as the save folder's player would; off (the default) a save folder without a
+    /// tutorial record starts as a player who finished it, so plays of other features are not held
+    /// under the guide's mask.
+    /// </summary>
+    public bool Tutorial { get; init; }
+
     /// <summary>Run frames until the main scene's first level is being fought.</summary>
     public bool WaitForMainScene { get; init; }
 }

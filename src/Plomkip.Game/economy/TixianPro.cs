@@ -19,6 +19,9 @@ public sealed class TixianPro : Component
     public Text? ContextTF;
     /// <summary>Shown while a withdrawal is possible, with its effect.</summary>
     public Node? CanMark;
+    /// <summary>Opens the coin withdrawal screen; it comes with the withdrawal screens.</summary>
+    [OptionalRef]
+    public Button? WithdrawBtn;
     private UIBase? uibase;
     private bool isAdd;
     private Tween? m_Fill;

@@ -79,22 +79,39 @@ public sealed class UIRedMoneyGetPop : UIBase
     public override void Show()
     {
         base.Show();
-        if (GuideMgr.Instance.GuideIsComplete(6)) AdControl.showMessageAdWithDP("msg");
-        if (GuideMgr.Instance.GuideIsComplete(4)) GuideMgr.Instance.ShowGuide_5(null);
+        if (GuideMgr.GuideIsComplete(6)) AdControl.showMessageAdWithDP("msg");
+        // The packet's open button completes step 4 after its own click handler opened this pop-up.
+        TimerSystem.Instance?.AddTimeTask(ShowProgressStep, 0.05f, 1, false, PETimeZenty.Second);
     }
 
     public override void Hide()
     {
         base.Hide();
-        if (GuideMgr.Instance.GuideIsComplete(6))
+        if (GuideMgr.GuideIsComplete(6))
         {
             if (redType == (int)RedType.PassRed) AdControl.ShowPicDeal("win_hb_half");
             else if (redType == (int)RedType.BassPassRed) AdControl.ShowPicDeal("boss_win_close_half");
         }
         AdControl.hideMessageAd();
         FlyAll();
-        if (GuideMgr.Instance.GuideIsComplete(5))
-            GuideMgr.Instance.ShowGuide_7(() => GuideMgr.Instance.ShowGuide_8(() => GuideMgr.Instance.ShowGuide_6(null)));
+        if (GuideMgr.GuideIsComplete(5)) ShowClosingSteps();
+    }
+
+    private void ShowProgressStep()
+    {
+        if (!Node.IsAlive(Node) || !Node.ActiveSelf || !GuideMgr.GuideIsComplete(4) || GetBtn == null || tixianPro == null) return;
+        GuideMgr.ShowGuide_5(this, GetBtn, tixianPro.Node, tixianPro.WithdrawBtn, null);
+    }
+
+    // Steps 7, 8 and 6 in a chain; a step whose screen this build lacks passes on, so the tutorial still ends.
+    private void ShowClosingSteps()
+    {
+        if (GetBtn == null) return;
+        var getBtn = GetBtn;
+        var main = UIManager.Instance.GetBase<UIMainPanel>();
+        Action closing = () => GuideMgr.ShowGuide_6(this, getBtn, null);
+        if (main?.RedMoneyBtn != null && main.RedMoneyTF != null) GuideMgr.ShowGuide_7(main.RedMoneyBtn, main.RedMoneyTF, closing);
+        else closing();
     }
 
     // The coins fly from the get button; each amount is released exactly once.

@@ -50,9 +50,9 @@ public sealed class UIRedPacketOnePop : UIBase
         redType = info.type;
         m_Packet = new Packet(this, index, useCallback, redType);
         base.Show();
-        GuideMgr.Instance.ShowGuide_4(null);
+        if (GetBtn != null) GuideMgr.ShowGuide_4(this, GetBtn, null);
         tixianPro?.Show(false);
-        if (GuideMgr.Instance.GuideIsComplete(6)) AdControl.showMessageAdWithDP("msg");
+        if (GuideMgr.GuideIsComplete(6)) AdControl.showMessageAdWithDP("msg");
         var kind = Kind(redType);
         if (TitleImage != null) TitleImage.Sprite = AtlasManager.Instance.GetSprite(AtlasType.RedPacket, kind.Title);
         AdControl.UMRepKeySend(kind.ShowKey, LevelValue(redType));
@@ -69,14 +69,14 @@ public sealed class UIRedPacketOnePop : UIBase
     {
         var packet = m_Packet;
         if (packet == null || packet.Paid) return;
-        if (!GuideMgr.Instance.GuideIsComplete(6)) packet.PayOnce();
+        if (!GuideMgr.GuideIsComplete(6)) packet.PayOnce();
         else AdControl.ShowRwAd(Kind(redType).AdId, packet.PayOnce);
     }
 
     private void OnCloseClick()
     {
         var packet = m_Packet;
-        if (redType == RedType.PassRed && GuideMgr.Instance.GuideIsComplete(6) && packet is { Paid: false })
+        if (redType == RedType.PassRed && GuideMgr.GuideIsComplete(6) && packet is { Paid: false })
         {
             AdControl.ShowPassRdClosePicDeal(["win_qt_video", "win_qt_int", "win_qt_half"], out var picked);
             if (picked == "win_qt_video") AdControl.ShowRwAd(picked, packet.PayOnce);

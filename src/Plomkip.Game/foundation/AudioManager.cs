@@ -51,6 +51,13 @@ public sealed class AudioManager : CSingleton<AudioManager>
         return Player?.PlayOneShot(clip, SFX, volume ?? 1f) ?? false;
     }
 
+    /// <summary>An effect by its game name with a handle to stop it (a voice line); silent while effects are off.</summary>
+    public AudioHandle? PlayWithHandle(string name)
+    {
+        var (clip, volume) = Resolve(name);
+        return Player?.Play(clip, SFX, false, volume ?? 1f);
+    }
+
     public AudioHandle? PlayMusic(string name)
     {
         var (clip, volume) = Resolve(name);

@@ -8,9 +8,30 @@ public static class Const
     public const int BossLevelPar = 5;
     public const int RedPacketEnemyPar = 3;
     public const float BossEscapeTime = 60.0f;
-    public const float EnemyHP = 17.72f;
-    public const float BossHP = 18.86f;
-    public const float GoldPar = 1.0f;
+    public const float DefaultEnemyHP = 17.72f;
+    public const float DefaultBossHP = 18.86f;
+    public const float DefaultGoldPar = 1.0f;
+
+    /// <summary>Enemy health growth per level; testers change it at run time, every boot starts from the design value.</summary>
+    public static float EnemyHP
+    {
+        get => TuningValues.Current.EnemyHP;
+        set { if (GameRoot.IsBooted) TuningValues.Current.EnemyHP = value; }
+    }
+
+    /// <summary>Boss health growth per level (run-time tunable, like <see cref="EnemyHP"/>).</summary>
+    public static float BossHP
+    {
+        get => TuningValues.Current.BossHP;
+        set { if (GameRoot.IsBooted) TuningValues.Current.BossHP = value; }
+    }
+
+    /// <summary>Health-to-gold divisor of a kill (run-time tunable, like <see cref="EnemyHP"/>).</summary>
+    public static float GoldPar
+    {
+        get => TuningValues.Current.GoldPar;
+        set { if (GameRoot.IsBooted) TuningValues.Current.GoldPar = value; }
+    }
     public const float CurrDamageCoefficient = 1.0f;
     public const float TJDamageCoefficient = 1.0f;
 

@@ -104,7 +104,7 @@ public sealed class AndroidHelper : HostReceiver<AndroidHelper>
     /// </summary>
     public static void ShowAwake(string _)
     {
-        if (!GuideMgr.Instance.GuideIsComplete(6)) return;
+        if (!GuideMgr.GuideIsComplete(6)) return;
         var state = RootState<AwakeState>.Get(static () => new AwakeState());
         if (state.pending) return;
         var timer = TimerSystem.Instance;

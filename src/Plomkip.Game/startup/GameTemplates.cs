@@ -16,5 +16,7 @@ public static class GameTemplates
         BossTemplates.RegisterAll(templates);
         PlayerTemplates.RegisterAll(templates);
         EconomyTemplates.RegisterAll(templates);
+        Tutorial.TutorialTemplates.RegisterAll(templates);
+        Devtools.DevtoolsTemplates.RegisterAll(templates);
     }
 }

@@ -1,12 +1,14 @@
 using Plomkip.Engine;
 using Plomkip.Engine.World;
+using Plomkip.Game.Fight;
+using Plomkip.Game.Tutorial;
 using Plomkip.Game.UI;
 
 namespace Plomkip.Game;
 
 /// <summary>
 /// The fight scene's start-up object: atlases, tables, frame rate and camera when created; the
-/// profile's daily login and the music on its first frame.
+/// profile's daily login, the music and the first tutorial steps on its first frame.
 /// </summary>
 public sealed class MainPlayCtro : MonoSingleton<MainPlayCtro>
 {
@@ -33,6 +35,19 @@ public sealed class MainPlayCtro : MonoSingleton<MainPlayCtro>
         AudioManager.Instance.PlayMusic(AudioManager.BG);
         AdControl.UMKeySave("FirstEnterLoadingsuccess", "");
         AdControl.isFir();
+        // A step already done passes straight on; the tap weapon's free level belongs to the one start
+        // that shows step 2, not to every start after it.
+        var meetsStep2 = !GuideMgr.GuideIsComplete(2);
+        GuideMgr.ShowGuide_1(() =>
+        {
+            Log.Info("完成第一步");
+            GuideMgr.ShowGuide_2(() =>
+            {
+                Log.Info("完成第二部");
+                if (VersionCtro.Instance.PackageNum != 2) GuideMgr.ShowGuide_3();
+                else if (meetsStep2) MainPlayManager.FingerLevelUP(1);
+            });
+        });
     }
 
     /// <summary>Keeps the 750-wide design's width on any screen: size × 750 / 1334 × height / width.</summary>

@@ -21,5 +21,6 @@ public static class MainSceneBuilder
             Log.Error("UI根模板缺失: " + UIRootTemplate.Path);
         new Node("InputController").AddComponent<InputController>();
         new Node("GameController").AddComponent<GameController>();
+        new Node(nameof(Devtools.ShowFPS)).AddComponent<Devtools.ShowFPS>();
     }
 }

@@ -1,4 +1,5 @@
 using Plomkip.Game.Economy;
+using Plomkip.Game.Tutorial;
 using Microsoft.Extensions.Time.Testing;
 using Plomkip.Engine;
 using Plomkip.Engine.World;
@@ -40,6 +41,8 @@ internal sealed class PlatformGame : IDisposable
         AtlasManager.Instance.Init();
         new Node("Main Camera").AddComponent<Camera>();
         if (withScreen) Runtime.Templates.Instantiate(UIRootTemplate.Path);
+        // The main scene loads the tutorial record at once; the tests start after it did.
+        GuideMgr.LoadData();
         AndroidHelper.Init();
         WeChat_AndroidHelps.Init();
         Frames(1);

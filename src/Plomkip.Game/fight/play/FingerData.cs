@@ -47,9 +47,10 @@ public sealed class FingerData : WeaponData
         var entity = MainPlayManager.fightEntity;
         if (entity is { hasLevel: true }) entity.ReplaceLevel(value);
         MainPlayManager.CheckHeroIsUnlock();
-        // Share-task progress (HeroUpLevelNum, HeroLv) and the finger guide re-check hook in here.
+        // Share-task progress (HeroUpLevelNum, HeroLv) hooks in here.
         EventSystem.Broadcast(Const.Event_HeroLevelUp);
         AdControl.UMParKeySend("animal_level", "1_" + value.ToString(CultureInfo.InvariantCulture));
+        Tutorial.FingerGuideMgr.Instance.CheckWeaponFingerGuide(false);
     }
 
     /// <summary>The increment per level grows every 10 levels and applies to all earlier levels too.</summary>

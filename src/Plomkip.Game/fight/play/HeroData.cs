@@ -55,9 +55,10 @@ public sealed class HeroData : WeaponData
             }
         }
         MainPlayManager.CheckHeroIsUnlock();
-        // Share-task progress (HeroLv, HeroUpLevelNum) and the finger guide re-check hook in here.
+        // Share-task progress (HeroLv, HeroUpLevelNum) hooks in here.
         EventSystem.Broadcast(Const.Event_HeroLevelUp);
         if (IsAdvance()) EventSystem.Broadcast(Const.Event_CheckWeaponAdvanceTips);
         AdControl.UMParKeySend("animal_level", ID.ToString(CultureInfo.InvariantCulture) + "_" + value.ToString(CultureInfo.InvariantCulture));
+        Tutorial.FingerGuideMgr.Instance.CheckWeaponFingerGuide(false);
     }
 }

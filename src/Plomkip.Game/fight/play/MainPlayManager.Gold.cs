@@ -23,6 +23,6 @@ public static partial class MainPlayManager
         _contexts.gameState.ReplaceGameMoney(data.Gold);
         Save();
         EventSystem.Broadcast(Const.Event_GoldChange);
-        // The weapon finger guide re-checks its pointer here once the tutorial exists.
+        Tutorial.FingerGuideMgr.Instance.CheckWeaponFingerGuide(true);
     }
 }

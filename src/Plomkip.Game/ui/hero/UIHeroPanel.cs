@@ -14,6 +14,9 @@ public sealed class UIHeroPanel : Component
     public const float ItemWidth = 181f;
     public const float ItemSpacing = 8.58f;
     public const float SlideDuration = 0.5f;
+    /// <summary>Unlocking weapon 4 points the hand at the unlock button of weapon 5.</summary>
+    public const int UnlockGuideAfter = 4;
+    public const int UnlockGuideRow = 5;
 
     /// <summary>The list's content transform: rows are created under it.</summary>
     public Node? Parent;
@@ -98,7 +101,7 @@ public sealed class UIHeroPanel : Component
         }
         if (needLocateUnlockID == 0) return;
         LocateUnlockItem(needLocateUnlockID);
-        // After weapon 4 the tutorial points at the unlock button of row 5 (finger guide hook).
+        if (needLocateUnlockID == UnlockGuideAfter && itemDic.TryGetValue(UnlockGuideRow, out var next)) next.ShowUnlockFingerGuide();
         needLocateUnlockID = 0;
     }
 

@@ -11,6 +11,9 @@ namespace Plomkip.Game.UI;
 /// </summary>
 public abstract class WeaponUIItem : Component
 {
+    public const float UnlockFingerSeconds = 3f;
+    public static readonly Vector2 UnlockFingerOffset = new(23, -20);
+
     public Text? NameTF;
     public Text? LevelTF;
     public Image? Icon;
@@ -94,6 +97,16 @@ public abstract class WeaponUIItem : Component
         if (arrowFlowAni == null || !IsShown(UpBtn)) return;
         if (HasEnoughMoney()) arrowFlowAni.StartAnim();
         else arrowFlowAni.StopAnim();
+    }
+
+    /// <summary>A short-lived hand on the unlock button.</summary>
+    public void ShowUnlockFingerGuide()
+    {
+        if (LockBtn == null || !Node.IsAlive(LockBtn.Node)) return;
+        var finger = Tutorial.FingerUI.Spawn(LockBtn.Node);
+        if (finger == null) return;
+        finger.Init(LockBtn, UnlockFingerSeconds, UnlockFingerOffset, null);
+        finger.Node.LocalScale = Vector3.One;
     }
 
     public void PlayHeroAdvanceTipAnim() => heroAdvanceTipAnim?.Play();

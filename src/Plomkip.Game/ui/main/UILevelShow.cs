@@ -8,6 +8,8 @@ namespace Plomkip.Game.UI;
 public sealed class UILevelShow : Component, IAnyGameLevelListener
 {
     public Text? LevelTF;
+    /// <summary>Opens the developer panel.</summary>
+    public Button? Btn;
     private GameStateEntity? _entity;
 
     protected override void Awake()
@@ -17,6 +19,8 @@ public sealed class UILevelShow : Component, IAnyGameLevelListener
         _entity.AddAnyGameLevelListener(this);
         if (gameState.hasGameLevel) OnAnyGameLevel(gameState.gameLevelEntity!, gameState.gameLevel.level);
     }
+
+    protected override void Start() => Btn?.OnClick.AddListener(static () => UIManager.Instance.ShowPopUp<Devtools.UIGMPop>("", false));
 
     public void OnAnyGameLevel(GameStateEntity entity, int level)
     {

@@ -8,6 +8,9 @@ namespace Plomkip.Game.UI;
 public sealed partial class UIMainPanel
 {
     public Text? RedMoneyTF;
+    /// <summary>Opens the coin withdrawal; the tutorial points at it.</summary>
+    [OptionalRef]
+    public Button? RedMoneyBtn;
     /// <summary>Fly target of red-packet coins.</summary>
     public Node? RedTran;
     /// <summary>Fly target of cash.</summary>

@@ -16,6 +16,10 @@ public sealed partial class UIMainPanel : UIBase
     public const int BGLevelsPerScene = 25;
     public const int BGSceneCount = 4;
     public const int DevExpKeyAmount = 5;
+    public const long DevGoldKeyAmount = 1000000;
+    public const int DevRedMoneyKeyAmount = 100000;
+    public const float DevCashKeyAmount = 20;
+    public const int DevOrderFormKeyLevel = 10;
 
     /// <summary>Parent of the enemies' HP labels and cash markers.</summary>
     public Node? enemyHPTran;
@@ -68,8 +72,15 @@ public sealed partial class UIMainPanel : UIBase
 
     protected override void Update()
     {
-        // Developer key of an attached keyboard.
+        // Developer keys of an attached keyboard. The order-form reward pop-up arrives with its feature;
+        // until then its key only says so.
+        if (Input.GetKeyDown(Key.G)) MainPlayManager.AddGold(DevGoldKeyAmount);
         if (Input.GetKeyDown(Key.U)) PlayerDataManager.AddPlayerLvExp(DevExpKeyAmount);
+        if (Input.GetKeyDown(Key.R)) RedPacketManager.AddRedMoney(DevRedMoneyKeyAmount);
+        if (Input.GetKeyDown(Key.C)) CashManager.AddCash(DevCashKeyAmount, true);
+        if (Input.GetKeyDown(Key.Q)) Log.Warning($"{Devtools.UIGMPop.NotBuilt}挑战奖励弹窗 {DevOrderFormKeyLevel}");
+        if (Input.GetKeyDown(Key.T)) UmengUtill.Instance.printJson();
+        if (Input.GetKeyDown(Devtools.UIGMPop.OpenKey)) UIManager.Instance.ShowPopUp<Devtools.UIGMPop>("", false);
     }
 
     public override void Show()

@@ -140,12 +140,17 @@ public static class UIMainPanelTemplate
     private static void BuildLevel(Node root)
     {
         var plate = Rect(root, "Level", Top, new Vector2(0, -172), new Vector2(250, 76));
-        Image(plate.Node, AtlasType.MainPanel, "level_plate", sliced: true);
+        var plateImage = Image(plate.Node, AtlasType.MainPanel, "level_plate", sliced: true, raycast: true);
+        var button = plate.Node.AddComponent<Button>();
+        button.TargetGraphic = plateImage;
+        button.Transition = SelectionTransition.None;
         Label(Rect(plate.Node, "Di", Center, new Vector2(-84, 2), new Vector2(40, 40)).Node, "第", 30, Color.White, outline: LevelOutline, bold: true);
         var number = Label(Rect(plate.Node, "LevelTF", Center, new Vector2(0, 2), new Vector2(130, 60)).Node, "1", 42, Color.White,
             outline: LevelOutline, outlineWidth: 3f, bold: true);
         Label(Rect(plate.Node, "Guan", Center, new Vector2(84, 2), new Vector2(40, 40)).Node, "关", 30, Color.White, outline: LevelOutline, bold: true);
-        plate.Node.AddComponent<UILevelShow>().LevelTF = number;
+        var show = plate.Node.AddComponent<UILevelShow>();
+        show.LevelTF = number;
+        show.Btn = button;
     }
 
     private static TotalDamagePanel BuildTotalDamage(Node root)

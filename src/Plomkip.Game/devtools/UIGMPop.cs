@@ -1,0 +1,189 @@
+using System.Globalization;
+using Plomkip.Engine;
+using Plomkip.Engine.Ui;
+using Plomkip.Game.Fight;
+using Plomkip.Game.UI;
+
+namespace Plomkip.Game.Devtools;
+
+/// <summary>
+/// The testers' cheat pop-up: every row parses its field and applies it (balances, tuning values, eCPM,
+/// package number), plus the advert switch, screen previews and the save wipe. A field that does not
+/// hold a usable number changes nothing.
+/// </summary>
+public sealed class UIGMPop : UIBase
+{
+    /// <summary>The developer key that opens the pop-up in a window.</summary>
+    public const Key OpenKey = Key.F12;
+    public const string NotBuilt = "尚未接入: ";
+
+    public Button? GoldBtn;
+    public GMInputField? IGold;
+    public Button? RedBtn;
+    public GMInputField? IRed;
+    public Button? CashBtn;
+    public GMInputField? ICash;
+    public Button? PigBtn;
+    public GMInputField? IPigMoney;
+    public Button? ECPMDropBtn;
+    public GMInputField? IECPMDrop;
+    public Button? EnemyHPBtn;
+    public GMInputField? IEnemyHP;
+    public Button? BossHPBtn;
+    public GMInputField? IBossHP;
+    public Button? GoldDropBtn;
+    public GMInputField? IGoldDrop;
+    public Button? NumSet;
+    public GMInputField? NumInput;
+    public Toggle? ADTog;
+    public Button? Btn1;
+    public Button? Btn2;
+    public Button? CleanDataBtn;
+    public Button? Close;
+
+    public Text? EnemyHPTF;
+    public Text? BossHPTF;
+    public Text? GoldDropTF;
+    public Text? ECPMropTF;
+    public Text? NumCurr;
+
+    protected override void Awake()
+    {
+        base.Awake();
+        GoldBtn?.OnClick.AddListener(ApplyGold);
+        RedBtn?.OnClick.AddListener(ApplyRed);
+        CashBtn?.OnClick.AddListener(ApplyCash);
+        PigBtn?.OnClick.AddListener(ApplyPig);
+        ECPMDropBtn?.OnClick.AddListener(ApplyECPM);
+        EnemyHPBtn?.OnClick.AddListener(ApplyEnemyHP);
+        BossHPBtn?.OnClick.AddListener(ApplyBossHP);
+        GoldDropBtn?.OnClick.AddListener(ApplyGoldDrop);
+        NumSet?.OnClick.AddListener(ApplyPackageNum);
+        ADTog?.OnValueChanged.AddListener(SwitchAd);
+        Btn1?.OnClick.AddListener(SetWinClosePacing);
+        Btn2?.OnClick.AddListener(PreviewWithdrawSuccess);
+        CleanDataBtn?.OnClick.AddListener(CleanData);
+        Close?.OnClick.AddListener(Hide);
+    }
+
+    protected override void Update()
+    {
+        Show(EnemyHPTF, Const.EnemyHP);
+        Show(BossHPTF, Const.BossHP);
+        Show(GoldDropTF, Const.GoldPar);
+        Show(ECPMropTF, PlayerDataManager.Data.OneECPM);
+        if (NumCurr != null) NumCurr.Value = VersionCtro.Instance.PackageNum.ToString(CultureInfo.InvariantCulture);
+    }
+
+    public void ApplyGold()
+    {
+        if (!TryLong(IGold, out var gold) || gold <= 0 || MainPlayManager.Data.Gold > long.MaxValue - gold)
+        {
+            Refuse(IGold);
+            return;
+        }
+        MainPlayManager.AddGold(gold);
+    }
+
+    public void ApplyRed()
+    {
+        if (TryInt(IRed, out var coins) && coins > 0) RedPacketManager.AddRedMoney(coins);
+        else Refuse(IRed);
+    }
+
+    public void ApplyCash()
+    {
+        if (TryFloat(ICash, out var cash) && cash > 0) CashManager.AddCash(cash, true);
+        else Refuse(ICash);
+    }
+
+    // The piggy bank arrives with its feature; until then its row only says so.
+
+    public void ApplyPig() => NotYet(IPigMoney, "存钱罐");
+
+    public void ApplyECPM()
+    {
+        if (!TryFloat(IECPMDrop, out var ecpm) || ecpm < 0)
+        {
+            Refuse(IECPMDrop);
+            return;
+        }
+        AdControl.oneEcpm = ecpm;
+        PlayerDataManager.RecordECPM(ecpm);
+    }
+
+    public void ApplyEnemyHP()
+    {
+        if (TryFloat(IEnemyHP, out var v) && v >= 0) Const.EnemyHP = v;
+        else Refuse(IEnemyHP);
+    }
+
+    public void ApplyBossHP()
+    {
+        if (TryFloat(IBossHP, out var v) && v >= 0) Const.BossHP = v;
+        else Refuse(IBossHP);
+    }
+
+    public void ApplyGoldDrop()
+    {
+        // The divisor of every kill's gold: zero or less would pay infinite or negative gold.
+        if (TryFloat(IGoldDrop, out var v) && v > 0) Const.GoldPar = v;
+        else Refuse(IGoldDrop);
+    }
+
+    public void ApplyPackageNum()
+    {
+        if (TryInt(NumInput, out var num) && num is 1 or 2) VersionCtro.Instance.PackageNum = num;
+        else Refuse(NumInput);
+    }
+
+    public void SwitchAd(bool on)
+    {
+        // The advert facade logs the switch itself.
+        AdControl.Instance.isShowAd = on;
+    }
+
+    public void SetWinClosePacing()
+    {
+        var pacing = AdControl.Instance.extraDic;
+        pacing[Const.Win_hb_close_RdView] = new ParamsData(5, 4);
+        pacing[Const.Win_hb_close_IntView] = new ParamsData(5, 2);
+        pacing[Const.Win_hb_close_image] = new ParamsData(5, 1);
+    }
+
+    public void PreviewWithdrawSuccess() => Log.Warning(NotBuilt + "提现成功界面");
+
+    /// <summary>The wipe of every stored setting and save file; the next start is a first start.</summary>
+    public void CleanData() => AdControl.CleanData();
+
+    private static void NotYet(GMInputField? field, string what)
+    {
+        if (field == null || field.Value.Length == 0) return;
+        Log.Warning(NotBuilt + what);
+    }
+
+    private static void Show(Text? text, float value)
+    {
+        if (text != null) text.Value = "(" + value.ToString(CultureInfo.InvariantCulture) + ")";
+    }
+
+    private static void Refuse(GMInputField? field) => Log.Info("GM: 无效数值 \"" + (field?.Value ?? "") + "\"");
+
+    private static bool TryLong(GMInputField? field, out long value)
+    {
+        value = 0;
+        return field != null && long.TryParse(field.Value, NumberStyles.Integer, CultureInfo.InvariantCulture, out value);
+    }
+
+    private static bool TryInt(GMInputField? field, out int value)
+    {
+        value = 0;
+        return field != null && int.TryParse(field.Value, NumberStyles.Integer, CultureInfo.InvariantCulture, out value);
+    }
+
+    private static bool TryFloat(GMInputField? field, out float value)
+    {
+        value = 0;
+        return field != null && float.TryParse(field.Value, NumberStyles.Float, CultureInfo.InvariantCulture, out value) && float.IsFinite(value);
+    }
+}
