@@ -76,7 +76,7 @@ public sealed class GameRootTests
     {
         using var game = new BootedGame();
         var fired = new List<float>();
-        DelayExtension.DelayTime(0.5f, () => fired.Add(Time.TimeSinceStart));
+        DelayExtension.DelayTime(0.5f, () => fired.Add((float)Time.TimeSinceStart));
         var cancelled = DelayExtension.DelayTime(0.5f, () => fired.Add(-1));
         cancelled.Dispose();
 

@@ -25,7 +25,7 @@ public sealed class DamageFly : Component
     public Node? buffTemplate;
     /// <summary>Where the numbers are created (a layer of the UI canvas).</summary>
     public Node? parent;
-    public float lastTime = float.NegativeInfinity;
+    public double lastTime = double.NegativeInfinity;
     private readonly Dictionary<int, List<Node>> _free = new();
     private long _damage;
     private string? _damageText;
