@@ -6,11 +6,12 @@ namespace Plomkip.Desktop;
 
 /// <summary>
 /// Starts what the desktop game needs around the window: the embedded timestamp server (unless a server
-/// was named) and the game itself on the window's runtime.
+/// was named) and the game session on the window's runtime.
 /// </summary>
 public sealed class GameLauncher(DesktopOptions options) : IDisposable
 {
     private TimestampServer? _server;
+    private GameSession? _session;
 
     /// <summary>Starts the embedded server on a free loopback port; without it the game waits for the network.</summary>
     public string? ResolveServerUrl()
@@ -30,17 +31,20 @@ public sealed class GameLauncher(DesktopOptions options) : IDisposable
 
     public void Start(Runtime runtime)
     {
-        PlomkipGame.Start(runtime, new GameBootOptions
+        _session = GameSession.Start(runtime, new GameBootOptions
         {
-            Runtime = runtime,
             SaveFolder = options.SaveDir ?? GameBootOptions.DefaultSaveFolder,
             ServerUrl = ResolveServerUrl(),
         });
     }
 
+    /// <summary>The host's answer to a wipe: the game starts again as a first start (main thread only).</summary>
+    public void RestartAsFirstStart() => _session?.RestartAsFirstStart();
+
     public void Dispose()
     {
-        GameHost.Shutdown();
+        _session?.Dispose();
+        _session = null;
         _server?.Dispose();
     }
 }

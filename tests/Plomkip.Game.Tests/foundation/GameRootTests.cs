@@ -39,12 +39,12 @@ public sealed class GameRootTests
         var order = new List<int>();
         using (new BootedGame(withRuntime: false))
         {
-            GameHost.Root.OnShutdown(() => order.Add(1));
-            GameHost.Root.OnShutdown(() => order.Add(2));
+            GameRoot.Current.OnShutdown(() => order.Add(1));
+            GameRoot.Current.OnShutdown(() => order.Add(2));
         }
 
         Assert.Equal([2, 1], order);
-        Assert.False(GameHost.IsBooted);
+        Assert.False(GameRoot.IsBooted);
     }
 
     [Fact]

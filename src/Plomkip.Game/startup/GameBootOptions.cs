@@ -26,9 +26,6 @@ public sealed class GameBootOptions
     /// <summary>Seed of <see cref="GameRandom"/>; null seeds from the device clock.</summary>
     public int? RandomSeed { get; init; }
 
-    /// <summary>The runtime to hook into; null takes the one running now (if any).</summary>
-    public Runtime? Runtime { get; init; }
-
     /// <summary>Overrides the engine's assets folder for what the game loads itself.</summary>
     public string? AssetsRoot { get; init; }
 
