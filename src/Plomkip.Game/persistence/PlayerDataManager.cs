@@ -16,6 +16,18 @@ public static class PlayerDataManager
     /// <summary>Experience above which more experience is ignored.</summary>
     public const int ExpCap = 9999;
 
+    /// <summary>
+    /// How far a stored login time may lie ahead of the server time: the game writes the time of the
+    /// login itself, so a day ahead covers any server's own drift; a later one is a bad clock's.
+    /// </summary>
+    public const long MaxLoginAhead = 24 * 3600;
+
+    /// <summary>Largest eCPM accepted from the host (ten times the top bound of the eCPM table).</summary>
+    public const float MaxECPM = 1_000_000f;
+
+    /// <summary>Largest withdrawal amount accepted into the history, in yuan.</summary>
+    public const float MaxWithdrawRmb = 1_000_000f;
+
     private static readonly SaveRecord<PlayerData> s_Record =
         new(Identifier, PersistenceJsonContext.Default.PlayerData, static () => new PlayerData(), writeDefault: true);
 
@@ -53,6 +65,13 @@ public static class PlayerDataManager
     {
         var data = Data;
         var now = TimeUtil.GetTimeStamp(false);
+        if (data.LoginTime - now > MaxLoginAhead)
+        {
+            // Written under a far-future clock: today counts as the last login day, so tomorrow is new again.
+            Log.Warning($"存档登录时间在未来, 已修正: {data.LoginTime} -> {now}");
+            data.LoginTime = now;
+            Save();
+        }
         if (TimeUtil.IsNewDay(data.LoginTime, now))
         {
             data.ContinuousLogin = TimeUtil.IsDiffOneDay(data.LoginTime, now) ? data.ContinuousLogin + 1 : 1;
@@ -115,6 +134,12 @@ public static class PlayerDataManager
 
     public static void RecordWithdraw(string k, string t, float r, int s)
     {
+        // The entry comes from the host side: an amount that is not a plain sum of money is refused.
+        if (!float.IsFinite(r) || r < 0 || r > MaxWithdrawRmb)
+        {
+            Log.Warning($"忽略无效的提现记录金额: {r}");
+            return;
+        }
         Data.withdrawRecord.Add(new RecordsData { key = k, time = t, rmb = r, state = s });
         Save();
     }
@@ -128,15 +153,22 @@ public static class PlayerDataManager
     public static void RecordECPM(float f)
     {
         // The value comes from the host side; one that is not a number would poison the sums for good.
-        if (!float.IsFinite(f))
+        if (!float.IsFinite(f) || f < 0 || f > MaxECPM)
         {
             Log.Warning($"忽略无效的eCPM: {f}");
             return;
         }
         var data = Data;
+        var today = data.TodayAllECPM + f;
+        var total = data.TotalECPM + f;
+        if (!float.IsFinite(today) || !float.IsFinite(total))
+        {
+            Log.Warning($"eCPM累计溢出, 忽略: {f}");
+            return;
+        }
         data.OneECPM = f;
-        data.TodayAllECPM += f;
-        data.TotalECPM += f;
+        data.TodayAllECPM = today;
+        data.TotalECPM = total;
         Save();
     }
 

@@ -1,5 +1,6 @@
 using Plomkip.Engine;
 using Plomkip.Engine.World;
+using Plomkip.Game.Fight;
 using Plomkip.Game.UI;
 
 namespace Plomkip.Game;
@@ -25,9 +26,10 @@ public sealed class MainPlayCtro : MonoSingleton<MainPlayCtro>
     protected override void Start()
     {
         PlayerDataManager.PlayerLogin();
+        MainPlayManager.RepairFutureBuffEnds(TimeUtil.GetTimeStamp());
         Log.Info("声音初始化");
         AudioManager.Instance.Init();
-        AudioManager.Instance.PlayMusic(AudioManager.BG);
+        AudioManager.Instance.ChangeBGM(AudioManager.BG);
     }
 
     /// <summary>Keeps the 750-wide design's width on any screen: size × 750 / 1334 × height / width.</summary>
