@@ -7,9 +7,37 @@ namespace Plomkip.Game;
 /// <summary>What a boot of the game is made of: where it saves, which clocks and sources it reads.</summary>
 public sealed class GameBootOptions
 {
-    /// <summary>The save folder: the OS's local application-data folder + "Plomkip".</summary>
-    public static string DefaultSaveFolder =>
-        Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData), "Plomkip");
+    public const string FolderName = "Plomkip";
+
+    /// <summary>
+    /// The save folder: the OS's local application-data folder + "Plomkip"; when the OS names none, the
+    /// platform's default one under the home directory; never a relative path.
+    /// </summary>
+    public static string DefaultSaveFolder => ResolveSaveFolder(
+        Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.DoNotVerify),
+        Environment.GetFolderPath(Environment.SpecialFolder.UserProfile, Environment.SpecialFolderOption.DoNotVerify),
+        OperatingSystem.IsWindows() ? PlatformFamily.Windows : OperatingSystem.IsMacOS() ? PlatformFamily.MacOS : PlatformFamily.Unix,
+        Path.GetTempPath());
+
+    /// <summary>The save folder from what the OS reports (empty when it names no folder).</summary>
+    public static string ResolveSaveFolder(string? appData, string? home, PlatformFamily platform, string tempFolder)
+    {
+        if (!string.IsNullOrEmpty(appData) && Path.IsPathFullyQualified(appData)) return Path.Combine(appData, FolderName);
+        if (!string.IsNullOrEmpty(home) && Path.IsPathFullyQualified(home))
+        {
+            var data = platform switch
+            {
+                PlatformFamily.Windows => Path.Combine(home, "AppData", "Local"),
+                PlatformFamily.MacOS => Path.Combine(home, "Library", "Application Support"),
+                _ => Path.Combine(home, ".local", "share"),
+            };
+            Log.Warning($"系统没有应用数据目录, 使用 {data}");
+            return Path.Combine(data, FolderName);
+        }
+        // No home either (a service account): a per-user temporary folder still beats the working directory.
+        Log.Warning("系统没有应用数据目录和主目录, 存档放在临时目录");
+        return Path.Combine(Path.GetFullPath(tempFolder), FolderName);
+    }
 
     /// <summary>Folder of the save files and the stored settings; created on first write.</summary>
     public string SaveFolder { get; init; } = DefaultSaveFolder;
