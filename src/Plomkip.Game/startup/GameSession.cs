@@ -80,6 +80,7 @@ public sealed class GameSession : IDisposable
     public void Dispose()
     {
         if (m_Root == null) return;
+        Log.Info("游戏会话结束");
         Stop();
         if (Current == this) Current = null;
     }
