@@ -45,11 +45,20 @@ public sealed class SavedValueRepairTests
             File.WriteAllText(Path.Combine(folder, MainPlayManager.FileName), text.Replace("\"GameLv\":1", $"\"GameLv\":{gameLv}", StringComparison.Ordinal));
         }
         var warnings = new List<string>();
-        Log.Written += (level, text) =>
+        void Record(LogLevel level, string text)
         {
             if (level == LogLevel.Warning) lock (warnings) warnings.Add(text);
-        };
-        return (GameDriver.Boot(new GameDriverOptions { SaveFolder = folder, WaitForMainScene = true }), warnings, folder);
+        }
+        Log.Written += Record;
+        try
+        {
+            return (GameDriver.Boot(new GameDriverOptions { SaveFolder = folder, WaitForMainScene = true }), warnings, folder);
+        }
+        finally
+        {
+            // The repairs are logged while the record loads, before the first level starts.
+            Log.Written -= Record;
+        }
     }
 
     [Theory]

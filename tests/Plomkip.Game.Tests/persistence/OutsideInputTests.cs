@@ -98,6 +98,22 @@ public sealed class OutsideInputTests
     }
 
     [Fact]
+    public void AProfileWithALevelBelowOneIsRepairedAndLevelsUpAgain()
+    {
+        using var game = new BootedGame(withRuntime: false, start: Day1);
+        PlayerDataManager.Data.PlayerLv = 0;
+        PlayerDataManager.Data.Exp = -40;
+        PlayerDataManager.Save();
+        game.Restart();
+        StaticData.Instance.Init();
+
+        Assert.Equal((1, 0), (PlayerDataManager.Data.PlayerLv, PlayerDataManager.Data.Exp));
+        Assert.True(game.Logged(LogLevel.Warning, "PlayerLv"));
+        PlayerDataManager.AddPlayerLvExp(StaticData.Instance.GetInfo<PlayerLvConfig>(1)!.NeedExp);
+        Assert.Equal(2, PlayerDataManager.Data.PlayerLv);
+    }
+
+    [Fact]
     public void ABuffEndFarInTheFutureIsCutBackAndANearOneIsKept()
     {
         using var game = new BootedGame(withRuntime: false, start: Day1);
