@@ -182,6 +182,7 @@ public sealed class SaveStore
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             Log.Error($"无法恢复存档副本 {Path.GetFileName(path)}: {e.Message}");
+            Delete(path + TempSuffix);
         }
     }
 
