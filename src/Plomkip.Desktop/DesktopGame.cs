@@ -34,6 +34,7 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
     private Letterbox _letterbox;
     private int _frames;
     private bool _finished;
+    private volatile bool _quitRequested;
     private bool _resizing;
     private bool _screenshotWritten;
 
@@ -51,6 +52,9 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
         TargetElapsedTime = TimeSpan.FromSeconds(1.0 / 60.0);
         IsMouseVisible = true;
     }
+
+    /// <summary>Ends the game after the current frame, as closing the window does; callable from any thread.</summary>
+    public void RequestQuit() => _quitRequested = true;
 
     protected override void Initialize()
     {
@@ -79,12 +83,13 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
 
     protected override void Update(GameTime gameTime)
     {
+        if (_quitRequested && _runtime == null) Exit();
         if (_runtime == null || _finished) return;
         UpdateLetterbox();
         FeedInput();
         _runtime.Tick(FrameTime);
         _frames++;
-        if (_runtime.QuitRequested || _frames >= _options.Frames) _finished = true;
+        if (_runtime.QuitRequested || _quitRequested || _frames >= _options.Frames) _finished = true;
         base.Update(gameTime);
     }
 

@@ -7,12 +7,13 @@ namespace Plomkip.Desktop;
 
 /// <summary>
 /// Starts what the desktop game needs around the window: the embedded timestamp server (unless a server
-/// was named), the desktop host (unless --no-host) and the game itself on the window's runtime.
+/// was named), the desktop host (unless --no-host) and the game session on the window's runtime.
 /// </summary>
 public sealed class GameLauncher(DesktopOptions options) : IDisposable
 {
     private TimestampServer? _server;
     private DesktopHost? _host;
+    private GameSession? _session;
 
     /// <summary>Starts the embedded server on a free loopback port; without it the game waits for the network.</summary>
     public string? ResolveServerUrl()
@@ -38,9 +39,8 @@ public sealed class GameLauncher(DesktopOptions options) : IDisposable
         var saveFolder = options.SaveDir ?? GameBootOptions.DefaultSaveFolder;
         var serverUrl = ResolveServerUrl();
         _host = options.NoHost ? null : CreateHost(runtime, saveFolder, serverUrl);
-        PlomkipGame.Start(runtime, new GameBootOptions
+        _session = GameSession.Start(runtime, new GameBootOptions
         {
-            Runtime = runtime,
             SaveFolder = saveFolder,
             ServerUrl = serverUrl,
             HostActivity = _host,
@@ -55,7 +55,8 @@ public sealed class GameLauncher(DesktopOptions options) : IDisposable
 
     public void Dispose()
     {
-        GameHost.Shutdown();
+        _session?.Dispose();
+        _session = null;
         _host?.Dispose();
         _server?.Dispose();
     }

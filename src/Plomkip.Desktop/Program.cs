@@ -1,6 +1,17 @@
+using System.Runtime.InteropServices;
 using Plomkip.Desktop;
 
 var options = DesktopOptions.Parse(args, Environment.GetEnvironmentVariable);
 using var launcher = new GameLauncher(options);
 using var game = new DesktopGame(options, launcher.Start);
+// SIGTERM and Ctrl+C end the game as closing the window does (and the embedded server's console
+// lifetime, which also listens, does not keep the process alive).
+using var sigterm = PosixSignalRegistration.Create(PosixSignal.SIGTERM, QuitOnSignal);
+using var sigint = PosixSignalRegistration.Create(PosixSignal.SIGINT, QuitOnSignal);
 game.Run();
+
+void QuitOnSignal(PosixSignalContext context)
+{
+    context.Cancel = true;
+    game.RequestQuit();
+}

@@ -41,21 +41,21 @@ public sealed class GameLauncherTests
             using var driver = EngineDriver.Boot();
             using var launcher = new GameLauncher(new DesktopOptions { SaveDir = dir.FullName });
             launcher.Start(driver.Runtime);
-            Assert.True(Pump(driver, () => driver.Runtime.Scenes.ActiveScene == PlomkipGame.MainScene));
-            var oldRoot = GameHost.Root;
+            Assert.True(Pump(driver, () => driver.Runtime.Scenes.ActiveScene == GameSession.MainScene));
+            var oldRoot = GameRoot.Current;
             driver.Runtime.Host.Call("showBanner");
 
             AdControl.CleanData();
             driver.RunFrames(1);
 
-            Assert.Equal(PlomkipGame.LoadingScene, driver.Runtime.Scenes.ActiveScene);
-            Assert.NotSame(oldRoot, GameHost.Root);
+            Assert.Equal(GameSession.LoadingScene, driver.Runtime.Scenes.ActiveScene);
+            Assert.NotSame(oldRoot, GameRoot.Current);
             Assert.True(driver.Runtime.Host.Activity is DesktopHost);
-            Assert.True(Pump(driver, () => driver.Runtime.Scenes.ActiveScene == PlomkipGame.MainScene));
+            Assert.True(Pump(driver, () => driver.Runtime.Scenes.ActiveScene == GameSession.MainScene));
             Assert.Single(driver.Runtime.Scene.Roots, r => r.Name == "GameEngine");
             Assert.Null(driver.Find(HostOverlay.RootName));
             driver.Runtime.Host.Call("showBanner");
-            driver.Runtime.Scenes.LoadScene(PlomkipGame.LoadingScene);
+            driver.Runtime.Scenes.LoadScene(GameSession.LoadingScene);
             driver.RunFrames(2);
             Assert.NotNull(driver.Find(HostOverlay.RootName + "/Strips/BannerAdvert"));
         }

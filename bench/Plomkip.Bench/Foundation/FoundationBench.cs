@@ -28,7 +28,7 @@ public class FoundationBench
         Log.ToConsole = false;
         m_Folder = Directory.CreateTempSubdirectory("plomkip-bench-").FullName;
         m_Runtime = new Runtime(new RuntimeOptions { AssetsRoot = m_Folder });
-        GameHost.Boot(new GameBootOptions { SaveFolder = m_Folder, RandomSeed = 1, Runtime = m_Runtime });
+        GameSession.Boot(new GameBootOptions { SaveFolder = m_Folder, RandomSeed = 1 }, m_Runtime);
         m_Timer = TimerSystem.Instance!;
         // Period 0 and endless: every task is due at every tick.
         for (var i = 0; i < TimerTasks; i++) m_Timer.AddTimeTask(Count, 0, 0);
@@ -40,7 +40,7 @@ public class FoundationBench
     [GlobalCleanup]
     public void Cleanup()
     {
-        GameHost.Shutdown();
+        GameSession.Current?.Dispose();
         m_Runtime.Dispose();
         Directory.Delete(m_Folder, recursive: true);
     }

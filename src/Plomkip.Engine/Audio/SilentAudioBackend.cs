@@ -1,8 +1,14 @@
 namespace Plomkip.Engine.Audio;
 
-/// <summary>No device: nothing is heard, but what was played is recorded (tests read it).</summary>
+/// <summary>
+/// No device: nothing is heard, but what was played is recorded (tests read it). The record keeps the
+/// latest plays only, as a game without a sound device may run for days on this backend.
+/// </summary>
 public sealed class SilentAudioBackend : IAudioBackend
 {
+    /// <summary>Plays kept at most; past it the older half is dropped.</summary>
+    public const int RecordCapacity = 4096;
+
     private readonly List<string> _played = new();
     private readonly List<float> _volumes = new();
 
@@ -25,6 +31,11 @@ public sealed class SilentAudioBackend : IAudioBackend
 
     private void Record(string clip, float volume)
     {
+        if (_played.Count >= RecordCapacity)
+        {
+            _played.RemoveRange(0, RecordCapacity / 2);
+            _volumes.RemoveRange(0, RecordCapacity / 2);
+        }
         _played.Add(clip);
         _volumes.Add(volume);
     }

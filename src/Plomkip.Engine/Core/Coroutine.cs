@@ -25,7 +25,7 @@ public sealed class Coroutine
 {
     private readonly Component _owner;
     private readonly Stack<IEnumerator> _stack = new();
-    private float _resumeAt = float.NegativeInfinity;
+    private double _resumeAt = double.NegativeInfinity;
     private bool _realtime;
     private int _minFrame;
     private Coroutine? _waitingOn;
@@ -47,13 +47,13 @@ public sealed class Coroutine
         if (_waitingOn != null && !_waitingOn.Finished) return;
         if (Time.FrameCount < _minFrame) return;
         var now = _realtime ? Time.UnscaledTime : Time.TimeSinceStart;
-        if (now + 1e-6f < _resumeAt) return;
+        if (now + 1e-6 < _resumeAt) return;
         Advance();
     }
 
     internal void Advance()
     {
-        _resumeAt = float.NegativeInfinity;
+        _resumeAt = double.NegativeInfinity;
         _waitingOn = null;
         WaitsForEndOfFrame = false;
         _minFrame = Time.FrameCount + 1;

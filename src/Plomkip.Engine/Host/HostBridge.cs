@@ -41,16 +41,22 @@ public sealed class HostBridge(MainThreadQueue queue)
     }
 
     /// <summary>From the host, any thread: queue <paramref name="method"/>(<paramref name="arg"/>) for the named object.</summary>
-    public void SendMessage(string objectName, string method, string arg) =>
+    public void SendMessage(string? objectName, string? method, string? arg) =>
         queue.Post(() => Deliver(objectName, method, arg));
 
-    private void Deliver(string objectName, string method, string arg)
+    private void Deliver(string? objectName, string? method, string? arg)
     {
+        // The host is outside input: a message without a receiver name is dropped with a warning.
+        if (objectName == null)
+        {
+            Log.Warning($"SendMessage: no receiver name for {method ?? "(no method)"}; dropped");
+            return;
+        }
         if (!_receivers.TryGetValue(objectName, out var receiver))
         {
             Log.Warning($"SendMessage: no receiver object {objectName} for {method}");
             return;
         }
-        receiver(method, arg ?? "");
+        receiver(method ?? "", arg ?? "");
     }
 }

@@ -18,7 +18,7 @@ public sealed class ShowFPS : Component
     public static readonly Color FpsColor = new(1, 0, 0);
 
     public float fps;
-    private float m_LastInterval;
+    private double m_LastInterval;
     private int m_Frames;
     private Text? m_Label;
 
@@ -45,7 +45,7 @@ public sealed class ShowFPS : Component
         var now = Time.UnscaledTime;
         var elapsed = now - m_LastInterval;
         if (elapsed <= Update_Interval) return;
-        fps = m_Frames / elapsed;
+        fps = (float)(m_Frames / elapsed);
         m_Frames = 0;
         m_LastInterval = now;
         if (m_Label != null) m_Label.Value = "FPS:" + fps.ToString("F2", CultureInfo.InvariantCulture);

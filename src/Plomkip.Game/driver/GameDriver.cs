@@ -26,6 +26,9 @@ public sealed class GameDriver : EngineDriver
     /// <summary>The device clock when the driver owns it.</summary>
     public ManualClock? Clock { get; }
 
+    /// <summary>The game session being played.</summary>
+    public GameSession Session { get; private set; } = null!;
+
     public static GameDriver Boot(GameDriverOptions? options = null)
     {
         options ??= new GameDriverOptions();
@@ -44,9 +47,8 @@ public sealed class GameDriver : EngineDriver
         var runtime = new Runtime(new RuntimeOptions { WebHandler = options.ServerUrl == null ? timeServer : null });
         var driver = new GameDriver(runtime, timeServer, clock, temp);
         Log.ToConsole = false;
-        PlomkipGame.Start(runtime, new GameBootOptions
+        driver.Session = GameSession.Start(runtime, new GameBootOptions
         {
-            Runtime = runtime,
             SaveFolder = saveFolder,
             TimeProvider = deviceClock,
             ServerUrl = options.ServerUrl ?? LocalTimeServer.BaseUrl,
@@ -62,7 +64,7 @@ public sealed class GameDriver : EngineDriver
 
     /// <summary>The main scene is loaded and a level is being fought.</summary>
     public bool IsFighting =>
-        Runtime.Scenes.ActiveScene == PlomkipGame.MainScene && Fight.Contexts.sharedInstance.gameState.isGameFighting;
+        Runtime.Scenes.ActiveScene == GameSession.MainScene && Fight.Contexts.sharedInstance.gameState.isGameFighting;
 
     protected override void Step(float dt)
     {
@@ -82,7 +84,7 @@ public sealed class GameDriver : EngineDriver
 
     protected override void Dispose(bool disposing)
     {
-        GameHost.Shutdown();
+        Session.Dispose();
         base.Dispose(disposing);
         Log.ToConsole = true;
         if (_tempFolder != null)

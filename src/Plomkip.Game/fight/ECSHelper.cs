@@ -70,15 +70,15 @@ public static class ECSHelper
 
     public static GameEntity CreateEnemy(int id, long hp, Vector3 bornPos)
     {
-        var prefab = StaticData.Instance.GetInfo<LittleMonsterConfig>(id)?.PrefabName ?? "";
-        return CreateTarget(id, hp, bornPos, prefab, EnemyFolder, expReward: 1);
+        var row = StaticData.Instance.GetInfo<LittleMonsterConfig>(id) ?? FirstKind<LittleMonsterConfig>(ref id);
+        return CreateTarget(id, hp, bornPos, row?.PrefabName ?? "", EnemyFolder, expReward: 1);
     }
 
     /// <summary>The boss of a boss level; also shows it on the main screen's boss bar.</summary>
     public static GameEntity CreateBoss(int id, long hp, Vector3 bornPos)
     {
-        var prefab = StaticData.Instance.GetInfo<BossConfig>(id)?.PrefabName ?? "";
-        var entity = CreateTarget(id, hp, bornPos, prefab, BossFolder, expReward: 10);
+        var row = StaticData.Instance.GetInfo<BossConfig>(id) ?? FirstKind<BossConfig>(ref id);
+        var entity = CreateTarget(id, hp, bornPos, row?.PrefabName ?? "", BossFolder, expReward: 10);
         entity.isBoss = true;
         entity.AddMaxHP(hp);
         GameRoot.Current.Screens.InitBossFightPanel(entity);
@@ -92,22 +92,62 @@ public static class ECSHelper
         return entity;
     }
 
-    /// <summary>Little monster HP at <paramref name="level"/>: ⌊(700 + Σ EnemyHP·i) / 9⌋, in single precision.</summary>
-    public static long GetLittleMonsterHP(int level)
-    {
-        var sum = 700f;
-        for (var i = 0; i <= level; i++) sum += Const.EnemyHP * i;
-        return (long)(sum / 9);
-    }
+    /// <summary>
+    /// Little monster HP at <paramref name="level"/>: ⌊(700 + Σ EnemyHP·i) / 9⌋, the sum taken in single
+    /// precision term by term (read from a table, so any level costs the same).
+    /// </summary>
+    public static long GetLittleMonsterHP(int level) => (long)(HpSums.Monster()[HpSums.Index(level)] / 9);
 
     public static int GetRedPacketEnemyHP(int level) => (int)(GetLittleMonsterHP(level) / 2);
 
-    /// <summary>Boss HP at <paramref name="level"/>: ⌊700 + Σ BossHP·i⌋, in single precision; 700 below level 0.</summary>
-    public static long GetBossHP(int level)
+    /// <summary>Boss HP at <paramref name="level"/>: ⌊700 + Σ BossHP·i⌋, summed as the little monster's; 700 below level 0.</summary>
+    public static long GetBossHP(int level) => (long)HpSums.Boss()[HpSums.Index(level)];
+
+    // A fruit or boss kind without a row would spawn without a view and never die: the first kind stands in.
+    private static T? FirstKind<T>(ref int id) where T : class
     {
-        var sum = 700f;
-        for (var i = 0; i <= level; i++) sum += Const.BossHP * i;
-        return (long)sum;
+        var rows = StaticData.Instance.GetInfoList<T>();
+        Engine.Log.Warning($"没有{typeof(T).Name}配置: {id}, 使用第一种");
+        id = 1;
+        return StaticData.Instance.GetInfo<T>(1) ?? (rows.Count > 0 ? rows[0] : null);
+    }
+
+    /// <summary>
+    /// The running HP sums of every level of the ladder, made as the level loop makes them, once per growth
+    /// value (the developer panel may tune the growth while the game runs).
+    /// </summary>
+    private static class HpSums
+    {
+        private static (float Step, float[] Sums)? s_Monster;
+        private static (float Step, float[] Sums)? s_Boss;
+
+        public static float[] Monster() => For(ref s_Monster, Const.EnemyHP);
+
+        public static float[] Boss() => For(ref s_Boss, Const.BossHP);
+
+        private static float[] For(ref (float Step, float[] Sums)? cache, float step)
+        {
+            if (cache is { } held && held.Step.Equals(step)) return held.Sums;
+            var sums = Build(step);
+            cache = (step, sums);
+            return sums;
+        }
+
+        /// <summary>Entry 0 is "below level 0" (700 alone), entry l + 1 the sum up to level l.</summary>
+        public static int Index(int level) => level < 0 ? 0 : Math.Min(level, MainPlayManager.MaxGameLv) + 1;
+
+        private static float[] Build(float step)
+        {
+            var sums = new float[MainPlayManager.MaxGameLv + 2];
+            var sum = 700f;
+            sums[0] = sum;
+            for (var i = 0; i <= MainPlayManager.MaxGameLv; i++)
+            {
+                sum += step * i;
+                sums[i + 1] = sum;
+            }
+            return sums;
+        }
     }
 
     /// <summary>A point of the arena's local space (entity positions) in world space.</summary>

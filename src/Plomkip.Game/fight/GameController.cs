@@ -35,6 +35,7 @@ public sealed class GameController : Component
             .Add(new ProduceHeroSystem(contexts))
             .Add(new ProduceEnemySystem(contexts))
             .Add(new HeroFightMessageSystem(contexts))
+            .Add(new HeroLvChangeSystem(contexts))
             .Add(new AssetViewSystem(contexts, services))
             .Add(new HeroDamageChangeSystem(contexts))
             .Add(new HeroUpLvBuffSystem(contexts))

@@ -4,13 +4,13 @@ namespace Plomkip.Game;
 public sealed class PETimeTask
 {
     public int id;
-    public float destTime;
-    public float dest;
+    public double destTime;
+    public double dest;
     public Action? callBack;
     public int count;
     public bool isRealtime;
 
-    public PETimeTask(int id, Action? callBack, float destTime, float dest, int count, bool isRealtime)
+    public PETimeTask(int id, Action? callBack, double destTime, double dest, int count, bool isRealtime)
     {
         this.id = id;
         this.callBack = callBack;

@@ -14,6 +14,19 @@ public sealed class TimeManager : CSingleton<TimeManager>
 
     private Action<string, bool>? m_OnAnswer;
 
+    /// <summary>Stamps before this (2020-01-01 UTC) are not a time the server can answer.</summary>
+    public const long FirstPlausibleStamp = 1_577_836_800;
+
+    /// <summary>Stamps from this on (2100-01-01 UTC) are not either.</summary>
+    public const long LastPlausibleStamp = 4_102_444_800;
+
+    /// <summary>
+    /// How far the server may be from a device clock that itself reads a plausible time: a year. A
+    /// device clock that is wrong by minutes or days (or set on purpose) still takes the server's time;
+    /// an answer decades off is a broken server or a forged answer.
+    /// </summary>
+    public const long MaxDeviceDistance = 366L * 24 * 3600;
+
     /// <summary>A valid server time has been received.</summary>
     public bool IsNet { get; private set; }
 
@@ -51,6 +64,11 @@ public sealed class TimeManager : CSingleton<TimeManager>
             Log.Warning($"服务器时间无效: {(time.Length > 80 ? time[..80] + "…" : time)}");
             return;
         }
+        if (!IsPlausible(seconds, TimeUtil.GetSystemTimeStamp(true)))
+        {
+            Log.Warning($"服务器时间不可信, 忽略: {seconds}");
+            return;
+        }
         TimeUtil.netLongTime = seconds;
         if (IsNet) return;
         IsNet = true;
@@ -58,4 +76,12 @@ public sealed class TimeManager : CSingleton<TimeManager>
     }
 
     public void AutoUpdateTime() => TimeUtil.netLongTime += 1;
+
+    /// <summary>Inside 2020–2099 and, when the device clock reads a time in that range too, within a year of it.</summary>
+    public static bool IsPlausible(long stamp, long deviceStamp)
+    {
+        if (stamp < FirstPlausibleStamp || stamp >= LastPlausibleStamp) return false;
+        var deviceIsPlausible = deviceStamp >= FirstPlausibleStamp && deviceStamp < LastPlausibleStamp;
+        return !deviceIsPlausible || Math.Abs(stamp - deviceStamp) <= MaxDeviceDistance;
+    }
 }

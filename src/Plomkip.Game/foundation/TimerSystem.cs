@@ -153,8 +153,8 @@ public sealed class TimerSystem : MonoSingleton<TimerSystem>
             taskTimeList.AddRange(tempTaskTimeList);
             tempTaskTimeList.Clear();
         }
-        var gameNow = Time.TimeSinceStart * 1000f;
-        var realNow = Time.UnscaledTime * 1000f;
+        var gameNow = Time.TimeSinceStart * 1000.0;
+        var realNow = Time.UnscaledTime * 1000.0;
         for (var index = 0; index < taskTimeList.Count; index++)
         {
             tempTimeTask = taskTimeList[index];
@@ -212,7 +212,7 @@ public sealed class TimerSystem : MonoSingleton<TimerSystem>
         }
     }
 
-    private static float Now(bool isRealtime) => (isRealtime ? Time.UnscaledTime : Time.TimeSinceStart) * 1000f;
+    private static double Now(bool isRealtime) => (isRealtime ? Time.UnscaledTime : Time.TimeSinceStart) * 1000.0;
 
     private static bool ReplaceIn(List<PETimeTask> list, PETimeTask task)
     {

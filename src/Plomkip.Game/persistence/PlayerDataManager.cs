@@ -16,8 +16,20 @@ public static class PlayerDataManager
     /// <summary>Experience above which more experience is ignored.</summary>
     public const int ExpCap = 9999;
 
+    /// <summary>
+    /// How far a stored login time may lie ahead of the server time: the game writes the time of the
+    /// login itself, so a day ahead covers any server's own drift; a later one is a bad clock's.
+    /// </summary>
+    public const long MaxLoginAhead = 24 * 3600;
+
+    /// <summary>Largest eCPM accepted from the host (ten times the top bound of the eCPM table).</summary>
+    public const float MaxECPM = 1_000_000f;
+
+    /// <summary>Largest withdrawal amount accepted into the history, in yuan.</summary>
+    public const float MaxWithdrawRmb = 1_000_000f;
+
     private static readonly SaveRecord<PlayerData> s_Record =
-        new(Identifier, PersistenceJsonContext.Default.PlayerData, static () => new PlayerData(), writeDefault: true);
+        new(Identifier, PersistenceJsonContext.Default.PlayerData, static () => new PlayerData(), writeDefault: true, onLoad: RepairOutOfDomain);
 
     public static PlayerData Data => s_Record.Value;
 
@@ -53,6 +65,13 @@ public static class PlayerDataManager
     {
         var data = Data;
         var now = TimeUtil.GetTimeStamp(false);
+        if (data.LoginTime - now > MaxLoginAhead)
+        {
+            // Written under a far-future clock: today counts as the last login day, so tomorrow is new again.
+            Log.Warning($"存档登录时间在未来, 已修正: {data.LoginTime} -> {now}");
+            data.LoginTime = now;
+            Save();
+        }
         if (TimeUtil.IsNewDay(data.LoginTime, now))
         {
             data.ContinuousLogin = TimeUtil.IsDiffOneDay(data.LoginTime, now) ? data.ContinuousLogin + 1 : 1;
@@ -116,6 +135,12 @@ public static class PlayerDataManager
 
     public static void RecordWithdraw(string k, string t, float r, int s)
     {
+        // The entry comes from the host side: an amount that is not a plain sum of money is refused.
+        if (!float.IsFinite(r) || r < 0 || r > MaxWithdrawRmb)
+        {
+            Log.Warning($"忽略无效的提现记录金额: {r}");
+            return;
+        }
         Data.withdrawRecord.Add(new RecordsData { key = k, time = t, rmb = r, state = s });
         Save();
     }
@@ -129,16 +154,55 @@ public static class PlayerDataManager
     public static void RecordECPM(float f)
     {
         // The value comes from the host side; one that is not a number would poison the sums for good.
-        if (!float.IsFinite(f))
+        if (!float.IsFinite(f) || f < 0 || f > MaxECPM)
         {
             Log.Warning($"忽略无效的eCPM: {f}");
             return;
         }
         var data = Data;
+        var today = data.TodayAllECPM + f;
+        var total = data.TotalECPM + f;
+        if (!float.IsFinite(today) || !float.IsFinite(total))
+        {
+            Log.Warning($"eCPM累计溢出, 忽略: {f}");
+            return;
+        }
         data.OneECPM = f;
-        data.TodayAllECPM += f;
-        data.TotalECPM += f;
+        data.TodayAllECPM = today;
+        data.TotalECPM = total;
         Save();
+    }
+
+    // Counters and levels below their floor (a player level 0 has no row and never levels up again),
+    // and sums that are not finite, are moved to the nearest valid value with a warning.
+    private static bool RepairOutOfDomain(PlayerData data)
+    {
+        var repaired = false;
+        int Floor(string what, int value, int floor)
+        {
+            if (value >= floor) return value;
+            Log.Warning($"存档数值越界已修正: {what} {value} -> {floor}");
+            repaired = true;
+            return floor;
+        }
+        float Finite(string what, float value)
+        {
+            if (float.IsFinite(value) && value >= 0) return value;
+            Log.Warning($"存档数值越界已修正: {what} {value} -> 0");
+            repaired = true;
+            return 0;
+        }
+        data.PlayerLv = Floor(nameof(data.PlayerLv), data.PlayerLv, 1);
+        data.Exp = Floor(nameof(data.Exp), data.Exp, 0);
+        data.DayLonginNum = Floor(nameof(data.DayLonginNum), data.DayLonginNum, 0);
+        data.ContinuousLogin = Floor(nameof(data.ContinuousLogin), data.ContinuousLogin, 0);
+        data.TotalADNum = Floor(nameof(data.TotalADNum), data.TotalADNum, 0);
+        data.DayADNum = Floor(nameof(data.DayADNum), data.DayADNum, 0);
+        data.Day20ADNum = Floor(nameof(data.Day20ADNum), data.Day20ADNum, 0);
+        data.OneECPM = Finite(nameof(data.OneECPM), data.OneECPM);
+        data.TodayAllECPM = Finite(nameof(data.TodayAllECPM), data.TodayAllECPM);
+        data.TotalECPM = Finite(nameof(data.TotalECPM), data.TotalECPM);
+        return repaired;
     }
 
     private static void SetSwitch(Action<PlayerData, bool> set, bool on)

@@ -6,9 +6,10 @@ using Plomkip.Engine;
 namespace Plomkip.Game;
 
 /// <summary>
-/// The save files: one JSON file per record identifier in one folder. A write goes to a temporary
-/// file, is flushed and renamed over the record, keeping the replaced copy as "id.bak". A file that
-/// cannot be read is moved aside as "id.corrupt-&lt;time&gt;" and the last good copy is used instead.
+/// The save files: one JSON file per record identifier in one folder, sealed by a checksum line. A
+/// write goes to a temporary file, is flushed and renamed over the record, keeping the replaced copy
+/// as "id.bak". A file that cannot be read (bad checksum, not JSON, members that are not exactly the
+/// record type's) is moved aside as "id.corrupt-&lt;time&gt;" and the last good copy is used instead.
 /// Nothing is ever written outside the folder.
 /// </summary>
 public sealed class SaveStore
@@ -24,9 +25,11 @@ public sealed class SaveStore
     private const string BackupSuffix = ".bak";
     private const string TempSuffix = ".tmp";
     private const string CorruptSuffix = ".corrupt-";
+    private const string CorruptStampFormat = "yyyyMMddHHmmssfff";
 
     private readonly TimeProvider m_Clock;
     private readonly HashSet<string> m_Used = new(KnownIdentifiers, StringComparer.Ordinal);
+    private bool m_Sealed;
 
     public SaveStore(string folder, TimeProvider clock)
     {
@@ -47,6 +50,9 @@ public sealed class SaveStore
     }
 
     public bool Exists(string id) => IsValidIdentifier(id) && File.Exists(PathOf(id));
+
+    /// <summary>From now on nothing is written (the run's data has been wiped and must not come back).</summary>
+    internal void Seal() => m_Sealed = true;
 
     /// <summary>The stored record, or null when none is stored or no good copy is left (logged).</summary>
     public T? Load<T>(string id, JsonTypeInfo<T> typeInfo) where T : class
@@ -80,13 +86,15 @@ public sealed class SaveStore
     {
         var path = Checked(id);
         m_Used.Add(id);
+        if (m_Sealed) return false;
         var temp = path + TempSuffix;
         try
         {
+            var bytes = SaveFormat.Write(record, SaveFormat.Strict(typeInfo));
             Directory.CreateDirectory(Folder);
             using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
             {
-                JsonSerializer.Serialize(stream, record, typeInfo);
+                stream.Write(bytes);
                 stream.Flush(flushToDisk: true);
             }
             if (File.Exists(path)) File.Replace(temp, path, path + BackupSuffix, ignoreMetadataErrors: true);
@@ -96,6 +104,7 @@ public sealed class SaveStore
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException or JsonException)
         {
             Log.Error($"存档写入失败: {id} ({e.Message})");
+            Delete(temp);
             return false;
         }
     }
@@ -110,11 +119,22 @@ public sealed class SaveStore
             Delete(path);
             Delete(path + BackupSuffix);
             Delete(path + TempSuffix);
-            foreach (var aside in Directory.EnumerateFiles(Folder, id + CorruptSuffix + "*")) Delete(aside);
+            foreach (var aside in Directory.EnumerateFiles(Folder, id + CorruptSuffix + "*"))
+                if (IsCorruptCopyOf(id, Path.GetFileName(aside))) Delete(aside);
         }
     }
 
     private string PathOf(string id) => Path.Combine(Folder, id);
+
+    // Exactly the names MoveAside makes: "id.corrupt-" and the 17 digits of the time stamp.
+    private static bool IsCorruptCopyOf(string id, string name)
+    {
+        var stamp = name.AsSpan(id.Length + CorruptSuffix.Length);
+        if (stamp.Length != CorruptStampFormat.Length) return false;
+        foreach (var c in stamp)
+            if (!char.IsAsciiDigit(c)) return false;
+        return true;
+    }
 
     private string Checked(string id)
     {
@@ -126,8 +146,7 @@ public sealed class SaveStore
     {
         try
         {
-            record = JsonSerializer.Deserialize(File.ReadAllBytes(path), typeInfo);
-            error = record == null ? "empty record" : "";
+            record = SaveFormat.Read(File.ReadAllBytes(path), SaveFormat.Strict(typeInfo), out error);
             return record != null;
         }
         catch (Exception e) when (e is JsonException or NotSupportedException or IOException or UnauthorizedAccessException)
@@ -140,7 +159,7 @@ public sealed class SaveStore
 
     private string MoveAside(string path)
     {
-        var stamp = m_Clock.GetUtcNow().ToString("yyyyMMddHHmmssfff", CultureInfo.InvariantCulture);
+        var stamp = m_Clock.GetUtcNow().ToString(CorruptStampFormat, CultureInfo.InvariantCulture);
         var aside = path + CorruptSuffix + stamp;
         try
         {
@@ -163,6 +182,7 @@ public sealed class SaveStore
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             Log.Error($"无法恢复存档副本 {Path.GetFileName(path)}: {e.Message}");
+            Delete(path + TempSuffix);
         }
     }
 

@@ -201,7 +201,6 @@ public sealed class AdControl : CSingleton<AdControl>
         SaveWipe.DeleteAllData();
         WxAvatar.Delete();
         AndroidControl.Instance.CallAndroidNoCallBack("cleanData", "");
-        PlomkipGame.RestartSession();
     }
 
     // ---- analytics ----

@@ -30,9 +30,10 @@ public sealed class MainPlayCtro : MonoSingleton<MainPlayCtro>
     {
         UmengUtill.Instance.ForChu();
         PlayerDataManager.PlayerLogin();
+        MainPlayManager.RepairFutureBuffEnds(TimeUtil.GetTimeStamp());
         Log.Info("声音初始化");
         AudioManager.Instance.Init();
-        AudioManager.Instance.PlayMusic(AudioManager.BG);
+        AudioManager.Instance.ChangeBGM(AudioManager.BG);
         AdControl.UMKeySave("FirstEnterLoadingsuccess", "");
         AdControl.isFir();
         // A step already done passes straight on; the tap weapon's free level belongs to the one start

@@ -25,23 +25,27 @@ public sealed class HostBridgeTests
         Assert.Equal(["AdCallback:ok:1"], got);
     }
 
-    [Fact]
-    public void AMessageForAnUnknownObjectIsLoggedAndDropped()
+    [Theory]
+    [InlineData("Nobody", "Nobody")]
+    [InlineData(null, "no receiver name")]
+    public void AMessageForAnUnknownOrUnnamedObjectIsAWarningAndDropped(string? objectName, string expected)
     {
         using var rt = new Runtime();
-        var warnings = new List<string>();
-        void OnLog(LogLevel level, string message) { if (level == LogLevel.Warning) warnings.Add(message); }
+        var lines = new List<(LogLevel, string)>();
+        void OnLog(LogLevel level, string message) => lines.Add((level, message));
         Log.Written += OnLog;
         try
         {
-            rt.Host.SendMessage("Nobody", "M", "x");
+            rt.Host.SendMessage(objectName, "M", "x");
             rt.Tick(0.1f);
         }
         finally
         {
             Log.Written -= OnLog;
         }
-        Assert.Contains(warnings, w => w.Contains("Nobody"));
+        var line = Assert.Single(lines);
+        Assert.Equal(LogLevel.Warning, line.Item1);
+        Assert.Contains(expected, line.Item2);
     }
 
     [Fact]

@@ -179,7 +179,7 @@ public sealed class BalanceTests
             using (GameDriver.Boot(new GameDriverOptions { SaveFolder = folder, WaitForMainScene = true }))
                 RedPacketManager.AddRedMoney(10);
             var file = Path.Combine(folder, RedPacketManager.Identifier);
-            var json = System.Text.Json.Nodes.JsonNode.Parse(File.ReadAllText(file))!;
+            var json = System.Text.Json.Nodes.JsonNode.Parse(Persistence.SavedJson.Read(file))!;
             json[member] = System.Text.Json.Nodes.JsonNode.Parse(value);
             File.WriteAllText(file, json.ToJsonString());
             using (GameDriver.Boot(new GameDriverOptions { SaveFolder = folder, WaitForMainScene = true }))

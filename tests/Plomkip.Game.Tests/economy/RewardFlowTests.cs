@@ -41,7 +41,7 @@ public sealed class RewardFlowTests : IDisposable
     private int SavedRedMoney()
     {
         var file = Path.Combine(GameRoot.Current.Saves.Folder, RedPacketManager.Identifier);
-        using var json = JsonDocument.Parse(File.ReadAllText(file));
+        using var json = JsonDocument.Parse(Persistence.SavedJson.Read(file));
         return json.RootElement.GetProperty("RedMoney").GetInt32();
     }
 

@@ -12,7 +12,7 @@ public sealed class FightToScreensTests
     {
         using var world = new FightWorld(d => d.GameLv = 5);
         var screens = new RecordingScreens();
-        GameHost.Root.Screens = screens;
+        GameRoot.Current.Screens = screens;
         world.Frames(1);
         world.FramesUntil(() => world.State.gameBossTimeDown.time <= 0, 4000);
         world.Frames(1);
@@ -28,7 +28,7 @@ public sealed class FightToScreensTests
     {
         using var world = new FightWorld(d => d.GameLv = 5);
         var screens = new RecordingScreens();
-        GameHost.Root.Screens = screens;
+        GameRoot.Current.Screens = screens;
         world.Frames(1);
         world.Boss!.ReplaceHP(1);
         world.Tap(world.Boss!);

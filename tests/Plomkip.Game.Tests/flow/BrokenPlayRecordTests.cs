@@ -34,7 +34,9 @@ public sealed class BrokenPlayRecordTests
         var folder = Directory.CreateTempSubdirectory("plomkip-old-").FullName;
         try
         {
-            File.WriteAllText(Path.Combine(folder, "MainPlayData.dat"), "{\"GameLv\": 3, \"Gold\": 777, \"HeroDatas\": {}, \"BuffInfo\": {}}");
+            File.WriteAllText(Path.Combine(folder, "MainPlayData.dat"),
+                "{\"GameLv\": 3, \"Gold\": 777, \"LittleMonsterID\": 1, \"BossID\": 1, \"CashEnemyNum\": 0, \"HeroDatas\": {}, "
+                + "\"FingerData\": {\"ID\": 1, \"Level\": 1, \"Lock\": false}, \"BuffInfo\": {}}");
             using var driver = GameDriver.Boot(new GameDriverOptions { SaveFolder = folder, WaitForMainScene = true });
             var heroes = StaticData.Instance.GetInfoList<HeroInfo>().Count(h => h.Type == 0);
             Assert.Equal(heroes, MainPlayManager.Data.HeroDatas.Count);

@@ -10,7 +10,7 @@ public sealed class StartUpFlowTests
     public void WithTheServerUpTheMainSceneLoadsAndLevelOneStarts()
     {
         using var driver = GameDriver.Boot();
-        Assert.Equal(PlomkipGame.LoadingScene, driver.Runtime.Scenes.ActiveScene);
+        Assert.Equal(GameSession.LoadingScene, driver.Runtime.Scenes.ActiveScene);
         Assert.True(driver.RunUntil(() => driver.IsFighting, 10f), "level 1 never started");
         Assert.Equal(1, Contexts.sharedInstance.gameState.gameLevel.level);
         Assert.False(UILoadingPanel.Instance?.Relink?.ActiveSelf ?? false);
@@ -25,7 +25,7 @@ public sealed class StartUpFlowTests
         Assert.False(relink());
         driver.RunSeconds(0.7f);
         Assert.True(relink());
-        Assert.Equal(PlomkipGame.LoadingScene, driver.Runtime.Scenes.ActiveScene);
+        Assert.Equal(GameSession.LoadingScene, driver.Runtime.Scenes.ActiveScene);
 
         // The network returns: the notice goes, the bar runs and the main scene loads.
         driver.TimeServer.Down = false;
@@ -38,7 +38,7 @@ public sealed class StartUpFlowTests
         using var driver = GameDriver.Boot();
         driver.TimeServer.Garbage = "<html>maintenance</html>";
         driver.RunSeconds(11f);
-        Assert.Equal(PlomkipGame.LoadingScene, driver.Runtime.Scenes.ActiveScene);
+        Assert.Equal(GameSession.LoadingScene, driver.Runtime.Scenes.ActiveScene);
         Assert.True(UILoadingPanel.Instance!.Relink!.ActiveSelf);
     }
 }

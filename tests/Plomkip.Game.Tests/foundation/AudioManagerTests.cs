@@ -27,8 +27,8 @@ public sealed class AudioManagerTests
     public void SoundsAreMappedThroughTheTableAndUnknownNamesPlayThemselves()
     {
         using var game = new BootedGame();
-        GameHost.Root.Tables.Init();
-        var row = GameHost.Root.Tables.GetInfoList<MusicInfo>()[0];
+        GameRoot.Current.Tables.Init();
+        var row = GameRoot.Current.Tables.GetInfoList<MusicInfo>()[0];
 
         Assert.True(AudioManager.Instance.Play(row.ID));
         Assert.True(AudioManager.Instance.Play("没有这个声音"));

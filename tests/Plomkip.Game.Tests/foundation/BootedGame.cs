@@ -41,7 +41,7 @@ internal sealed class BootedGame : IDisposable
     /// <summary>A new start of the game on the same save folder (records are read again).</summary>
     public void Restart()
     {
-        GameHost.Shutdown();
+        GameSession.Current?.Dispose();
         Boot();
     }
 
@@ -65,20 +65,19 @@ internal sealed class BootedGame : IDisposable
 
     public void Dispose()
     {
-        GameHost.Shutdown();
+        GameSession.Current?.Dispose();
         Runtime?.Dispose();
         Log.Written -= Record;
         if (m_OwnsFolder) Directory.Delete(SaveFolder, recursive: true);
     }
 
-    private void Boot() => GameHost.Boot(new GameBootOptions
+    private void Boot() => GameSession.Boot(new GameBootOptions
     {
         SaveFolder = SaveFolder,
         TimeProvider = Clock,
         ServerUrl = m_ServerUrl,
         RandomSeed = 7,
-        Runtime = Runtime,
-    });
+    }, Runtime);
 
     private void Record(LogLevel level, string text)
     {

@@ -39,12 +39,12 @@ public sealed class GameRootTests
         var order = new List<int>();
         using (new BootedGame(withRuntime: false))
         {
-            GameHost.Root.OnShutdown(() => order.Add(1));
-            GameHost.Root.OnShutdown(() => order.Add(2));
+            GameRoot.Current.OnShutdown(() => order.Add(1));
+            GameRoot.Current.OnShutdown(() => order.Add(2));
         }
 
         Assert.Equal([2, 1], order);
-        Assert.False(GameHost.IsBooted);
+        Assert.False(GameRoot.IsBooted);
     }
 
     [Fact]
@@ -76,7 +76,7 @@ public sealed class GameRootTests
     {
         using var game = new BootedGame();
         var fired = new List<float>();
-        DelayExtension.DelayTime(0.5f, () => fired.Add(Time.TimeSinceStart));
+        DelayExtension.DelayTime(0.5f, () => fired.Add((float)Time.TimeSinceStart));
         var cancelled = DelayExtension.DelayTime(0.5f, () => fired.Add(-1));
         cancelled.Dispose();
 

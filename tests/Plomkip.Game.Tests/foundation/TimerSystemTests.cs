@@ -11,7 +11,7 @@ public sealed class TimerSystemTests
     {
         using var game = new BootedGame();
         var fired = new List<float>();
-        var id = Timer.AddTimeTask(() => fired.Add(Time.TimeSinceStart), 1, 1, false, PETimeZenty.Second);
+        var id = Timer.AddTimeTask(() => fired.Add((float)Time.TimeSinceStart), 1, 1, false, PETimeZenty.Second);
 
         game.Frames(3);
         Assert.Empty(fired);
@@ -30,7 +30,7 @@ public sealed class TimerSystemTests
     {
         using var game = new BootedGame();
         var fired = new List<float>();
-        Timer.AddTimeTask(() => fired.Add(Time.TimeSinceStart), 1000, count, false, PETimeZenty.Millisecond);
+        Timer.AddTimeTask(() => fired.Add((float)Time.TimeSinceStart), 1000, count, false, PETimeZenty.Millisecond);
 
         game.Frames(20);
 
@@ -122,7 +122,7 @@ public sealed class TimerSystemTests
         var fired = new List<float>();
         Timer.AddTimeTask(() =>
         {
-            fired.Add(Time.TimeSinceStart);
+            fired.Add((float)Time.TimeSinceStart);
             throw new InvalidOperationException("boom");
         }, 500, 0);
 

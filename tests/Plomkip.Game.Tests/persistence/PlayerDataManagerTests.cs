@@ -91,8 +91,8 @@ public sealed class PlayerDataManagerTests
     public void ExperiencePastTheLevelsNeedRaisesOneLevelAndDropsTheExcess(int startExp, int add, int level, int exp)
     {
         using var game = new BootedGame(withRuntime: false, start: Day1);
-        GameHost.Root.Tables.Init();
-        Assert.Equal(20, GameHost.Root.Tables.GetInfo<PlayerLvConfig>(1)!.NeedExp);
+        GameRoot.Current.Tables.Init();
+        Assert.Equal(20, GameRoot.Current.Tables.GetInfo<PlayerLvConfig>(1)!.NeedExp);
         PlayerDataManager.Data.Exp = startExp;
         var ups = new List<int>();
         PlayerDataManager.PlayerLevelUp += ups.Add;
@@ -153,7 +153,7 @@ public sealed class PlayerDataManagerTests
         Assert.Equal(2, VersionCtro.Instance.PackageNum);
 
         VersionCtro.Instance.SetPackageNum(1);
-        Assert.Equal(1, GameHost.Root.Settings.GetInt(VersionCtro.PackageNumKey));
+        Assert.Equal(1, GameRoot.Current.Settings.GetInt(VersionCtro.PackageNumKey));
         game.Restart();
 
         Assert.Equal(2, VersionCtro.Instance.PackageNum);

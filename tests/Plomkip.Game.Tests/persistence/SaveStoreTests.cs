@@ -12,7 +12,7 @@ public sealed class SaveStoreTests
     public void ARecordReadsBackAsWritten()
     {
         using var game = new BootedGame(withRuntime: false);
-        var saves = GameHost.Root.Saves;
+        var saves = GameRoot.Current.Saves;
         saves.Save("PlayerData.dat", new PlayerData { PlayerLv = 7, withdrawRecord = [new RecordsData { key = "k", rmb = 0.3f }] }, Info);
 
         var back = saves.Load("PlayerData.dat", Info)!;
@@ -26,7 +26,7 @@ public sealed class SaveStoreTests
     public void ARecordTruncatedMidWriteLoadsThePreviousGoodCopyAndLogsAnError()
     {
         using var game = new BootedGame(withRuntime: false);
-        var saves = GameHost.Root.Saves;
+        var saves = GameRoot.Current.Saves;
         saves.Save("PlayerData.dat", new PlayerData { PlayerLv = 3 }, Info);
         saves.Save("PlayerData.dat", new PlayerData { PlayerLv = 4 }, Info);
         var path = Path.Combine(game.SaveFolder, "PlayerData.dat");
@@ -66,34 +66,90 @@ public sealed class SaveStoreTests
     public void IdentifiersThatCouldLeaveTheSaveFolderAreRefused(string id)
     {
         using var game = new BootedGame(withRuntime: false);
-        Assert.Throws<ArgumentException>(() => GameHost.Root.Saves.Save(id, new PlayerData(), Info));
+        Assert.Throws<ArgumentException>(() => GameRoot.Current.Saves.Save(id, new PlayerData(), Info));
 
         Assert.False(File.Exists(Path.GetFullPath(Path.Combine(game.SaveFolder, id))));
         Assert.Empty(Directory.GetFiles(game.SaveFolder));
     }
 
     [Fact]
-    public void ARecordThatCannotBeWrittenAsJsonIsLoggedAndLeavesTheStoredCopy()
+    public void ANumberThatCannotBeWrittenIsSavedAsZeroAndTheRestOfTheRecordIsKept()
     {
         using var game = new BootedGame(withRuntime: false);
-        var saves = GameHost.Root.Saves;
+        var saves = GameRoot.Current.Saves;
         saves.Save("PlayerData.dat", new PlayerData { PlayerLv = 5 }, Info);
 
-        Assert.False(saves.Save("PlayerData.dat", new PlayerData { PlayerLv = 6, TotalECPM = float.NaN }, Info));
+        Assert.True(saves.Save("PlayerData.dat", new PlayerData { PlayerLv = 6, TotalECPM = float.NaN, OneECPM = float.PositiveInfinity }, Info));
+
+        Assert.True(game.Logged(LogLevel.Error, "PlayerData.TotalECPM"));
+        Assert.True(game.Logged(LogLevel.Error, "PlayerData.OneECPM"));
+        var back = saves.Load("PlayerData.dat", Info)!;
+        Assert.Equal((6, 0f, 0f), (back.PlayerLv, back.TotalECPM, back.OneECPM));
+    }
+
+    [Fact]
+    public void AFailedSaveLeavesNoTemporaryFile()
+    {
+        using var game = new BootedGame(withRuntime: false);
+        // A folder where the record should be: the final rename fails.
+        Directory.CreateDirectory(Path.Combine(game.SaveFolder, "PlayerData.dat"));
+
+        Assert.False(GameRoot.Current.Saves.Save("PlayerData.dat", new PlayerData(), Info));
 
         Assert.True(game.Logged(LogLevel.Error, "PlayerData.dat"));
-        Assert.Equal(5, saves.Load("PlayerData.dat", Info)!.PlayerLv);
+        Assert.Empty(Directory.GetFiles(game.SaveFolder, "*.tmp"));
+    }
+
+    [Theory]
+    [InlineData("\"PlayerLv\"", "\"PlayerLw\"")] // a flipped byte in a member name
+    [InlineData("\"DayLonginNum\"", "\"DayLongjnNum\"")]
+    [InlineData("\"Exp\": 9,", "")] // a missing member
+    [InlineData("\"Exp\": 9,", "\"Exp\": 9, \"Extra\": 1,")] // an unknown member
+    public void ARecordWhoseMembersDoNotMatchItsTypeIsUnreadableAndThePreviousCopyIsUsed(string from, string to)
+    {
+        using var game = new BootedGame(withRuntime: false);
+        var saves = GameRoot.Current.Saves;
+        saves.Save("PlayerData.dat", new PlayerData { PlayerLv = 3, Exp = 8, DayLonginNum = 4 }, Info);
+        saves.Save("PlayerData.dat", new PlayerData { PlayerLv = 4, Exp = 9, DayLonginNum = 5 }, Info);
+        var path = Path.Combine(game.SaveFolder, "PlayerData.dat");
+        // Written as plain JSON (as before the checksum line), so only the member check can catch it.
+        var json = System.Text.Json.JsonSerializer.Serialize(new PlayerData { PlayerLv = 4, Exp = 9, DayLonginNum = 5 }, Info);
+        Assert.Contains(from, json);
+        File.WriteAllText(path, json.Replace(from, to, StringComparison.Ordinal));
+
+        game.Restart();
+
+        Assert.Equal((3, 8, 4), (PlayerDataManager.Data.PlayerLv, PlayerDataManager.Data.Exp, PlayerDataManager.Data.DayLonginNum));
+        Assert.True(game.Logged(LogLevel.Error, "PlayerData.dat"));
+    }
+
+    [Fact]
+    public void AChangedDigitFailsTheChecksumAndThePreviousCopyIsUsed()
+    {
+        using var game = new BootedGame(withRuntime: false);
+        var saves = GameRoot.Current.Saves;
+        saves.Save("PlayerData.dat", new PlayerData { PlayerLv = 3 }, Info);
+        saves.Save("PlayerData.dat", new PlayerData { PlayerLv = 4 }, Info);
+        var path = Path.Combine(game.SaveFolder, "PlayerData.dat");
+        File.WriteAllText(path, File.ReadAllText(path).Replace("\"PlayerLv\": 4", "\"PlayerLv\": 5", StringComparison.Ordinal));
+
+        game.Restart();
+
+        Assert.Equal(3, PlayerDataManager.Data.PlayerLv);
+        Assert.True(game.Logged(LogLevel.Error, "checksum"));
     }
 
     [Fact]
     public void TheWipeDeletesOnlyTheGamesFiles()
     {
         using var game = new BootedGame(withRuntime: false);
-        var saves = GameHost.Root.Saves;
+        var saves = GameRoot.Current.Saves;
         saves.Save("PlayerData.dat", new PlayerData(), Info);
         saves.Save("PlayerData.dat", new PlayerData(), Info);
         saves.Save("FeatureOfLater.dat", new PlayerData(), Info);
-        File.WriteAllText(Path.Combine(game.SaveFolder, "GuideMgr.corrupt-1"), "x");
+        File.WriteAllText(Path.Combine(game.SaveFolder, "GuideMgr.corrupt-20210601100000123"), "x");
+        File.WriteAllText(Path.Combine(game.SaveFolder, "MainPlayData.dat.corrupt-mine"), "looks like ours");
+        File.WriteAllText(Path.Combine(game.SaveFolder, "PlayerData.dat.corrupt-2021060110000012"), "one digit short");
         File.WriteAllText(Path.Combine(game.SaveFolder, "notes.txt"), "mine");
         File.WriteAllText(Path.Combine(game.SaveFolder, "game.log"), "log");
         VersionCtro.Instance.PackageNum = 1;
@@ -101,7 +157,7 @@ public sealed class SaveStoreTests
         SaveWipe.DeleteAllData();
 
         var left = Directory.GetFiles(game.SaveFolder).Select(f => Path.GetFileName(f)).Order(StringComparer.Ordinal).ToArray();
-        Assert.Equal(["Settings.json", "game.log", "notes.txt"], left);
-        Assert.False(GameHost.Root.Settings.HasKey(VersionCtro.PackageNumKey));
+        Assert.Equal(["MainPlayData.dat.corrupt-mine", "PlayerData.dat.corrupt-2021060110000012", "game.log", "notes.txt"], left);
+        Assert.False(GameRoot.Current.Settings.HasKey(VersionCtro.PackageNumKey));
     }
 }

@@ -119,7 +119,7 @@ public sealed class AnalyticsTests
         }
         var file = Path.Combine(game.SaveFolder, SDKDataManager.Identifier);
         var saved = File.Exists(file)
-            ? System.Text.Json.JsonDocument.Parse(File.ReadAllText(file)).RootElement.GetProperty("CustomEventRecord").GetArrayLength()
+            ? System.Text.Json.JsonDocument.Parse(Persistence.SavedJson.Read(file)).RootElement.GetProperty("CustomEventRecord").GetArrayLength()
             : 0;
         Assert.Equal(onDevice ? 2 : 0, saved);
     }

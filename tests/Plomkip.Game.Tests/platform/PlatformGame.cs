@@ -25,15 +25,14 @@ internal sealed class PlatformGame : IDisposable
         Log.Written += Record;
         Host = onDevice ? new ScriptedHost() : null;
         Runtime = new Runtime(new RuntimeOptions { WebHandler = web });
-        GameHost.Boot(new GameBootOptions
+        GameSession.Boot(new GameBootOptions
         {
             SaveFolder = SaveFolder,
             TimeProvider = new FakeTimeProvider(new DateTimeOffset(2021, 6, 1, 10, 0, 0, TimeSpan.FromHours(8))),
             RandomSeed = 5,
-            Runtime = Runtime,
             HostActivity = Host,
             NetworkReachable = () => Reachable,
-        });
+        }, Runtime);
         GameRoot.Current.Tables.Init(GameRoot.Current.DataDirectory);
         Contexts.sharedInstance = new Contexts();
         UiTemplates.RegisterAll(Runtime.Templates);
@@ -82,7 +81,7 @@ internal sealed class PlatformGame : IDisposable
 
     public void Dispose()
     {
-        GameHost.Shutdown();
+        GameSession.Current?.Dispose();
         Runtime.Dispose();
         Contexts.ResetSharedInstance();
         Log.Written -= Record;

@@ -25,7 +25,7 @@ public sealed class WipeTests
         host?.ClearCalls();
         driver.RunFrames(1);
         Assert.NotSame(before, GameRoot.Current);
-        Assert.Equal(PlomkipGame.LoadingScene, driver.Runtime.Scenes.ActiveScene);
+        Assert.Equal(GameSession.LoadingScene, driver.Runtime.Scenes.ActiveScene);
 
         Assert.True(driver.RunUntil(() => driver.IsFighting, 30f), "the game did not start again");
         driver.RunSeconds(65f);

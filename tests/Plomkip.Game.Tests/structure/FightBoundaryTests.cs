@@ -46,7 +46,7 @@ public sealed class FightBoundaryTests
     {
         using var game = new Foundation.BootedGame(withRuntime: false);
 
-        Assert.IsType<FightScreens>(GameHost.Root.Screens);
+        Assert.IsType<FightScreens>(GameRoot.Current.Screens);
     }
 
     private static Dictionary<string, HashSet<string>> TypeFolders() => SourceFolders.TypeFolders();

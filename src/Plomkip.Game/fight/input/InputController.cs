@@ -17,7 +17,7 @@ public sealed class InputController : Component
 
     public Collider2D? hit;
     public readonly List<Graphic> raycastResults = new();
-    public float lastClickTime = float.NegativeInfinity;
+    public double lastClickTime = double.NegativeInfinity;
 
     protected override void Update()
     {

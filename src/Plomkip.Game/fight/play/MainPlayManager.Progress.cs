@@ -5,7 +5,7 @@ public static partial class MainPlayManager
     /// <summary>Moves the player to <paramref name="level"/> (after a win or a lost boss level).</summary>
     public static void CompletedNewGameLevel(int level)
     {
-        Data.GameLv = level;
+        Data.GameLv = Math.Clamp(level, 1, MaxGameLv);
         // The sign-in pop-up at level 7, the order-form target check and the PassLevel share task hook in here.
         Save();
         EventSystem.Broadcast(Const.Event_GameLvChange);

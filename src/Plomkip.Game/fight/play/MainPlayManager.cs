@@ -14,8 +14,14 @@ public static partial class MainPlayManager
     /// <summary>Seconds of speed buff granted per advert.</summary>
     public const int SpeedBuffTime = 120;
 
+    /// <summary>
+    /// How far ahead a stored buff end may lie: 30 days, far more advert time than a player buys (at
+    /// 300 s an advert, 8640 adverts); a later end was written under a bad clock and is cut back to it.
+    /// </summary>
+    public const long MaxBuffAhead = 30L * 24 * 3600;
+
     private static readonly SaveRecord<MainPlayData> s_Record =
-        new(FileName, PlayJsonContext.Default.MainPlayData, CreateDefault, writeDefault: true, onLoad: AddMissingEntries);
+        new(FileName, PlayJsonContext.Default.MainPlayData, CreateDefault, writeDefault: true, onLoad: static data => RepairOutOfDomain(data) | AddMissingEntries(data));
 
     private sealed class FightState
     {

@@ -28,7 +28,7 @@ public sealed class DamageFly : Component
     public Node? parent;
     /// <summary>The layer of HP and cash labels (same canvas space) that numbers keep clear of.</summary>
     public Node? labelLayer;
-    public float lastTime = float.NegativeInfinity;
+    public double lastTime = double.NegativeInfinity;
     private readonly Dictionary<int, List<Node>> _free = new();
     private readonly List<RectTransform> _shown = new();
     private readonly List<Vector4> _taken = new();

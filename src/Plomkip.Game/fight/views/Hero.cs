@@ -21,7 +21,7 @@ public sealed class Hero : ViewController, IDamageBuffListener, IUpLvBuffListene
     public Node? normalTw;
     public Node? upLvBuff;
     public bool hasUplvBuff;
-    public float lastColAudioPlayTime = float.NegativeInfinity;
+    public double lastColAudioPlayTime = double.NegativeInfinity;
     private HeroInfo? _config;
 
     /// <summary>The hero's table row (null before the first registration).</summary>

@@ -182,6 +182,12 @@ public sealed class UIManager
         currentPopUpUIList.Remove(ui);
         if (currentPopUpUI == ui) currentPopUpUI = null;
         if (currentNormalUI == ui) currentNormalUI = null;
+        RemoveWaiting(ui);
+    }
+
+    // A pop-up that is hidden or gone must not show later from the queue or the stack.
+    private void RemoveWaiting(UIBase ui)
+    {
         if (popUpQueue.Contains(ui))
         {
             var waiting = popUpQueue.Where(w => w != ui).ToArray();
@@ -219,6 +225,7 @@ public sealed class UIManager
     public void HidePopPanel(UIBase ui)
     {
         if (ui.type != UIType.PopUp) return;
+        RemoveWaiting(ui);
         currentPopUpUIList.Remove(ui);
         if (currentPopUpUI == ui) currentPopUpUI = null;
         ShowStackNextPopPanel();

@@ -2,7 +2,7 @@ using Plomkip.Engine.Ui;
 
 namespace Plomkip.Game.UI;
 
-/// <summary>Confirms the wipe of every saved record; the game then starts again as on a first start.</summary>
+/// <summary>Confirms the wipe of every saved record; the game then starts again as a first start.</summary>
 public sealed class UICleanDataPop : UIBase
 {
     public Button? Close;

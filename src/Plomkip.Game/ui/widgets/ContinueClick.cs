@@ -21,7 +21,7 @@ public class ContinueClick : Component, IPointerDownHandler, IPointerUpHandler, 
     public bool isPresseding;
     public bool isDown;
     public bool isOnce;
-    public float lastIsDownTime;
+    public double lastIsDownTime;
 
     public void AddDownAction(Action action) => downAction += action;
 

@@ -20,7 +20,7 @@ internal sealed class FightScene : IDisposable
         Log.ToConsole = false;
         Log.Written += Record;
         Runtime = new Runtime();
-        GameHost.Boot(new GameBootOptions { SaveFolder = _saveFolder, RandomSeed = 3, Runtime = Runtime });
+        GameSession.Boot(new GameBootOptions { SaveFolder = _saveFolder, RandomSeed = 3 }, Runtime);
         StaticData.Instance.Init();
         AtlasManager.Instance.Init();
         Contexts.ResetSharedInstance();
@@ -96,7 +96,7 @@ internal sealed class FightScene : IDisposable
 
     public void Dispose()
     {
-        GameHost.Shutdown();
+        GameSession.Current?.Dispose();
         Runtime.Dispose();
         Contexts.ResetSharedInstance();
         Log.Written -= Record;

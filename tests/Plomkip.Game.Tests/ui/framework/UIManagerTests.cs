@@ -70,6 +70,26 @@ public sealed class UIManagerTests
     }
 
     [Fact]
+    public void HidingAPopUpThatWaitsInTheStackTakesItOutOfTheStack()
+    {
+        using var scene = PopUpScene();
+        var m = scene.Manager;
+        var button = m.ShowPopUp<ButtonPop>("", false);
+        var first = m.ShowPopUp<FirstPop>("", true);
+        var second = m.ShowPopUp<SecondPop>("", true);
+        Assert.Equal(2, m.StackCount);
+
+        first!.Hide();
+        Assert.Equal(1, m.StackCount);
+        button!.Hide();
+        Assert.True(Open(second));
+        second!.Hide();
+
+        Assert.False(Open(first));
+        Assert.Equal(0, m.StackCount);
+    }
+
+    [Fact]
     public void APopUpOpenedWithoutTheStackFlagShowsOverOthersAtOnce()
     {
         using var scene = PopUpScene();

@@ -16,13 +16,12 @@ internal sealed class UiScene : IDisposable
         Log.ToConsole = false;
         Log.Written += Record;
         Runtime = new Runtime();
-        GameHost.Boot(new GameBootOptions
+        GameSession.Boot(new GameBootOptions
         {
             SaveFolder = m_Folder,
             TimeProvider = new FakeTimeProvider(new DateTimeOffset(2021, 6, 1, 10, 0, 0, TimeSpan.FromHours(8))),
             RandomSeed = 11,
-            Runtime = Runtime,
-        });
+        }, Runtime);
         GameRoot.Current.Tables.Init(GameRoot.Current.DataDirectory);
         Contexts.sharedInstance = new Contexts();
         UiTemplates.RegisterAll(Runtime.Templates);
@@ -57,7 +56,7 @@ internal sealed class UiScene : IDisposable
 
     public void Dispose()
     {
-        GameHost.Shutdown();
+        GameSession.Current?.Dispose();
         Runtime.Dispose();
         Contexts.ResetSharedInstance();
         Log.Written -= Record;

@@ -12,7 +12,7 @@ public sealed class TextLanguageTests : IDisposable
     private readonly Runtime _rt = new();
 
     private void Boot(string culture) =>
-        GameHost.Boot(new GameBootOptions
+        GameSession.Boot(new GameBootOptions
         {
             Culture = CultureInfo.GetCultureInfo(culture),
             SaveFolder = Path.Combine(Path.GetTempPath(), "plomkip-language-tests"),
@@ -32,7 +32,7 @@ public sealed class TextLanguageTests : IDisposable
 
     public void Dispose()
     {
-        GameHost.Shutdown();
+        GameSession.Current?.Dispose();
         _rt.Dispose();
     }
 

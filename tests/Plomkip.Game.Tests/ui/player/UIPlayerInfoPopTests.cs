@@ -47,7 +47,7 @@ public sealed class UIPlayerInfoPopTests
     }
 
     [Fact]
-    public void ConfirmingTheWipeDeletesTheSaveFilesButKeepsTheRunningState()
+    public void ConfirmingTheWipeDeletesTheSaveFilesAndTheRunStartsAgainAsAFirstStart()
     {
         using var scene = new UiScene();
         var pop = Open(scene);
@@ -61,6 +61,7 @@ public sealed class UIPlayerInfoPopTests
         wipe.Sure!.OnClick.Invoke();
 
         Assert.Empty(Directory.GetFiles(folder, PlayerDataManager.Identifier + "*"));
-        Assert.Equal(3, PlayerDataManager.Data.Exp);
+        Assert.Equal(0, PlayerDataManager.Data.Exp);
+        Assert.True(PlayerDataManager.Data.FirstLoad);
     }
 }

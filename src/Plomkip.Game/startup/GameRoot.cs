@@ -6,9 +6,9 @@ namespace Plomkip.Game;
 
 /// <summary>
 /// The one root of the game's process-wide state: singletons, the records the static managers have
-/// loaded, the timer service, pools, the event bus. Made by <see cref="GameHost.Boot"/> and thrown
-/// away by <see cref="GameHost.Shutdown"/>; subsystems with state of their own register a reset
-/// with <see cref="OnShutdown"/>.
+/// loaded, the timer service, pools, the event bus. Made when a <see cref="GameSession"/> boots and
+/// thrown away when it stops; subsystems with state of their own register a reset with
+/// <see cref="OnShutdown"/>.
 /// </summary>
 public sealed class GameRoot
 {
@@ -23,13 +23,13 @@ public sealed class GameRoot
     private SaveStore? m_Saves;
     private KeyValueSettings? m_Settings;
 
-    internal GameRoot(GameBootOptions options, int generation, Fight.IFightScreens screens)
+    internal GameRoot(GameBootOptions options, Runtime? runtime, int generation, Fight.IFightScreens screens)
     {
         Options = options;
         Screens = screens;
         Generation = generation;
         TimeProvider = options.TimeProvider;
-        Runtime = options.Runtime ?? Runtime.Current;
+        Runtime = runtime;
         SaveFolder = Path.GetFullPath(options.SaveFolder);
         Random = new GameRandom(options.RandomSeed ?? unchecked((int)TimeProvider.GetTimestamp()));
         FrameTime = new FrameTimeProvider();
@@ -37,9 +37,9 @@ public sealed class GameRoot
 
     public static bool IsBooted => s_Current != null;
 
-    /// <summary>The booted root; throws when <see cref="GameHost.Boot"/> has not run.</summary>
+    /// <summary>The booted root; throws when no <see cref="GameSession"/> is running.</summary>
     public static GameRoot Current =>
-        s_Current ?? throw new InvalidOperationException("the game is not booted (GameHost.Boot)");
+        s_Current ?? throw new InvalidOperationException("the game is not booted (GameSession.Boot)");
 
     public GameBootOptions Options { get; }
 

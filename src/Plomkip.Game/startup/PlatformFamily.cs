@@ -1,0 +1,9 @@
+namespace Plomkip.Game;
+
+/// <summary>The desktop platforms whose default data folders differ.</summary>
+public enum PlatformFamily
+{
+    Unix,
+    MacOS,
+    Windows,
+}
