@@ -16,5 +16,6 @@ public static class GameTemplates
         BossTemplates.RegisterAll(templates);
         PlayerTemplates.RegisterAll(templates);
         EconomyTemplates.RegisterAll(templates);
+        WithdrawTemplates.RegisterAll(templates);
     }
 }

@@ -23,7 +23,7 @@ public static class UiEffectTemplates
             spreadDegrees: 360f, distance: 60f, duration: 0.4f, tint: Color.Hex("#BFEFFF")));
     }
 
-    private static void Burst(Node root, AtlasType atlas, string sprite, int count, float size,
+    internal static void Burst(Node root, AtlasType atlas, string sprite, int count, float size,
         float spreadDegrees, float distance, float duration, Color? tint = null)
     {
         root.AddComponent<RectTransform>().SizeDelta = Vector2.Zero;
