@@ -16,6 +16,7 @@ public abstract class WithdrawScreen : UIBase
     public const string NoTimesTip = "没有提现次数";
     public const string CoinEffect = "effect_shouhongbao01";
     public const string CashEffect = "effect_shouxianjin01";
+    public const string RmbFormat = "约{0:F2}元";
 
     public Button? CloseBtn;
     public Button? WithdrawBtn;
@@ -162,7 +163,7 @@ public abstract class WithdrawScreen : UIBase
         var coins = RedPacketManager.Data.RedMoney;
         if (RedMoneyTF != null) RedMoneyTF.Value = coins.ToString(CultureInfo.InvariantCulture);
         if (RedMoneyRmbTF != null)
-            RedMoneyRmbTF.Value = ((float)coins / Const.RedMoneyExchangeRate).ToString("F2", CultureInfo.InvariantCulture);
+            RedMoneyRmbTF.Value = string.Format(CultureInfo.InvariantCulture, RmbFormat, (float)coins / Const.RedMoneyExchangeRate);
     }
 
     /// <summary>The selected tier's condition fills the line; the button glows when it can be withdrawn.</summary>

@@ -22,31 +22,46 @@ internal static class WithdrawScreenTemplates
 
     private static readonly Color Cream = Color.Hex("#FFF4B0");
 
+    /// <summary>Two rows of tiles with their spacing.</summary>
+    private static readonly float GridHeight = WithdrawTemplates.ItemSize.Y * 2 + 18;
+
     public static void BuildRedWithdrawPop(Node root)
     {
         var (pop, card) = PopUpKit.Frame<UIRedWithdrawPop>(root, new Vector2(680, 1140), "红包币提现");
         pop.CloseBtn = PopUpKit.CloseButton(card);
         CoinHeader(card, pop, new Vector2(0, -220));
         SectionTitle(card, "选择提现金额", -380);
-        pop.RedItemParent = Grid(card, "RedItems", -520, 250);
-        Footer(card, pop, conditionY: -740);
+        pop.RedItemParent = Grid(card, "RedItems", -526, GridHeight);
+        Footer(card, pop, conditionY: -740, buttonY: 175, linkY: 60);
     }
 
     public static void BuildWithdrawPanel(Node root)
     {
-        var (pop, card) = PopUpKit.Frame<UIWithdrawPanel>(root, new Vector2(700, 1270), "提现");
+        var (pop, card) = PopUpKit.Frame<UIWithdrawPanel>(root, new Vector2(700, 1210), "提现");
         pop.CloseBtn = PopUpKit.CloseButton(card);
-        CoinHeader(card, pop, new Vector2(0, -200));
-        var cash = Rect(card.Node, "CashBalance", Top, new Vector2(-60, -258), new Vector2(300, 40));
-        Label(Rect(cash.Node, "Caption", Left, new Vector2(60, 0), new Vector2(120, 36)).Node, "现金(元)", 24, Color.White,
-            outline: PrimaryOutline, bold: true);
-        pop.CashTF = Label(Rect(cash.Node, "CashTF", Left, new Vector2(190, 0), new Vector2(140, 40)).Node, "0.00", 30, Cream,
-            TextAnchor.MiddleLeft, CashOutline, bold: true);
-        SectionTitle(card, "现金提现", -345);
-        pop.CashItemParent = Grid(card, "CashItems", -470, 230);
-        SectionTitle(card, "红包币提现", -610);
-        pop.RedItemParent = Grid(card, "RedItems", -735, 230);
-        Footer(card, pop, conditionY: -920);
+        var header = Rect(card.Node, "Header", Top, new Vector2(0, -170), new Vector2(640, 200));
+        Image(header.Node, AtlasType.Withdraw, "withdraw_header_bg");
+        Image(Rect(header.Node, "RedIcon", Left, new Vector2(62, 16), new Vector2(90, 90)).Node, AtlasType.Withdraw, "icon_redpacket");
+        Label(Rect(header.Node, "RedCaption", Left, new Vector2(190, 52), new Vector2(140, 34)).Node, "我的红包币", 24, Color.White,
+            TextAnchor.MiddleLeft, PrimaryOutline, bold: true);
+        pop.RedMoneyTF = Label(Rect(header.Node, "RedMoneyTF", Left, new Vector2(200, 8), new Vector2(160, 52)).Node, "0", 42, Color.White,
+            TextAnchor.MiddleLeft, PrimaryOutline, 3f, bold: true);
+        pop.RedMoneyRmbTF = Label(Rect(header.Node, "RedMoneyRmbTF", Left, new Vector2(190, -36), new Vector2(140, 34)).Node, "", 24, Cream,
+            TextAnchor.MiddleLeft, PrimaryOutline, bold: true);
+        Image(Rect(header.Node, "CashIcon", Left, new Vector2(318, 16), new Vector2(76, 76)).Node, AtlasType.Withdraw, "icon_cash");
+        Label(Rect(header.Node, "CashCaption", Left, new Vector2(420, 52), new Vector2(110, 34)).Node, "现金(元)", 24, Color.White,
+            TextAnchor.MiddleLeft, PrimaryOutline, bold: true);
+        pop.CashTF = Label(Rect(header.Node, "CashTF", Left, new Vector2(420, 8), new Vector2(110, 52)).Node, "0.00", 40, Cream,
+            TextAnchor.MiddleLeft, CashOutline, 3f, bold: true);
+        pop.RecordBtn = CaptionButton(header.Node, "RecordBtn", TopRight, new Vector2(-72, -50), new Vector2(130, 54), AtlasType.General,
+            "btn_secondary", "提现记录", SecondaryOutline, 22).Button;
+        pop.TipsBtn = CaptionButton(header.Node, "TipsBtn", TopRight, new Vector2(-72, -114), new Vector2(130, 54), AtlasType.General,
+            "btn_secondary", "提现规则", SecondaryOutline, 22).Button;
+        SectionTitle(card, "现金提现", -292);
+        pop.CashItemParent = Grid(card, "CashItems", -435, GridHeight);
+        SectionTitle(card, "红包币提现", -578);
+        pop.RedItemParent = Grid(card, "RedItems", -721, GridHeight);
+        Footer(card, pop, conditionY: -905, buttonY: 175, linkY: 52);
     }
 
     public static void BuildCashWithdrawPop(Node root)
@@ -74,11 +89,12 @@ internal static class WithdrawScreenTemplates
     {
         var (pop, card) = PopUpKit.Frame<UICashWithdrawCondPop>(root, new Vector2(600, 560), "提现条件");
         pop.CloseBtn = PopUpKit.CloseButton(card);
-        var box = Rect(card.Node, "Box", Center, new Vector2(0, 20), new Vector2(520, 220));
+        Label(Rect(card.Node, "Lead", Top, new Vector2(0, -130), new Vector2(520, 40)).Node, "提现200元还需满足：", 28, TextSoft, bold: true);
+        var box = Rect(card.Node, "Box", Center, new Vector2(0, 0), new Vector2(520, 200));
         Image(box.Node, AtlasType.General, "panel_inset", sliced: true);
-        pop.RequireTF = Label(Rect(box.Node, "RequireTF", Center, new Vector2(0, 40), new Vector2(500, 50)).Node, "", 32, TextOnLight, bold: true);
+        pop.RequireTF = Label(Rect(box.Node, "RequireTF", Center, new Vector2(0, 36), new Vector2(500, 50)).Node, "", 34, TextOnLight, bold: true);
         pop.RequireTF.SupportRichText = true;
-        pop.CurrentTF = Label(Rect(box.Node, "CurrentTF", Center, new Vector2(0, -40), new Vector2(500, 44)).Node, "", 28, TextOnLight);
+        pop.CurrentTF = Label(Rect(box.Node, "CurrentTF", Center, new Vector2(0, -40), new Vector2(500, 44)).Node, "", 30, TextOnLight, bold: true);
         pop.CurrentTF.SupportRichText = true;
         pop.OkBtn = CaptionButton(card.Node, "OkBtn", Bottom, new Vector2(0, 80), new Vector2(300, 100), AtlasType.General, "btn_primary",
             "我知道了", PrimaryOutline, 34).Button;
@@ -159,11 +175,7 @@ internal static class WithdrawScreenTemplates
             TextAnchor.MiddleLeft, PrimaryOutline, bold: true);
         pop.RedMoneyTF = Label(Rect(header.Node, "RedMoneyTF", Left, new Vector2(290, 10), new Vector2(220, 64)).Node, "0", 52, Color.White,
             TextAnchor.MiddleLeft, PrimaryOutline, 3f, bold: true);
-        Label(Rect(header.Node, "RmbCaption", Left, new Vector2(212, -44), new Vector2(60, 36)).Node, "约", 26, Cream,
-            TextAnchor.MiddleLeft, PrimaryOutline, bold: true);
-        pop.RedMoneyRmbTF = Label(Rect(header.Node, "RedMoneyRmbTF", Left, new Vector2(290, -44), new Vector2(110, 40)).Node, "0.00", 30, Cream,
-            TextAnchor.MiddleLeft, PrimaryOutline, bold: true);
-        Label(Rect(header.Node, "RmbUnit", Left, new Vector2(372, -44), new Vector2(40, 36)).Node, "元", 26, Cream,
+        pop.RedMoneyRmbTF = Label(Rect(header.Node, "RedMoneyRmbTF", Left, new Vector2(290, -44), new Vector2(220, 40)).Node, "", 30, Cream,
             TextAnchor.MiddleLeft, PrimaryOutline, bold: true);
         pop.RecordBtn = CaptionButton(header.Node, "RecordBtn", TopRight, new Vector2(-86, -56), new Vector2(150, 58), AtlasType.General,
             "btn_secondary", "提现记录", SecondaryOutline, 24).Button;
@@ -188,9 +200,9 @@ internal static class WithdrawScreenTemplates
     }
 
     /// <summary>The condition line, the withdraw button with its glow, and the privacy and agreement links.</summary>
-    private static void Footer(RectTransform card, WithdrawScreen pop, float conditionY)
+    private static void Footer(RectTransform card, WithdrawScreen pop, float conditionY, float buttonY, float linkY)
     {
-        var condition = Rect(card.Node, "Condition", Top, new Vector2(0, conditionY), new Vector2(620, 130));
+        var condition = Rect(card.Node, "Condition", Top, new Vector2(0, conditionY), new Vector2(620, 120));
         Image(condition.Node, AtlasType.General, "panel_inset", sliced: true);
         pop.ConditionTF = Label(Rect(condition.Node, "ConditionTF", Center, new Vector2(0, 30), new Vector2(600, 40)).Node, "", 26, TextOnLight,
             bold: true);
@@ -198,15 +210,15 @@ internal static class WithdrawScreenTemplates
         pop.ConditionProTF = Label(Rect(condition.Node, "ConditionProTF", Center, new Vector2(0, -21), new Vector2(200, 30)).Node, "", 24,
             Color.White, outline: Color.Hex("#8A5A00"), bold: true);
 
-        var effect = Rect(card.Node, "WithdrawEffect", Bottom, new Vector2(0, 175), new Vector2(460, 220));
+        var effect = Rect(card.Node, "WithdrawEffect", Bottom, new Vector2(0, buttonY), new Vector2(420, 190));
         Image(effect.Node, AtlasType.General, "fx_rays").Color = new Color(1f, 0.86f, 0.35f, 0.6f);
         effect.Node.AddComponent<SpinAnim>();
         pop.WithdrawEffect = effect.Node;
         effect.Node.SetActive(false);
-        pop.WithdrawBtn = WithdrawButton(card.Node, new Vector2(0, 175)).Button;
+        pop.WithdrawBtn = WithdrawButton(card.Node, new Vector2(0, buttonY)).Button;
 
-        pop.PrivacyBtn = Link(card.Node, "PrivacyBtn", new Vector2(-130, 60), "《隐私政策》");
-        pop.AgreementBtn = Link(card.Node, "AgreementBtn", new Vector2(130, 60), "《用户协议》");
+        pop.PrivacyBtn = Link(card.Node, "PrivacyBtn", new Vector2(-130, linkY), "《隐私政策》");
+        pop.AgreementBtn = Link(card.Node, "AgreementBtn", new Vector2(130, linkY), "《用户协议》");
     }
 
     private static (Button Button, Text Caption) WithdrawButton(Node parent, Vector2 position)

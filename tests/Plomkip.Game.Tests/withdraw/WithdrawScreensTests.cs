@@ -20,7 +20,7 @@ public sealed class WithdrawScreensTests : IDisposable
         WithdrawGame.SetCoins(12345);
         AdControl.Instance.extraDic[Const.Withdraw_close] = new ParamsData(0, 1);
         var screen = _game.OpenCoinScreen();
-        Assert.Equal(("12345", "1.23"), (screen.RedMoneyTF!.Value, screen.RedMoneyRmbTF!.Value));
+        Assert.Equal(("12345", "约1.23元"), (screen.RedMoneyTF!.Value, screen.RedMoneyRmbTF!.Value));
         Assert.Equal(StaticData.Instance.GetInfoList<RedWithdraw>().Select(r => r.ID), screen.RedItems.Keys);
         Assert.Equal(1, Calls("umengOnEvent", "tx_show"));
         Assert.Equal(1, Calls("showBanner"));

@@ -1,3 +1,4 @@
+using Plomkip.Game.Features.RedDot;
 using System.Text.Json.Nodes;
 using Plomkip.Game.Economy;
 using Plomkip.Game.Tests.Config;
@@ -76,6 +77,8 @@ public sealed class WithdrawTierTests : IDisposable
         Assert.Equal(9000 - 6000, RedPacketManager.Data.RedMoney);
         Assert.Equal(2, RedPacketManager.Data.WithdrawRecord.Count);
         Assert.Equal(3, RedPacketManager.Data.WithdrawTimes);
+        // 3000 coins are left, but the only tier they reach is spent for today: no withdraw badge.
+        Assert.Equal(0, RedDotManager.System.GetNode(RedDotConst.RedMoneyWithdraw)!.RedDotNum);
 
         // Used up: the tier can no longer be selected and the button says so for a tier that was.
         Assert.True(_game.Click(screen.WithdrawBtn));
