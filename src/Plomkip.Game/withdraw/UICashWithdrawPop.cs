@@ -28,6 +28,8 @@ public sealed class UICashWithdrawPop : UIBase
     public override void Show()
     {
         base.Show();
+        // Shown again while open: the subscriptions are not doubled.
+        ReleaseShown();
         EventSystem.Register(Const.Event_CashChange, Refresh);
         Refresh(null);
         AdControl.UMRepKeySend("tx200_show", null);

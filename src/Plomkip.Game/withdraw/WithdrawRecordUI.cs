@@ -50,6 +50,8 @@ public sealed class WithdrawRecordUI : UIBase
     public override void Show()
     {
         base.Show();
+        // Shown again while open: the subscriptions are not doubled.
+        ReleaseShown();
         ShowId(LoadCtro.loadData.userId);
         m_IdWatch = WeChatContral.Instance.useId.Subscribe(id =>
         {

@@ -58,6 +58,8 @@ public abstract class WithdrawScreen : UIBase
     public override void Show()
     {
         base.Show();
+        // Shown again while open: the subscriptions are not doubled.
+        ReleaseShown();
         EventSystem.Register(Const.Event_SelectedWithdrawItemChange, Select);
         EventSystem.Register(Const.Event_CashChange, OnBalanceChange);
         EventSystem.Register(Const.Event_RedMoneyChange, OnBalanceChange);

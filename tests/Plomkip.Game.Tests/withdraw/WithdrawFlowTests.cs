@@ -173,4 +173,30 @@ public sealed class WithdrawFlowTests : IDisposable
         Assert.Equal(1, RedPacketManager.Data.WithdrawTimes);
         Assert.Single(RedPacketManager.Data.WithdrawRecord);
     }
+
+    [Fact]
+    public void AFailedLoginEndsTheRequestSilentlyWithoutAPayout()
+    {
+        WithdrawGame.SetCoins(3000);
+        _game.Host.Enqueue("wxLogin", HostAnswer.ToWeChat("OnLoginFaildCallback", "user cancelled"));
+        var screen = _game.OpenCoinScreen();
+        Assert.True(_game.Click(screen.WithdrawBtn));
+        _game.Driver.RunFrames(3);
+
+        Assert.Empty(_game.PayoutKeys);
+        Assert.Null(WithdrawGame.Tip);
+        Assert.False(WithdrawFeedback.Instance.IsBusy);
+        Assert.Equal((3000, 1), (RedPacketManager.Data.RedMoney, RedPacketManager.Data.RedMoneyWithDraw[1]));
+        Assert.False(LoadCtro.loadData.isLogin);
+    }
+
+    [Fact]
+    public void ShowingAnOpenScreenAgainDoesNotDoubleItsSubscriptions()
+    {
+        var screen = _game.OpenCoinScreen();
+        UIMainPanel.OpenRedWithdrawPop();
+        screen.Hide();
+        RedPacketManager.AddRedMoney(500);
+        Assert.Equal("0", screen.RedMoneyTF!.Value);
+    }
 }
