@@ -94,9 +94,4 @@ public sealed class TixianPro : Component
         Log.Info("提现变化");
         Show(false);
     }
-
-    /// <summary>Whether the strip was last shown after a credit (its withdraw button then closes the owner).</summary>
-    public bool IsAdd => isAdd;
-
-    public UIBase? Owner => uibase;
 }

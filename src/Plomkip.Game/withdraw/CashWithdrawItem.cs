@@ -10,8 +10,6 @@ public sealed class CashWithdrawItem : WithdrawItem
 
     private CashWithdraw? info;
 
-    public CashWithdraw? Info => info;
-
     public void Init(CashWithdraw row)
     {
         info = row;

@@ -10,8 +10,6 @@ public sealed class RedWithdrawItem : WithdrawItem
 
     private RedWithdraw? info;
 
-    public RedWithdraw? Info => info;
-
     public void Init(RedWithdraw row)
     {
         info = row;

@@ -5,15 +5,19 @@ namespace Plomkip.Game.Withdraw;
 /// <summary>
 /// Performs one payout request at a time and interprets its answer. The host answers every payout
 /// into one slot without naming the key, so a second request while one is in flight would take the
-/// first one's answer: it is refused instead. A request that is not answered within
-/// <see cref="TimeoutSeconds"/> fails with a tip and books nothing; its answer, should it still come,
-/// is ignored — the server's one-time key then answers the next request of that step with "402"/"209",
-/// which books it.
+/// first one's answer: it is refused instead. A first payout logs in first; the login (a card the
+/// player answers) may take <see cref="LoginTimeoutSeconds"/>, the payout itself
+/// <see cref="TimeoutSeconds"/>. A request not answered in time fails with a tip and books nothing;
+/// its answer, should it still come, is ignored — the server's one-time key then answers the next
+/// request of that step with "402"/"209", which books it.
 /// </summary>
 public sealed class WithdrawFeedback : CSingleton<WithdrawFeedback>
 {
-    /// <summary>Real seconds a payout (with its login) may take before the game gives up on it.</summary>
+    /// <summary>Real seconds the host may take to answer a payout before the game gives up on it.</summary>
     public const float TimeoutSeconds = 20f;
+
+    /// <summary>Real seconds the player has to answer the login card of a first payout.</summary>
+    public const float LoginTimeoutSeconds = 60f;
 
     public const string VideoId = "tx_video";
     public const string PaidTip = "提现成功，请留意微信信息！";
@@ -64,9 +68,39 @@ public sealed class WithdrawFeedback : CSingleton<WithdrawFeedback>
         }
         IsBusy = true;
         var request = ++m_Request;
-        m_TimeoutTask = TimerSystem.Instance?.AddTimeTask(() => GiveUp(request), TimeoutSeconds, 1, true, PETimeZenty.Second) ?? -1;
-        WeChatContral.Instance.Withdraw(key, a => OnAnswer(request, a, withdrawEnter, currGold, key, callBack));
+        void OnPayout(string a) => OnAnswer(request, a, withdrawEnter, currGold, key, callBack);
+        if (LoadCtro.loadData.isLogin)
+        {
+            Payout(request, key, OnPayout);
+        }
+        else
+        {
+            Arm(request, LoginTimeoutSeconds);
+            WeChatContral.Instance.Login(ok =>
+            {
+                if (request != m_Request || !IsBusy) return;
+                Log.Info("微信登录成功  冲掉了回调代码");
+                // A failed login is the empty answer: no payout, nothing to tell.
+                if (ok) Payout(request, key, OnPayout);
+                else OnPayout("");
+            });
+        }
         AdControl.ShowRwAd(VideoId, null);
+    }
+
+    // The payout's own clock starts when it is asked for, after any login.
+    private void Payout(int request, string key, Action<string> onAnswer)
+    {
+        Arm(request, TimeoutSeconds);
+        WeChatContral.Instance.Withdraw(key, onAnswer);
+    }
+
+    private void Arm(int request, float seconds)
+    {
+        var timer = TimerSystem.Instance;
+        if (timer == null) return;
+        if (m_TimeoutTask >= 0) timer.DeleteTimeTask(m_TimeoutTask);
+        m_TimeoutTask = timer.AddTimeTask(() => GiveUp(request), seconds, 1, true, PETimeZenty.Second);
     }
 
     private void OnAnswer(int request, string? a, WithdrawEnter enter, float currGold, string key, Action<bool>? callBack)
@@ -123,7 +157,7 @@ public sealed class WithdrawFeedback : CSingleton<WithdrawFeedback>
             WeChat_AndroidHelps.Register(method + WeChat_AndroidHelps.CompleteSuffix, null);
             WeChat_AndroidHelps.Register(method + WeChat_AndroidHelps.FaildSuffix, null);
         }
-        Log.Warning($"提现请求 {TimeoutSeconds} 秒未回复，按失败处理");
+        Log.Warning("提现请求未回复，按失败处理");
         AndroidHelper.ShowTip(FailedTip);
     }
 

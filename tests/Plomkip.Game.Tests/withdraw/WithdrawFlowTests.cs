@@ -199,4 +199,40 @@ public sealed class WithdrawFlowTests : IDisposable
         RedPacketManager.AddRedMoney(500);
         Assert.Equal("0", screen.RedMoneyTF!.Value);
     }
+
+    [Fact]
+    public void TheLoginCardMayTakeLongerThanAPayoutAndTheWithdrawalStillGoesThrough()
+    {
+        WithdrawGame.SetCoins(3000);
+        _game.Host.Enqueue("wxLogin");
+        _game.Answer("1");
+        var screen = _game.OpenCoinScreen();
+        Assert.True(_game.Click(screen.WithdrawBtn));
+        _game.Driver.RunSeconds(WithdrawFeedback.TimeoutSeconds + 10);
+        Assert.True(WithdrawFeedback.Instance.IsBusy);
+        Assert.Empty(_game.PayoutKeys);
+
+        _game.Host.Send(HostAnswer.ToWeChat("OnLoginCompleteCallback", WithdrawGame.Account));
+        _game.Driver.RunFrames(3);
+        Assert.Equal(["red_0_3"], _game.PayoutKeys);
+        Assert.Equal(0, RedPacketManager.Data.RedMoney);
+        Assert.NotNull(WithdrawGame.Shown<WithdrawSucceedUI>());
+    }
+
+    [Fact]
+    public void ALoginCardNeverAnsweredFailsAfterItsTimeoutAndItsLateAnswerSendsNoPayout()
+    {
+        WithdrawGame.SetCoins(3000);
+        _game.Host.Enqueue("wxLogin");
+        var screen = _game.OpenCoinScreen();
+        Assert.True(_game.Click(screen.WithdrawBtn));
+        _game.Driver.RunSeconds(WithdrawFeedback.LoginTimeoutSeconds + 0.5f);
+        Assert.False(WithdrawFeedback.Instance.IsBusy);
+        Assert.Equal("提现失败！", WithdrawGame.Tip);
+
+        _game.Host.Send(HostAnswer.ToWeChat("OnLoginCompleteCallback", WithdrawGame.Account));
+        _game.Driver.RunFrames(3);
+        Assert.Empty(_game.PayoutKeys);
+        Assert.Equal((3000, 1), (RedPacketManager.Data.RedMoney, RedPacketManager.Data.RedMoneyWithDraw[1]));
+    }
 }
