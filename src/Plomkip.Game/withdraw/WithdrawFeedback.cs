@@ -98,7 +98,11 @@ public sealed class WithdrawFeedback : CSingleton<WithdrawFeedback>
     private void Arm(int request, float seconds)
     {
         var timer = TimerSystem.Instance;
-        if (timer == null) return;
+        if (timer == null)
+        {
+            Log.Warning("没有计时服务，提现请求不会超时");
+            return;
+        }
         if (m_TimeoutTask >= 0) timer.DeleteTimeTask(m_TimeoutTask);
         m_TimeoutTask = timer.AddTimeTask(() => GiveUp(request), seconds, 1, true, PETimeZenty.Second);
     }

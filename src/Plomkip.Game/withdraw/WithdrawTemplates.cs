@@ -17,6 +17,8 @@ public static class WithdrawTemplates
     public static readonly Color CoinRed = Color.Hex("#E8402E");
     public static readonly Color CashGreen = Color.Hex("#2FB85A");
 
+    private static readonly Vector2 Right = new(1f, 0.5f);
+
     public static void RegisterAll(Templates t)
     {
         ArgumentNullException.ThrowIfNull(t);
@@ -83,6 +85,4 @@ public static class WithdrawTemplates
         item.StateTF = Label(Rect(root, "StateTF", Right, new Vector2(-110, 0), new Vector2(200, 40)).Node, "", 24, CashGreen,
             TextAnchor.MiddleRight, bold: true);
     }
-
-    private static readonly Vector2 Right = new(1f, 0.5f);
 }
