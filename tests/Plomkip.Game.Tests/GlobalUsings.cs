@@ -1,2 +1,3 @@
 global using Plomkip.Game.Driver;
 global using Plomkip.Game.Platform;
+global using Plomkip.Game.Withdraw;

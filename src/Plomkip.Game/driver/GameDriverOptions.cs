@@ -27,6 +27,9 @@ public sealed class GameDriverOptions
     /// </summary>
     public bool Tutorial { get; init; }
 
+    /// <summary>The configuration tables' folder; null takes the game's own.</summary>
+    public string? DataDirectory { get; init; }
+
     /// <summary>Run frames until the main scene's first level is being fought.</summary>
     public bool WaitForMainScene { get; init; }
 }

@@ -140,6 +140,8 @@ public static class RedPacketManager
         data.WithdrawRedMoney += config.Mon * Const.RedMoneyExchangeRate;
         if (!failRecord) data.WithdrawRecord.Add(new WithdrawRecord { Time = NowText(), Money = config.Mon });
         Save();
+        // The coins were taken while the step was still open: the badge is read again now that it is spent.
+        RefreshWithdrawDot();
     }
 
     public static void AddOneWithdrawRecord(string time, float money)

@@ -61,27 +61,30 @@ internal static class RedPopKit
         return Label(text.Node, "", 64, Color.Hex("#E8402E"), outline: Color.White, outlineWidth: 3f, bold: true);
     }
 
-    /// <summary>The withdrawal-progress strip: coins against the next coin tier.</summary>
+    /// <summary>The withdrawal-progress strip: coins against the next coin tier, with its withdraw button.</summary>
     public static TixianPro Strip(RectTransform card, Vector2 position)
     {
         var strip = Rect(card.Node, "TixianPro", Top, position, new Vector2(500, 110));
         var pro = strip.Node.AddComponent<TixianPro>();
         // A pale plate: the strip's texts keep their own dark reds, which need a light ground.
         Image(Stretch(strip.Node, "Plate").Node, AtlasType.RedPacket, "redpacket_amount_bg", sliced: true);
-        var track = Rect(strip.Node, "Track", Top, new Vector2(0, -30), new Vector2(440, 34));
+        var track = Rect(strip.Node, "Track", Top, new Vector2(-66, -30), new Vector2(330, 34));
         Image(track.Node, AtlasType.General, "bar_track", sliced: true);
-        var back = Rect(track.Node, "BackFill", Center, Vector2.Zero, new Vector2(432, 26));
+        var back = Rect(track.Node, "BackFill", Center, Vector2.Zero, new Vector2(322, 26));
         pro.BackFill = FilledBar(back.Node, AtlasType.General, "bar_fill_coin", 0f);
         pro.BackFill.Color = new Color(1f, 1f, 1f, 0.45f);
-        var front = Rect(track.Node, "FrontFill", Center, Vector2.Zero, new Vector2(432, 26));
+        var front = Rect(track.Node, "FrontFill", Center, Vector2.Zero, new Vector2(322, 26));
         pro.FrontFill = FilledBar(front.Node, AtlasType.General, "bar_fill_coin", 0f);
         pro.ProTF = Label(Rect(track.Node, "ProTF", Center, new Vector2(0, 1), new Vector2(200, 30)).Node, "", 24, Color.White,
             outline: Color.Hex("#8A5A00"), bold: true);
-        var context = Rect(strip.Node, "ContextTF", Top, new Vector2(0, -78), new Vector2(480, 40));
+        pro.WithdrawBtn = CaptionButton(strip.Node, "WithdrawBtn", TopRight, new Vector2(-70, -32), new Vector2(124, 56), AtlasType.Withdraw,
+            "btn_withdraw", "去提现", CashOutline, 26).Button;
+        var context = Rect(strip.Node, "ContextTF", Top, new Vector2(0, -80), new Vector2(480, 40));
         pro.ContextTF = Label(context.Node, "", 26, Color.Hex("#b34548"), bold: true);
         pro.ContextTF.SupportRichText = true;
-        var mark = Rect(strip.Node, "CanMark", TopRight, new Vector2(-4, -2), new Vector2(64, 64));
+        var mark = Rect(strip.Node, "CanMark", TopRight, new Vector2(-4, 10), new Vector2(64, 30));
         Image(mark.Node, AtlasType.Withdraw, "withdraw_tag");
+        Label(Stretch(mark.Node, "Text").Node, "可提", 22, Color.White, outline: PrimaryOutline, bold: true);
         mark.Node.AddComponent<PulseAnim>();
         pro.CanMark = mark.Node;
         mark.Node.SetActive(false);

@@ -19,14 +19,22 @@ public sealed class TixianPro : Component
     public Text? ContextTF;
     /// <summary>Shown while a withdrawal is possible, with its effect.</summary>
     public Node? CanMark;
-    /// <summary>Opens the coin withdrawal screen; it comes with the withdrawal screens.</summary>
-    [OptionalRef]
+    /// <summary>Opens the coin withdrawal screen of the package.</summary>
     public Button? WithdrawBtn;
     private UIBase? uibase;
     private bool isAdd;
     private Tween? m_Fill;
 
     public void Init(UIBase owner) => uibase = owner;
+
+    protected override void Awake() => WithdrawBtn?.OnClick.AddListener(OnWithdrawClick);
+
+    // The screen opens first, so a reward waiting in the stack does not slip in between.
+    private void OnWithdrawClick()
+    {
+        UIMainPanel.OpenRedWithdrawPop();
+        if (isAdd) uibase?.Hide();
+    }
 
     protected override void OnEnable() => EventSystem.Register(Const.Event_RedMoneyWithdrawSuccess, OnWithdrawSuccess);
 
@@ -86,9 +94,4 @@ public sealed class TixianPro : Component
         Log.Info("提现变化");
         Show(false);
     }
-
-    /// <summary>Whether the strip was last shown after a credit (its withdraw button then closes the owner).</summary>
-    public bool IsAdd => isAdd;
-
-    public UIBase? Owner => uibase;
 }

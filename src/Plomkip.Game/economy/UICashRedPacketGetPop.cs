@@ -47,8 +47,11 @@ public sealed class UICashRedPacketGetPop : UIBase
         if (MessageTF != null) m_MessageRest = MessageTF.RectTransform.AnchoredPosition;
         OkBtn?.OnClick.AddListener(Collect);
         CloseBtn?.OnClick.AddListener(Collect);
-        // The cash withdrawal screen comes with the withdrawals; until then the button only collects.
-        WithdrawBtn?.OnClick.AddListener(Collect);
+        WithdrawBtn?.OnClick.AddListener(() =>
+        {
+            Collect();
+            UIMainPanel.OpenCashWithdrawPop();
+        });
     }
 
     /// <summary>The first amount of the first cash tier from the second on above the balance, else the last tier's.</summary>

@@ -18,5 +18,6 @@ public static class GameTemplates
         EconomyTemplates.RegisterAll(templates);
         Tutorial.TutorialTemplates.RegisterAll(templates);
         Devtools.DevtoolsTemplates.RegisterAll(templates);
+        WithdrawTemplates.RegisterAll(templates);
     }
 }

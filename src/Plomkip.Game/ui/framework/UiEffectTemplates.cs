@@ -24,7 +24,7 @@ public static class UiEffectTemplates
             new Vector2(0.16f, 0.3f), spreadDegrees: 360f, distance: 0.55f, duration: 0.45f, tint: Color.Hex("#FFB020")));
     }
 
-    private static void Burst(Node root, AtlasType atlas, string sprite, int count, Vector2 size,
+    internal static void Burst(Node root, AtlasType atlas, string sprite, int count, Vector2 size,
         float spreadDegrees, float distance, float duration, Color? tint = null)
     {
         root.AddComponent<RectTransform>().SizeDelta = Vector2.Zero;

@@ -12,9 +12,9 @@ internal static class MoneyHudTemplate
 
     public static void Build(Node root, UIMainPanel panel)
     {
-        (panel.RedMoneyTF, panel.RedTran) = Counter(root, "RedMoney", new Vector2(-24, -128), "icon_hongbao", RedOutline,
+        (panel.RedMoneyTF, panel.RedTran, panel.RedMoneyBtn) = Counter(root, "RedMoney", new Vector2(-24, -128), "icon_hongbao", RedOutline,
             RedDotConst.RedMoneyWithdraw);
-        (panel.CashTF, panel.CashTran) = Counter(root, "Cash", new Vector2(-24, -200), "img_icon_lq_03", CashOutline, null);
+        (panel.CashTF, panel.CashTran, panel.CashBtn) = Counter(root, "Cash", new Vector2(-24, -200), "img_icon_lq_03", CashOutline, null);
         panel.CashTF.Color = Color.Hex("#FFF4B0");
     }
 
@@ -63,22 +63,24 @@ internal static class MoneyHudTemplate
         airDrop.Btn.TargetGraphic = crateImage;
     }
 
-    // The withdraw buttons of the counters come with the withdrawal screens.
-    private static (Text Amount, Node Icon) Counter(Node root, string name, Vector2 position, string icon, Color outline,
+    // The whole counter is its withdraw button; the plus at its end says so.
+    private static (Text Amount, Node Icon, Button Withdraw) Counter(Node root, string name, Vector2 position, string icon, Color outline,
         string? dotPath)
     {
         var counter = Rect(root, name, TopRight, position, new Vector2(250, 60), pivot: new Vector2(1, 0.5f));
-        Image(counter.Node, AtlasType.MainPanel, "hud_counter_bg", sliced: true);
+        var button = counter.Node.AddComponent<Button>();
+        button.TargetGraphic = Image(counter.Node, AtlasType.MainPanel, "hud_counter_bg", sliced: true, raycast: true);
         var iconRect = Rect(counter.Node, name + "Tran", Left, new Vector2(12, 0), new Vector2(64, 64));
         Image(iconRect.Node, AtlasType.MainPanel, icon);
-        var amount = Rect(counter.Node, name + "TF", Center, new Vector2(22, 0), new Vector2(170, 52));
+        Image(Rect(counter.Node, name + "Plus", new Vector2(1, 0.5f), new Vector2(-26, 0), new Vector2(44, 44)).Node, AtlasType.MainPanel, "hud_plus");
+        var amount = Rect(counter.Node, name + "TF", Center, new Vector2(6, 0), new Vector2(150, 52));
         var text = Label(amount.Node, "0", 32, Color.White, outline: outline, outlineWidth: 2.5f, bold: true);
         if (dotPath != null)
         {
             Badge(counter.Node, dotPath, withNumber: false);
             counter.Node.AddComponent<RedDotElementCtro>();
         }
-        return (text, iconRect.Node);
+        return (text, iconRect.Node, button);
     }
 
     private static void Badge(Node parent, string path, bool withNumber)

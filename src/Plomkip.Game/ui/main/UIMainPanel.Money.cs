@@ -8,15 +8,16 @@ namespace Plomkip.Game.UI;
 public sealed partial class UIMainPanel
 {
     public Text? RedMoneyTF;
-    /// <summary>Opens the coin withdrawal; the tutorial points at it.</summary>
-    [OptionalRef]
-    public Button? RedMoneyBtn;
     /// <summary>Fly target of red-packet coins.</summary>
     public Node? RedTran;
     /// <summary>Fly target of cash.</summary>
     public Node? CashTran;
     public Text? CashTF;
     public Button? BossRedPacketBtn;
+    /// <summary>The coin counter: opens the coin withdrawal screen of the package (the tutorial points at it).</summary>
+    public Button? RedMoneyBtn;
+    /// <summary>The cash counter: opens the cash withdrawal screen of the package.</summary>
+    public Button? CashBtn;
     public BubbleRedItem?[] qPRedItems = [];
 
     private void RegisterMoney()
@@ -38,6 +39,8 @@ public sealed partial class UIMainPanel
     private void StartMoney()
     {
         BossRedPacketBtn?.OnClick.AddListener(OnBossRedPacketClick);
+        RedMoneyBtn?.OnClick.AddListener(static () => OpenRedWithdrawPop());
+        CashBtn?.OnClick.AddListener(static () => OpenCashWithdrawPop());
         RedMoneyUpdate(null);
         CashUpdate(null);
     }
@@ -52,6 +55,20 @@ public sealed partial class UIMainPanel
     {
         var data = CashManager.Data;
         if (CashTF != null) CashTF.Value = (data.CashNum - data.DelayMoney).ToString("F2", CultureInfo.InvariantCulture);
+    }
+
+    /// <summary>The coin withdrawal screen: its own pop-up in package 2, the combined panel otherwise.</summary>
+    public static void OpenRedWithdrawPop()
+    {
+        if (VersionCtro.Instance.PackageNum == 2) UIManager.Instance.ShowPopUp<UIRedWithdrawPop>("", false);
+        else UIManager.Instance.ShowPopUp<UIWithdrawPanel>("", false);
+    }
+
+    /// <summary>The cash withdrawal screen: the 200-yuan goal in package 2, the combined panel otherwise.</summary>
+    public static void OpenCashWithdrawPop()
+    {
+        if (VersionCtro.Instance.PackageNum == 2) UIManager.Instance.ShowPopUp<UICashWithdrawPop>("", false);
+        else UIManager.Instance.ShowPopUp<UIWithdrawPanel>("", false);
     }
 
     public void OnBossRedPacketClick()

@@ -1,0 +1,16 @@
+using Plomkip.Engine.Ui;
+using Plomkip.Game.UI;
+
+namespace Plomkip.Game.Withdraw;
+
+/// <summary>The withdrawal rules; the text is part of its layout.</summary>
+public sealed class UIWithdrawTipsPop : UIBase
+{
+    public Button? CloseBtn;
+
+    protected override void Awake()
+    {
+        base.Awake();
+        CloseBtn?.OnClick.AddListener(Hide);
+    }
+}
