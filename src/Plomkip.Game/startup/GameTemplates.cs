@@ -16,5 +16,8 @@ public static class GameTemplates
         BossTemplates.RegisterAll(templates);
         PlayerTemplates.RegisterAll(templates);
         EconomyTemplates.RegisterAll(templates);
+        SignInTemplates.RegisterAll(templates);
+        DailyCashTemplates.RegisterAll(templates);
+        PiggyBankTemplates.RegisterAll(templates);
     }
 }

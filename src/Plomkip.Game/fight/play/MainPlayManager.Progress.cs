@@ -6,7 +6,8 @@ public static partial class MainPlayManager
     public static void CompletedNewGameLevel(int level)
     {
         Data.GameLv = level;
-        // The sign-in pop-up at level 7, the order-form target check and the PassLevel share task hook in here.
+        SignInManager.OnLevelCompleted(level);
+        // The order-form target check and the PassLevel share task hook in here.
         Save();
         EventSystem.Broadcast(Const.Event_GameLvChange);
     }

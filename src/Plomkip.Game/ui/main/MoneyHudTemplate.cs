@@ -33,7 +33,7 @@ internal static class MoneyHudTemplate
         var items = new BubbleRedItem?[2];
         for (var i = 0; i < items.Length; i++)
         {
-            var bubble = Rect(root, "BubbleRedItem" + i, Left, new Vector2(86, 180 - i * 170), new Vector2(120, 120));
+            var bubble = Rect(root, "BubbleRedItem" + i, Left, new Vector2(226, 180 - i * 170), new Vector2(120, 120));
             var image = Image(bubble.Node, AtlasType.MainPanel, "bubble_redpacket", raycast: true);
             var item = bubble.Node.AddComponent<BubbleRedItem>();
             item.Btn = bubble.Node.AddComponent<Button>();

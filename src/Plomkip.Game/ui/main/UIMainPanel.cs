@@ -46,6 +46,7 @@ public sealed partial class UIMainPanel : UIBase
         EventSystem.Register(Const.Event_GoldBuffSwitch, SwitchGoldBuffEffect);
         EventSystem.Register(Const.Event_GameLvChange, ChangeBG);
         RegisterMoney();
+        RegisterDaily();
     }
 
     protected override void Start()
@@ -53,6 +54,7 @@ public sealed partial class UIMainPanel : UIBase
         PlayerInfoBtn?.OnClick.AddListener(static () => UIManager.Instance.ShowPopUp<UIPlayerInfoPop>("", false));
         PlayerLvExpUpdate(null);
         StartMoney();
+        StartDaily();
         ChangeBG(null);
     }
 
@@ -64,6 +66,7 @@ public sealed partial class UIMainPanel : UIBase
         EventSystem.Cancel(Const.Event_GoldBuffSwitch, SwitchGoldBuffEffect);
         EventSystem.Cancel(Const.Event_GameLvChange, ChangeBG);
         CancelMoney();
+        CancelDaily();
     }
 
     protected override void Update()
@@ -81,6 +84,7 @@ public sealed partial class UIMainPanel : UIBase
         CountBuff?.Init();
         SpeedBuff?.Init();
         for (var i = 0; i < qPRedItems.Length; i++) qPRedItems[i]?.Init(i);
+        ShowDaily();
         base.Show();
     }
 
