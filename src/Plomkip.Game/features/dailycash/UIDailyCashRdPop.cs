@@ -22,7 +22,7 @@ public sealed class UIDailyCashRdPop : UIBase
     public Button? WithdrawBtn;
     public Button? HelpBtn;
     public Button? CloseBtn;
-    public readonly List<DailyCashRdItem> items = new();
+    private readonly List<DailyCashRdItem> m_Items = new();
 
     protected override void Awake()
     {
@@ -51,7 +51,7 @@ public sealed class UIDailyCashRdPop : UIBase
 
     public override void Refresh()
     {
-        if (items.Count == 0 && ItemParent != null)
+        if (m_Items.Count == 0 && ItemParent != null)
         {
             var templates = Node.Runtime.Templates;
             var rows = StaticData.Instance.GetInfoList<DailyCashConfig>();
@@ -65,10 +65,10 @@ public sealed class UIDailyCashRdPop : UIBase
                 }
                 if (item.Node.GetComponent<RectTransform>() is { } rect) rect.AnchoredPosition = new System.Numerics.Vector2(0, -i * DailyCashTemplates.RowPitch);
                 item.Init(rows[i]);
-                items.Add(item);
+                m_Items.Add(item);
             }
         }
-        foreach (var item in items) item.Redraw();
+        foreach (var item in m_Items) item.Redraw();
         RefreshADNum(null);
         RefreshRdPro(null);
     }
