@@ -50,6 +50,7 @@ public sealed class GameDriver : EngineDriver
             TimeProvider = deviceClock,
             ServerUrl = options.ServerUrl ?? LocalTimeServer.BaseUrl,
             RandomSeed = options.RandomSeed,
+            DataDirectory = options.DataDirectory,
             HostActivity = options.Host,
             // The driver's network is its time server: down means no network for adverts too.
             NetworkReachable = () => !timeServer.Down,

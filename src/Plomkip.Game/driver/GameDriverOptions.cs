@@ -20,6 +20,9 @@ public sealed class GameDriverOptions
 
     public int RandomSeed { get; init; } = 1;
 
+    /// <summary>The table folder; null takes the shipped tables.</summary>
+    public string? DataDirectory { get; init; }
+
     /// <summary>Run frames until the main scene's first level is being fought.</summary>
     public bool WaitForMainScene { get; init; }
 }

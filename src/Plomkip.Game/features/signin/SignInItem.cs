@@ -50,7 +50,8 @@ public sealed class SignInItem : Component
             if (AmountTF != null) AmountTF.Value = config.DayDes;
             if (data.CashDays.Contains(day))
             {
-                ShowCashFace();
+                // A tile that is flipping gets its cash face from the flip.
+                if (m_Flip?.IsActive() != true) ShowCashFace();
             }
             else
             {
