@@ -76,6 +76,17 @@ internal sealed class DailySessions : IDisposable
         ui.HideAllPopUp();
     }
 
+    /// <summary>Opens a pop-up from the main panel's button and lets its opening squash finish.</summary>
+    public T Open<T>(Component? button) where T : UIBase
+    {
+        ClearPopUps();
+        Assert.True(Click(button), $"the button of {typeof(T).Name} could not be clicked");
+        D.RunSeconds(0.6f);
+        var pop = Shown<T>();
+        Assert.NotNull(pop);
+        return pop;
+    }
+
     /// <summary>A real click through the UI raycast, then two frames for the host's answers.</summary>
     public bool Click(Component? target)
     {
@@ -87,10 +98,7 @@ internal sealed class DailySessions : IDisposable
     /// <summary>Opens the sign-in from the main panel and presses its sign button.</summary>
     public UISignInPop SignToday()
     {
-        ClearPopUps();
-        Assert.True(Click(Main.UISginInBtn), "the sign-in button could not be clicked");
-        var pop = Shown<UISignInPop>();
-        Assert.NotNull(pop);
+        var pop = Open<UISignInPop>(Main.UISginInBtn);
         Assert.True(Click(pop.Btn), "the sign button could not be clicked");
         return pop;
     }
