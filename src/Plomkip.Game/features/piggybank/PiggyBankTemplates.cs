@@ -21,26 +21,27 @@ public static class PiggyBankTemplates
         var (pop, card) = RedPopKit.Frame<PiggyBankUI>(root, new Vector2(660, 980), redPop: false);
         RedPopKit.TitleText(card, "存钱罐");
         pop.btnClose = RedPopKit.CloseButton(card);
-        pop.btnQuestion = Button(card.Node, "btnQuestion", TopLeft, new Vector2(56, -56), new Vector2(64, 64), AtlasType.General, "icon_question");
+        pop.btnQuestion = Button(card.Node, "btnQuestion", TopLeft, new Vector2(56, -56), new Vector2(64, 64), AtlasType.General, "circle");
+        Image(Rect(pop.btnQuestion.Node, "Icon", Center, Vector2.Zero, new Vector2(48, 48)).Node, AtlasType.General, "icon_question");
 
         var pig = Rect(card.Node, "Pig", Top, new Vector2(0, -200), new Vector2(170, 170));
         Image(pig.Node, AtlasType.General, "icon_piggy");
         pig.Node.AddComponent<PiggyBankAnim>();
 
-        var box = Rect(card.Node, "Balance", Top, new Vector2(0, -350), new Vector2(460, 110));
+        var box = Rect(card.Node, "Balance", Top, new Vector2(0, -355), new Vector2(460, 136));
         Image(box.Node, AtlasType.RedPacket, "redpacket_amount_bg", sliced: true);
-        Image(Rect(box.Node, "Icon", Left, new Vector2(50, 14), new Vector2(56, 56)).Node, AtlasType.RedPacket, "icon_piggy");
-        pop.txtIcon = Label(Rect(box.Node, "txtIcon", Center, new Vector2(30, 14), new Vector2(300, 60)).Node, "0", 48,
+        Image(Rect(box.Node, "Icon", Left, new Vector2(50, 16), new Vector2(56, 56)).Node, AtlasType.RedPacket, "icon_piggy");
+        pop.txtIcon = Label(Rect(box.Node, "txtIcon", Center, new Vector2(30, 16), new Vector2(300, 60)).Node, "0", 48,
             Color.Hex("#E8402E"), outline: Color.White, outlineWidth: 3f, bold: true);
-        pop.txtCash = Label(Rect(box.Node, "txtCash", Bottom, new Vector2(0, 18), new Vector2(300, 34)).Node, "", 26,
+        pop.txtCash = Label(Rect(box.Node, "txtCash", Bottom, new Vector2(0, 34), new Vector2(300, 34)).Node, "", 26,
             Color.Hex("#8B4A1E"), bold: true);
-        Label(Rect(card.Node, "Unit", Top, new Vector2(0, -430), new Vector2(560, 36)).Node, "金猪币（10000金猪币≈1元）", 24,
+        Label(Rect(card.Node, "Unit", Top, new Vector2(0, -445), new Vector2(560, 36)).Node, "金猪币（10000金猪币≈1元）", 24,
             RedPopKit.Cream, bold: true);
 
         var items = new PigWithdrawItem?[6];
         for (var i = 0; i < items.Length; i++)
         {
-            var position = new Vector2(-200 + i % 3 * 200, -500 - i / 3 * 120);
+            var position = new Vector2(-200 + i % 3 * 200, -525 - i / 3 * 120);
             items[i] = BuildOption(card.Node, i, position);
         }
         pop.pigWithdrawItemArr = items;

@@ -36,7 +36,7 @@ public static class SignInTemplates
         pop.ItemList = items;
 
         Label(Rect(card.Node, "HelpTF", Top, new Vector2(0, -620), new Vector2(600, 80)).Node,
-            "每天看一段视频即可签到\n签到第3天、第7天可领现金奖励", 26, RedPopKit.Cream, bold: true);
+            "每天看一段视频即可签到\n红色的日子可领现金奖励", 26, RedPopKit.Cream, bold: true);
 
         var btn = Button(card.Node, "Btn", Bottom, new Vector2(0, 110), new Vector2(320, 114), AtlasType.SignIn, "but_qiandao");
         btn.Node.AddComponent<PulseAnim>();

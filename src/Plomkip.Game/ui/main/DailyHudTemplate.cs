@@ -12,8 +12,8 @@ internal static class DailyHudTemplate
 
     public static void Build(Node root, UIMainPanel panel)
     {
-        panel.UISginInBtn = Entrance(root, "UISginInBtn", new Vector2(84, -430), "entry_signin", "签到", RedOutline).Button;
-        var (daily, icon) = Entrance(root, "DailyCashBtn", new Vector2(84, -560), "entry_daily_cash", "每日现金", CashOutline);
+        panel.UISginInBtn = Entrance(root, "UISginInBtn", new Vector2(84, -450), "entry_signin", "签到", RedOutline).Button;
+        var (daily, icon) = Entrance(root, "DailyCashBtn", new Vector2(84, -600), "entry_daily_cash", "每日现金", CashOutline);
         panel.DailyCashBtn = daily;
         var anim = daily.Node.AddComponent<DailyRdAnim>();
         anim.Left = Coin(icon, "Left", new Vector2(-44, 30));
@@ -40,7 +40,7 @@ internal static class DailyHudTemplate
         entry.Node.AddComponent<ButtonAnim>();
         var label = Rect(entry.Node, "Caption", Bottom, new Vector2(0, -6), new Vector2(140, 36));
         Image(label.Node, AtlasType.MainPanel, "entry_label_bg", sliced: true);
-        Label(label.Node, caption, 22, Color.White, outline: outline, bold: true);
+        Label(Stretch(label.Node, "Text").Node, caption, 22, Color.White, outline: outline, bold: true);
         return (button, entry.Node);
     }
 

@@ -23,7 +23,8 @@ internal static class MoneyHudTemplate
         boss.Node.AddComponent<RockAnim>();
         var caption = Rect(boss.Node, "Caption", Bottom, new Vector2(0, -6), new Vector2(140, 36));
         Image(caption.Node, AtlasType.MainPanel, "entry_label_bg", sliced: true);
-        Label(caption.Node, "BOSS红包", 22, Color.White, outline: RedOutline, bold: true);
+        // One graphic per node: the caption's text sits on its own child above the strip.
+        Label(Stretch(caption.Node, "Text").Node, "BOSS红包", 22, Color.White, outline: RedOutline, bold: true);
         Badge(boss.Node, RedDotConst.BossRedPacket, withNumber: true);
         boss.Node.AddComponent<RedDotElementCtro>();
     }
