@@ -147,6 +147,23 @@ public sealed class DailyCashTests : IDisposable
     }
 
     [Fact]
+    public void TheRulesShowTheirCloseButtonsAfterThreeSecondsWithTheirMessageAdvert()
+    {
+        _s.Start(2026, 12, 23);
+        var screen = OpenScreen();
+        Assert.True(_s.Click(screen.HelpBtn));
+        var tips = DailySessions.Shown<UIDailyCashTipsPop>()!;
+        Assert.Equal("mrjl_msg", _s.Host.CallsOf("showMessageAdWithDP").Last().Args[0]);
+        Assert.False(tips.OkBtn!.Node.ActiveSelf);
+        _s.D.RunSeconds(2.8f);
+        Assert.False(tips.CloseBtn!.Node.ActiveSelf);
+        _s.D.RunSeconds(0.4f);
+        Assert.True(_s.Click(tips.OkBtn));
+        Assert.Null(DailySessions.Shown<UIDailyCashTipsPop>());
+        Assert.NotNull(DailySessions.Shown<UIDailyCashRdPop>());
+    }
+
+    [Fact]
     public void ATamperedRecordIsRepairedOnLoad()
     {
         _s.Start(2026, 12, 23);
