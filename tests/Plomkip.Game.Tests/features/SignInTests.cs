@@ -60,10 +60,15 @@ public sealed class SignInTests : IDisposable
         _s.Start(year, month, day);
         _s.SignToday();
         Assert.Equal((true, 1, 1), (SignInManager.Data.TodaySignIn, SignInManager.Data.SignDay, SignInManager.Data.TarSignDay));
+        for (var i = 0; i < 3; i++) Assert.True(DailyCashManager.WatchADSuccess());
+        var progress = DailyCashManager.Item(1).Pro;
+        var pigDay = PiggyBankData.Instance.pigData.DayNum;
 
         var next = new DateTime(year, month, day).AddDays(1);
         _s.Start(next.Year, next.Month, next.Day);
         Assert.Equal((false, 1, 2), (SignInManager.Data.TodaySignIn, SignInManager.Data.SignDay, SignInManager.Data.TarSignDay));
+        Assert.Equal((10, progress), (DailyCashManager.Data.ResidueADNum, DailyCashManager.Item(1).Pro));
+        Assert.Equal((pigDay + 1, 0), (PiggyBankData.Instance.pigData.DayNum, PiggyBankData.Instance.pigData.TodayMoney));
         _s.SignToday();
         Assert.Equal(2, SignInManager.Data.SignDay);
     }
@@ -91,6 +96,8 @@ public sealed class SignInTests : IDisposable
         _s.SignToday();
         _s.Start(2026, 12, 24);
         _s.SignToday();
+        Assert.True(DailyCashManager.WatchADSuccess());
+        var pigDay = PiggyBankData.Instance.pigData.DayNum;
         var coins = RedPacketManager.Data.RedMoney;
         var logins = PlayerDataManager.Data.DayLonginNum;
         Assert.Equal((2, 2), (SignInManager.Data.SignDay, logins));
@@ -102,6 +109,7 @@ public sealed class SignInTests : IDisposable
         Assert.Equal(adverts, _s.Host.CallsOf("showRwAd").Count);
         Assert.Equal(coins, RedPacketManager.Data.RedMoney);
         Assert.Equal(logins, PlayerDataManager.Data.DayLonginNum);
+        Assert.Equal((9, pigDay), (DailyCashManager.Data.ResidueADNum, PiggyBankData.Instance.pigData.DayNum));
     }
 
     [Fact]
