@@ -1,6 +1,7 @@
 using Plomkip.Engine;
 using Plomkip.Engine.Tweening;
 using Plomkip.Engine.Ui;
+using Plomkip.Game.UI;
 
 namespace Plomkip.Game.Economy;
 
@@ -63,7 +64,18 @@ public sealed class BubbleRedItem : Component
     private void OnClick()
     {
         if (!status) return;
-        // The pocket-money offer of a bubble needs the daily-cash feature's advert views.
+        if (VersionCtro.Instance.PackageNum == 2 && GuideMgr.GuideIsComplete(6) && DailyCashManager.HasAdvertsLeft
+            && GameRandom.Current.Range(0, 100) <= PocketMoneyChanceMax)
+        {
+            // The bubble stays until the pocket money is paid for.
+            var slot = index;
+            UIManager.Instance.ShowPopUp<UIPocketMoneyRedPop>("", false)?.SetOpenCallback(() =>
+            {
+                RedPacketManager.ResetQPRedPacketBornTime(slot);
+                Refresh();
+            });
+            return;
+        }
         RedPacketRwManager.GrantRedPacketRw(new RedPacketInfo(RedType.BubbleRed, index, Refresh));
     }
 }

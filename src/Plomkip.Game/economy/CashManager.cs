@@ -56,11 +56,16 @@ public static class CashManager
 
     public static bool HasEnoughCash(float num) => num <= Data.CashNum;
 
+    /// <summary>A delay below a hundredth of a fen is rounding left by landed flights.</summary>
+    public const float DelayResidue = 0.0001f;
+
     public static void SetDelayMoney(bool add, float value)
     {
         if (!float.IsFinite(value)) return;
         var data = Data;
-        data.DelayMoney = Math.Max(0f, add ? data.DelayMoney + value : data.DelayMoney - value);
+        var delay = add ? data.DelayMoney + value : data.DelayMoney - value;
+        // Flights of several amounts land in any order; the float residue of their sum is not money in flight.
+        data.DelayMoney = delay < DelayResidue ? 0f : delay;
         EventSystem.Broadcast(Const.Event_RefrestCashMoneyShow);
     }
 

@@ -17,6 +17,7 @@ public static class EconomyTemplates
         t.Register(UIManager.path + nameof(UIBossRedPacketOnePop), BuildBossRedPacketOnePop);
         t.Register(UIManager.path + nameof(UICashRedPacketOnePop), BuildCashRedPacketOnePop);
         t.Register(UIManager.path + nameof(UICashRedPacketGetPop), BuildCashRedPacketGetPop);
+        t.Register(UIManager.path + nameof(UIPocketMoneyRedPop), BuildPocketMoneyRedPop);
     }
 
     private static void BuildRedPacketOnePop(Node root)
@@ -77,6 +78,21 @@ public static class EconomyTemplates
         pop.FaceTF.Color = Color.Hex("#2FB85A");
         Label(Rect(card.Node, "Hint", Top, new Vector2(0, -330), new Vector2(520, 44)).Node, "打开即可领取现金", 32, RedPopKit.Cream,
             outline: RedPopKit.RedOutline, bold: true);
+        var open = Button(card.Node, "OpenBtn", Bottom, new Vector2(0, 120), new Vector2(180, 180), AtlasType.RedPacket, "redpacket_open_btn");
+        open.Node.AddComponent<PulseAnim>();
+        pop.OpenBtn = open;
+    }
+
+    private static void BuildPocketMoneyRedPop(Node root)
+    {
+        var (pop, card) = RedPopKit.Frame<UIPocketMoneyRedPop>(root, new Vector2(600, 720), redPop: true);
+        RedPopKit.TitleText(card, "零花钱红包");
+        pop.CloseBtn = RedPopKit.CloseButton(card);
+        var envelope = Rect(card.Node, "Envelope", Top, new Vector2(0, -250), new Vector2(230, 230));
+        Image(envelope.Node, AtlasType.Withdraw, "icon_moneybag");
+        envelope.Node.AddComponent<RockAnim>();
+        Label(Rect(card.Node, "Hint", Top, new Vector2(0, -410), new Vector2(540, 90)).Node, "看视频领零花钱\n每日现金进度大涨", 32,
+            RedPopKit.Cream, outline: RedPopKit.RedOutline, bold: true);
         var open = Button(card.Node, "OpenBtn", Bottom, new Vector2(0, 120), new Vector2(180, 180), AtlasType.RedPacket, "redpacket_open_btn");
         open.Node.AddComponent<PulseAnim>();
         pop.OpenBtn = open;

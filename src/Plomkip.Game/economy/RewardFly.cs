@@ -18,8 +18,9 @@ public static class RewardFly
     public static void Cash(Vector3 from, float amount, bool uiLayer = true, int icons = Icons) =>
         Fly(RdType.Cash, from, Target(static p => p.CashTran), icons, uiLayer, () => CashManager.SetDelayMoney(false, amount));
 
+    /// <summary>Piggy coins fly to the piggy counter, or to the gift button while its tray is closed.</summary>
     public static void Pig(Vector3 from, int amount, bool uiLayer = true, int icons = Icons) =>
-        Fly(RdType.PigMoney, from, PigTarget(), icons, uiLayer, () => PiggyBankData.SetDelayMoney(false, amount));
+        Fly(RdType.PigMoney, from, Target(static p => p.PigMoneyTran is { ActiveInHierarchy: true } pig ? pig : p.WelfareBtn?.Node), icons, uiLayer, () => PiggyBankData.Instance.SetDelayMoney(false, amount));
 
     /// <summary>Credits <paramref name="amount"/> yuan with its fly-delay and flies it to the cash counter.</summary>
     public static void CreditCash(Vector3 from, float amount, bool uiLayer = true, int icons = Icons)
@@ -33,8 +34,6 @@ public static class RewardFly
     /// <summary>The world point of a UI node's centre (where a fly starts from a button).</summary>
     public static Vector3 From(Node? uiNode) => uiNode == null ? Vector3.Zero : RdFlyCtro.UIWorldPos(uiNode);
 
-    // The piggy counter comes with the piggy bank; until then its share lands on the coin counter.
-    private static Vector3? PigTarget() => Target(static p => p.RedTran);
 
     private static Vector3? Target(Func<UIMainPanel, Node?> pick)
     {

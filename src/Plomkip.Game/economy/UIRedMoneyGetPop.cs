@@ -62,12 +62,12 @@ public sealed class UIRedMoneyGetPop : UIBase
         redType = type;
         m_Flown = false;
         if (RedMoneyTF != null) RedMoneyTF.Value = "+" + RedMoney.ToString(CultureInfo.InvariantCulture);
-        pigMoney = PiggyBankData.CalculatePigMoneyNum(true);
+        pigMoney = PiggyBankData.Instance.CalculatePigMoneyNum(true);
         if (pigMoney > 0)
         {
             if (PigMoneyTF != null) PigMoneyTF.Value = "+" + pigMoney.ToString(CultureInfo.InvariantCulture);
             PigTip?.SetActive(true);
-            PiggyBankData.UpdatePiggyBank(pigMoney, true);
+            PiggyBankData.Instance.UpdatePiggyBank(pigMoney, true);
         }
         else
         {

@@ -95,8 +95,8 @@ public sealed class AndroidControl : CSingleton<AndroidControl>
         if (type == "showRwAd" + Complete)
         {
             // Only answers of a real host count; the off-device completion never gets here.
-            // Daily-cash advert progress listens to PlayerDataManager.AdvertWatched, raised by this count.
             PlayerDataManager.AddADNum(1);
+            DailyCashManager.RecordRdPro();
         }
     }
 

@@ -19,5 +19,8 @@ public static class GameTemplates
         Tutorial.TutorialTemplates.RegisterAll(templates);
         Devtools.DevtoolsTemplates.RegisterAll(templates);
         WithdrawTemplates.RegisterAll(templates);
+        SignInTemplates.RegisterAll(templates);
+        DailyCashTemplates.RegisterAll(templates);
+        PiggyBankTemplates.RegisterAll(templates);
     }
 }

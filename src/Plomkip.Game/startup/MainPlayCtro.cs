@@ -20,6 +20,8 @@ public sealed class MainPlayCtro : MonoSingleton<MainPlayCtro>
         AtlasManager.Instance.Init();
         if (!StaticData.Instance.IsLoaded) StaticData.Instance.Init(GameRoot.Current.DataDirectory);
         RedPacketManager.RegisterHooks();
+        PiggyBankData.RegisterHooks();
+        SignInManager.RegisterHooks();
         RedDotManager.Init();
         Runtime.TargetFrameRate = FrameRate;
         Node.SurvivesSceneLoad = Node.Parent == null;
@@ -29,6 +31,7 @@ public sealed class MainPlayCtro : MonoSingleton<MainPlayCtro>
     protected override void Start()
     {
         UmengUtill.Instance.ForChu();
+        DailyCashManager.Init();
         PlayerDataManager.PlayerLogin();
         MainPlayManager.RepairFutureBuffEnds(TimeUtil.GetTimeStamp());
         Log.Info("声音初始化");

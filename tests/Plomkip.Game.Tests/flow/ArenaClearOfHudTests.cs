@@ -91,6 +91,7 @@ public sealed class ArenaClearOfHudTests
             state.isGameFighting = false;
             Assert.True(driver.RunUntil(() => state.isGameFighting && state.gameLevel.level == level, 2f), $"level {level} did not start");
             driver.RunFrames(3);
+            ClosePopUps();
             var arena = TappableArena();
             var camera = Camera.Main!;
 
@@ -105,6 +106,7 @@ public sealed class ArenaClearOfHudTests
                 CheckBalls(arena, camera, level);
                 // Balls may have finished it meanwhile.
                 if (!fruit.IsEnabled || !fruit.hasView || fruit.isDeath || !node.ActiveInHierarchy) continue;
+                ClosePopUps();
                 input.hit = null;
                 driver.TapWorld(Centre(node));
                 Assert.True(input.hit?.Node == node, $"level {level}: a tap at the fruit at {Centre(node)} reached {input.hit?.Node.Name ?? "nothing (the HUD took it)"}");
@@ -130,6 +132,13 @@ public sealed class ArenaClearOfHudTests
             if (!ball.IsEnabled || !ball.hasView) break;
             Assert.True(node.Position.Y < ArenaBuilder.BossTop, $"frame {f}: the ball flies above the boss wall at y {node.Position.Y:F2}");
         }
+    }
+
+    // Pop-ups (the day's sign-in, a level's red packet) are not HUD: they are closed before the arena is tapped.
+    private static void ClosePopUps()
+    {
+        UIManager.Instance.ClearPopUpStackUIList();
+        UIManager.Instance.HideAllPopUp();
     }
 
     // Balls start whole inside on the layout's hero points (checked above); in flight one may dip into a

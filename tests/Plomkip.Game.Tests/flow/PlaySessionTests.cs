@@ -38,13 +38,15 @@ public sealed class PlaySessionTests
         Assert.True(RedPacketManager.Data.RedMoney > 0, "no red packet was collected");
     }
 
-    // A player takes the red packets that pop up after a level and closes their results.
+    // A player takes the red packets that pop up after a level, closes their results and puts every
+    // other pop-up (the day's sign-in, the piggy bank) away.
     private static void CollectRewards(GameDriver driver)
     {
         var packet = UIManager.Instance.GetBase<UIRedPacketOnePop>();
         if (packet is { Node.ActiveInHierarchy: true }) driver.Click(packet.GetBtn!.Node.Path);
         var result = UIManager.Instance.GetBase<UIRedMoneyGetPop>();
         if (result is { Node.ActiveInHierarchy: true }) driver.Click(result.GetBtn!.Node.Path);
+        else UIManager.Instance.HideAllPopUp();
     }
 
     private static void TapAFruit(GameDriver driver, Random random)

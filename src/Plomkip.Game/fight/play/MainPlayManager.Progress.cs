@@ -6,7 +6,8 @@ public static partial class MainPlayManager
     public static void CompletedNewGameLevel(int level)
     {
         Data.GameLv = Math.Clamp(level, 1, MaxGameLv);
-        // The sign-in pop-up at level 7, the order-form target check and the PassLevel share task hook in here.
+        SignInManager.OnLevelCompleted(Data.GameLv);
+        // The order-form target check and the PassLevel share task hook in here.
         Save();
         EventSystem.Broadcast(Const.Event_GameLvChange);
     }

@@ -29,8 +29,8 @@ public sealed class UIHeroAdvanceSuccPop : UIBase
         var red = RedPacketManager.CalculateRedPacketNum(false);
         RedPacketManager.AddRedMoney(red);
         RedPacketManager.SetDelayMoney(true, red);
-        var pig = PiggyBankData.CalculatePigMoneyNum(false);
-        if (pig > 0) PiggyBankData.UpdatePiggyBank(pig, true);
+        var pig = PiggyBankData.Instance.CalculatePigMoneyNum(false);
+        if (pig > 0) PiggyBankData.Instance.UpdatePiggyBank(pig, true);
         var pop = UIManager.Instance.ShowPopUp<UIHeroAdvanceSuccPop>("", false);
         if (pop != null) pop.Init(data, red, pig);
         else RedPacketManager.SetDelayMoney(false, red);

@@ -81,10 +81,20 @@ public sealed class FightScreens : IFightScreens
             RewardFly.CreditCash(new Vector3(0, 1, 0), cash, uiLayer: false, icons: BossCashIcons);
             return;
         }
-        // The pocket-money offer (package 2) needs the daily-cash feature's advert views; without it
-        // every won level grants the level-pass packet.
-        if (VersionCtro.Instance.PackageNum != 2 && hadRedPacketEnemy) return;
-        RedPacketManager.GrantRedPacket();
+        if (VersionCtro.Instance.PackageNum != 2)
+        {
+            if (!hadRedPacketEnemy) RedPacketManager.GrantRedPacket();
+            return;
+        }
+        // One won level in ten offers the pocket-money packet instead, while daily cash has adverts left.
+        var offer = GameRandom.Current.Range(0, 100) <= BubbleRedItem.PocketMoneyChanceMax;
+        if (!offer || !GuideMgr.GuideIsComplete(6) || !DailyCashManager.HasAdvertsLeft)
+        {
+            RedPacketManager.GrantRedPacket();
+            return;
+        }
+        if (TimeUtil.GetTimeStamp(false) < RedPacketManager.Data.NextGrantPassRedTime) return;
+        UIManager.Instance.ShowPopUp<UIPocketMoneyRedPop>("", true)?.SetOpenCallback(RedPacketManager.RecordNextGrantPassRedTime);
     }
 
     public void CreditCashEnemy(float yuan)

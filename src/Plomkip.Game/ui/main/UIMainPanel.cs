@@ -50,6 +50,7 @@ public sealed partial class UIMainPanel : UIBase
         EventSystem.Register(Const.Event_GoldBuffSwitch, SwitchGoldBuffEffect);
         EventSystem.Register(Const.Event_GameLvChange, ChangeBG);
         RegisterMoney();
+        RegisterDaily();
     }
 
     protected override void Start()
@@ -57,6 +58,7 @@ public sealed partial class UIMainPanel : UIBase
         PlayerInfoBtn?.OnClick.AddListener(static () => UIManager.Instance.ShowPopUp<UIPlayerInfoPop>("", false));
         PlayerLvExpUpdate(null);
         StartMoney();
+        StartDaily();
         ChangeBG(null);
     }
 
@@ -68,6 +70,7 @@ public sealed partial class UIMainPanel : UIBase
         EventSystem.Cancel(Const.Event_GoldBuffSwitch, SwitchGoldBuffEffect);
         EventSystem.Cancel(Const.Event_GameLvChange, ChangeBG);
         CancelMoney();
+        CancelDaily();
     }
 
     protected override void Update()
@@ -92,6 +95,7 @@ public sealed partial class UIMainPanel : UIBase
         CountBuff?.Init();
         SpeedBuff?.Init();
         for (var i = 0; i < qPRedItems.Length; i++) qPRedItems[i]?.Init(i);
+        ShowDaily();
         base.Show();
     }
 

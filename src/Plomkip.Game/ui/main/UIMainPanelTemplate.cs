@@ -43,6 +43,7 @@ public static class UIMainPanelTemplate
         BuildPlayerInfo(root, panel);
         BuildGoldCounter(root, panel);
         MoneyHudTemplate.Build(root, panel);
+        DailyHudTemplate.Build(root, panel);
         BuildLevel(root);
         panel.totalDamagePanel = BuildTotalDamage(root);
         panel.bossFightPanel = BuildBossFight(root);
