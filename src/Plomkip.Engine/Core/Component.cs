@@ -14,6 +14,9 @@ public abstract class Component
     private bool _enabledCalled;
     internal bool Started;
     internal bool StartQueued;
+    /// <summary>In the scene's update list (enabled, and overrides Update or LateUpdate).</summary>
+    internal bool Registered;
+    internal byte FrameHooks;
     internal List<Coroutine> Coroutines = new();
 
     public Node Node => _node ?? throw new InvalidOperationException("component is not attached");
@@ -77,6 +80,7 @@ public abstract class Component
     {
         if (_enabledCalled) return;
         _enabledCalled = true;
+        Runtime.Scene.Register(this);
         OnEnable();
         if (!Started && !StartQueued)
         {
@@ -89,6 +93,7 @@ public abstract class Component
     {
         if (!_enabledCalled) return;
         _enabledCalled = false;
+        Runtime.Scene.Unregister(this);
         StopAllCoroutines();
         OnDisable();
     }
@@ -124,6 +129,7 @@ public abstract class Component
         _enabledCalled = false;
         Started = false;
         StartQueued = false;
+        Registered = false;
         IsDestroyed = false;
         Coroutines = new List<Coroutine>();
     }

@@ -51,6 +51,14 @@ public sealed partial class Node
     internal bool IsDestroyPending { get; set; }
     internal bool IsDetached { get; private set; }
 
+    /// <summary>Components registered for Update or LateUpdate on this node and below it.</summary>
+    internal int HooksBelow { get; private set; }
+
+    internal static void AddHooks(Node node, int delta)
+    {
+        for (var n = node; n != null; n = n._parent) n.HooksBelow += delta;
+    }
+
     public bool ActiveSelf => _activeSelf;
     public bool ActiveInHierarchy { get; private set; }
 
@@ -72,6 +80,7 @@ public sealed partial class Node
         var list = _parent != null ? _parent._children : Runtime.Scene.RootList;
         list.Remove(this);
         list.Insert(Math.Clamp(index, 0, list.Count), this);
+        if (HooksBelow > 0) Runtime.Scene.OrderChanged();
     }
 
     public void SetAsLastSibling() => SetSiblingIndex(int.MaxValue);
@@ -92,6 +101,8 @@ public sealed partial class Node
             worldRot = Rotation;
             worldScale = LossyScale;
         }
+        var hooks = HooksBelow;
+        if (hooks > 0 && _parent != null) AddHooks(_parent, -hooks);
         if (_parent != null) _parent._children.Remove(this);
         else if (!IsDetached) Runtime.Scene.RemoveRoot(this);
         IsDetached = false;
@@ -100,6 +111,11 @@ public sealed partial class Node
         {
             _parent = null;
             Runtime.Scene.AddRoot(this);
+        }
+        if (hooks > 0)
+        {
+            if (_parent != null) AddHooks(_parent, hooks);
+            Runtime.Scene.OrderChanged();
         }
         if (worldPositionStays)
         {
