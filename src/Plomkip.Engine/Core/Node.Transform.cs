@@ -96,5 +96,25 @@ public sealed partial class Node
 
     internal void SetLocalPositionSilently(Vector3 value) => _localPosition = value;
 
-    private void TransformChanged() => LocalTransformWritten?.Invoke(this);
+    // Process-wide write clock: each write of a node's transform (or parent) gets a later stamp.
+    private static long s_transformClock;
+    private long _transformStamp;
+
+    /// <summary>The latest transform stamp of this node and its ancestors: it grows whenever the world pose may have changed.</summary>
+    internal long WorldStamp
+    {
+        get
+        {
+            var stamp = _transformStamp;
+            for (var n = _parent; n != null; n = n._parent)
+                if (n._transformStamp > stamp) stamp = n._transformStamp;
+            return stamp;
+        }
+    }
+
+    private void TransformChanged()
+    {
+        _transformStamp = ++s_transformClock;
+        LocalTransformWritten?.Invoke(this);
+    }
 }
