@@ -59,6 +59,9 @@ public abstract class Component
 
     internal void Bind(Node node) => _node = node;
 
+    /// <summary>Something the UI layout reads changed: the next layout pass must run.</summary>
+    internal void LayoutChanged() => _node?.Runtime.Ui.MarkLayoutDirty();
+
     internal void OnNodeActivated()
     {
         if (IsDestroyed) return;
@@ -81,6 +84,7 @@ public abstract class Component
         if (_enabledCalled) return;
         _enabledCalled = true;
         Runtime.Scene.Register(this);
+        if (_node!.IsUi) LayoutChanged();
         OnEnable();
         if (!Started && !StartQueued)
         {
@@ -94,6 +98,7 @@ public abstract class Component
         if (!_enabledCalled) return;
         _enabledCalled = false;
         Runtime.Scene.Unregister(this);
+        if (_node!.IsUi) LayoutChanged();
         StopAllCoroutines();
         OnDisable();
     }

@@ -115,6 +115,7 @@ public sealed partial class Node
     private void TransformChanged()
     {
         _transformStamp = ++s_transformClock;
+        UiChanged();
         LocalTransformWritten?.Invoke(this);
     }
 }

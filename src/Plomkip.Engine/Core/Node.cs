@@ -59,6 +59,14 @@ public sealed partial class Node
         for (var n = node; n != null; n = n._parent) n.HooksBelow += delta;
     }
 
+    /// <summary>Carries a rect transform or canvas: its changes concern the UI layout.</summary>
+    internal bool IsUi { get; private set; }
+
+    private void UiChanged()
+    {
+        if (IsUi || _parent is { IsUi: true }) Runtime.Ui.MarkLayoutDirty();
+    }
+
     public bool ActiveSelf => _activeSelf;
     public bool ActiveInHierarchy { get; private set; }
 
@@ -81,6 +89,7 @@ public sealed partial class Node
         list.Remove(this);
         list.Insert(Math.Clamp(index, 0, list.Count), this);
         if (HooksBelow > 0) Runtime.Scene.OrderChanged();
+        UiChanged();
     }
 
     public void SetAsLastSibling() => SetSiblingIndex(int.MaxValue);
@@ -101,6 +110,7 @@ public sealed partial class Node
             worldRot = Rotation;
             worldScale = LossyScale;
         }
+        UiChanged();
         var hooks = HooksBelow;
         if (hooks > 0 && _parent != null) AddHooks(_parent, -hooks);
         if (_parent != null) _parent._children.Remove(this);
@@ -141,6 +151,7 @@ public sealed partial class Node
     {
         if (_activeSelf == value) return;
         _activeSelf = value;
+        UiChanged();
         RefreshActiveInHierarchy();
     }
 
@@ -179,10 +190,16 @@ public sealed partial class Node
     {
         c.Bind(this);
         _components.Add(c);
+        if (c is Ui.RectTransform or Ui.Canvas) IsUi = true;
+        UiChanged();
         if (ActiveInHierarchy) c.OnNodeActivated();
     }
 
-    internal void RemoveComponent(Component c) => _components.Remove(c);
+    internal void RemoveComponent(Component c)
+    {
+        _components.Remove(c);
+        UiChanged();
+    }
 
     public T? GetComponent<T>() where T : class
     {
@@ -282,6 +299,7 @@ public sealed partial class Node
     internal void DestroyNow()
     {
         if (IsDestroyed) return;
+        UiChanged();
         if (_parent != null) _parent._children.Remove(this);
         else if (!IsDetached) Runtime.Scene.RemoveRoot(this);
         IsDestroyed = true;

@@ -92,6 +92,7 @@ public sealed class Runtime : IDisposable
             Scene.RunDestroys();
             Scenes.LoadPending();
             Scene.RunDestroys();
+            Ui.LayoutIfDirty();
         }
         finally
         {

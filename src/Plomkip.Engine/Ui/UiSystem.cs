@@ -7,7 +7,9 @@ namespace Plomkip.Engine.Ui;
 /// The canvases of the runtime: layout, the UI raycast, pointer event delivery and drawing.
 /// Canvases are ordered by sorting layer, then sorting order, then scene order; root canvases and nested
 /// canvases with override sorting each take a slot, other nested canvases draw inside their parent.
-/// Layout runs lazily: once before pointer handling, once before drawing, and before a public raycast.
+/// Layout runs only after something it reads changed (a UI node's transform, activity, hierarchy or
+/// components, or a layout property), at most once per frame: at the end of the frame, or earlier when
+/// the pointer needs a raycast. The pointer is raycast only on pointer activity.
 /// </summary>
 public sealed class UiSystem
 {
@@ -21,6 +23,11 @@ public sealed class UiSystem
     private readonly UiRenderer _renderer = new();
     private readonly UiRaycaster _raycaster = new();
     private readonly PointerDispatcher _pointer;
+    private bool _layoutDirty = true;
+    private bool _laying;
+    private int _laidWidth;
+    private int _laidHeight;
+    private Vector2 _lastPointer;
 
     internal UiSystem(Runtime runtime)
     {
@@ -46,21 +53,48 @@ public sealed class UiSystem
 
     internal void Unregister(Canvas c) => _canvases.Remove(c);
 
+    /// <summary>Layout passes run so far (a pass lays out every canvas).</summary>
+    public int LayoutPasses { get; private set; }
+
+    internal void MarkLayoutDirty()
+    {
+        if (!_laying) _layoutDirty = true;
+    }
+
     /// <summary>Lays out every canvas now (rect positions, layout groups, fitters).</summary>
     public void UpdateLayout()
     {
         RefreshSlots();
-        for (var i = 0; i < _slots.Count; i++)
+        _laying = true;
+        try
         {
-            var c = _slots[i].Canvas;
-            if (c.IsRootCanvas) _layout.Run(c);
+            for (var i = 0; i < _slots.Count; i++)
+            {
+                var c = _slots[i].Canvas;
+                if (c.IsRootCanvas) _layout.Run(c);
+            }
         }
+        finally
+        {
+            _laying = false;
+        }
+        _layoutDirty = false;
+        _laidWidth = Screen.Width;
+        _laidHeight = Screen.Height;
+        LayoutPasses++;
+    }
+
+    /// <summary>Lays out when something changed since the last pass; the canvas order is refreshed either way.</summary>
+    internal void LayoutIfDirty()
+    {
+        if (_layoutDirty || _laidWidth != Screen.Width || _laidHeight != Screen.Height) UpdateLayout();
+        else RefreshSlots();
     }
 
     /// <summary>Every raycast target under a screen point, top-most first.</summary>
     public IReadOnlyList<Graphic> RaycastAll(Vector2 screenPoint)
     {
-        UpdateLayout();
+        LayoutIfDirty();
         _hits.Clear();
         CastSlots(screenPoint, firstOnly: false);
         return _hits;
@@ -69,7 +103,7 @@ public sealed class UiSystem
     /// <summary>The top-most raycast target under a screen point, or null.</summary>
     public Graphic? Raycast(Vector2 screenPoint)
     {
-        UpdateLayout();
+        LayoutIfDirty();
         return CastFirst(screenPoint);
     }
 
@@ -77,15 +111,19 @@ public sealed class UiSystem
 
     internal void ProcessPointer()
     {
-        UpdateLayout();
-        var hit = CastFirst(Input.PointerPosition);
+        var position = Input.PointerPosition;
+        var active = Input.PointerDown || Input.PointerUp || Input.PointerHeld || position != _lastPointer;
+        _lastPointer = position;
+        if (!active) return;
+        LayoutIfDirty();
+        var hit = CastFirst(position);
         IsPointerOverUi = hit != null;
         _pointer.Process(hit);
     }
 
     internal void Draw(DrawList list)
     {
-        UpdateLayout();
+        LayoutIfDirty();
         for (var i = 0; i < _slots.Count; i++) _renderer.Draw(_slots[i].Canvas, list);
     }
 
