@@ -1,10 +1,15 @@
 using BenchmarkDotNet.Running;
 using Plomkip.Bench.Fight;
 
-// "fastforward" is a plain timed loop of the whole game; everything else goes to BenchmarkDotNet.
+// "fastforward" and "breakdown" are plain timed loops of the whole game; everything else goes to BenchmarkDotNet.
 if (args.Length > 0 && args[0] == FastForward.Mode)
 {
     FastForward.Run(args);
+    return;
+}
+if (args.Length > 0 && args[0] == FrameBreakdown.Mode)
+{
+    FrameBreakdown.Run(args);
     return;
 }
 
