@@ -60,7 +60,10 @@ public abstract class Component
     internal void Bind(Node node) => _node = node;
 
     /// <summary>Something the UI layout reads changed: the next layout pass must run.</summary>
-    internal void LayoutChanged() => _node?.Runtime.Ui.MarkLayoutDirty();
+    internal void LayoutChanged()
+    {
+        if (_node != null) _node.Runtime.Ui.MarkLayoutDirty(_node);
+    }
 
     internal void OnNodeActivated()
     {

@@ -62,9 +62,15 @@ public sealed partial class Node
     /// <summary>Carries a rect transform or canvas: its changes concern the UI layout.</summary>
     internal bool IsUi { get; private set; }
 
+    /// <summary>This subtree must be laid out again.</summary>
+    internal bool UiDirty;
+
+    /// <summary>Some node below must be laid out again.</summary>
+    internal bool UiDirtyBelow;
+
     private void UiChanged()
     {
-        if (IsUi || _parent is { IsUi: true }) Runtime.Ui.MarkLayoutDirty();
+        if (IsUi || _parent is { IsUi: true }) Runtime.Ui.MarkLayoutDirty(this);
     }
 
     public bool ActiveSelf => _activeSelf;

@@ -7,9 +7,9 @@ namespace Plomkip.Engine.Ui;
 /// The canvases of the runtime: layout, the UI raycast, pointer event delivery and drawing.
 /// Canvases are ordered by sorting layer, then sorting order, then scene order; root canvases and nested
 /// canvases with override sorting each take a slot, other nested canvases draw inside their parent.
-/// Layout runs only after something it reads changed (a UI node's transform, activity, hierarchy or
-/// components, or a layout property), at most once per frame: at the end of the frame, or earlier when
-/// the pointer needs a raycast. The pointer is raycast only on pointer activity.
+/// Layout runs only for the branches where something it reads changed (a UI node's transform, activity,
+/// hierarchy or components, or a layout property), at most once per frame: at the end of the frame, or
+/// earlier when the pointer needs a raycast. The pointer is raycast only on pointer activity.
 /// </summary>
 public sealed class UiSystem
 {
@@ -56,10 +56,31 @@ public sealed class UiSystem
     /// <summary>Layout passes run so far (a pass lays out every canvas).</summary>
     public int LayoutPasses { get; private set; }
 
-    internal void MarkLayoutDirty()
+    /// <summary>
+    /// A change at <paramref name="node"/>: its branch is laid out again, from the highest ancestor whose
+    /// arrangement or size depends on it (layout groups and fitters pass a child's size upwards).
+    /// </summary>
+    internal void MarkLayoutDirty(Node node)
     {
-        if (!_laying) _layoutDirty = true;
+        if (_laying) return;
+        var scope = node;
+        while (scope.Parent is { } p && (DrivesLayout(p) || !HasRect(p)) && !IsRootCanvas(scope)) scope = p;
+        scope.UiDirty = true;
+        for (var n = scope.Parent; n != null; n = n.Parent) n.UiDirtyBelow = true;
+        _layoutDirty = true;
     }
+
+    private static bool DrivesLayout(Node node)
+    {
+        var comps = node.Components;
+        for (var i = 0; i < comps.Count; i++)
+            if (comps[i] is LayoutGroup or ContentSizeFitter) return true;
+        return false;
+    }
+
+    private static bool HasRect(Node node) => node.GetComponent<RectTransform>() != null;
+
+    private static bool IsRootCanvas(Node node) => node.GetComponent<Canvas>() is { IsRootCanvas: true };
 
     /// <summary>Lays out every canvas now (rect positions, layout groups, fitters).</summary>
     public void UpdateLayout()
@@ -84,11 +105,51 @@ public sealed class UiSystem
         LayoutPasses++;
     }
 
-    /// <summary>Lays out when something changed since the last pass; the canvas order is refreshed either way.</summary>
+    /// <summary>Lays out the branches changed since the last pass; the canvas order is refreshed either way.</summary>
     internal void LayoutIfDirty()
     {
-        if (_layoutDirty || _laidWidth != Screen.Width || _laidHeight != Screen.Height) UpdateLayout();
-        else RefreshSlots();
+        if (_laidWidth != Screen.Width || _laidHeight != Screen.Height)
+        {
+            UpdateLayout();
+            return;
+        }
+        RefreshSlots();
+        if (!_layoutDirty) return;
+        _laying = true;
+        try
+        {
+            for (var i = 0; i < _slots.Count; i++)
+            {
+                var c = _slots[i].Canvas;
+                if (c.IsRootCanvas) LayOutDirty(c.Node, c, isRoot: true);
+            }
+        }
+        finally
+        {
+            _laying = false;
+        }
+        _layoutDirty = false;
+        LayoutPasses++;
+    }
+
+    private void LayOutDirty(Node node, Canvas root, bool isRoot)
+    {
+        if (node.UiDirty)
+        {
+            var parent = isRoot ? null : node.Parent?.GetComponent<RectTransform>();
+            // A branch needs its parent's rect; without one the whole canvas is laid out.
+            if (parent == null) _layout.Run(root);
+            else _layout.RunBranch(node, parent);
+            return;
+        }
+        if (!node.UiDirtyBelow) return;
+        node.UiDirtyBelow = false;
+        var children = node.Children;
+        for (var i = 0; i < children.Count; i++)
+        {
+            var c = children[i];
+            if (c.ActiveSelf && !c.IsDestroyed) LayOutDirty(c, root, isRoot: false);
+        }
     }
 
     /// <summary>Every raycast target under a screen point, top-most first.</summary>

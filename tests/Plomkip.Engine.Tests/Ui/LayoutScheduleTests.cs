@@ -63,6 +63,60 @@ public class LayoutScheduleTests
         Assert.NotEqual(before, item.Node.Position);
     }
 
+    public static TheoryData<string> BranchChanges => new() { "text", "cloud", "row", "card", "hide" };
+
+    [Theory]
+    [MemberData(nameof(BranchChanges))]
+    public void Laying_out_only_the_changed_branch_gives_the_same_result_as_a_full_pass(string change)
+    {
+        using var rt = new Runtime();
+        var canvas = UiScene.Canvas();
+        var cloud = UiScene.Rect(canvas, "Cloud", new Vector2(-100, 300), new Vector2(80, 40));
+        UiScene.Rect(cloud.Node, "Puff", new Vector2(10, 0), new Vector2(20, 20));
+        var list = UiScene.Rect(canvas, "List", Vector2.Zero, new Vector2(300, 10));
+        list.Node.AddComponent<VerticalLayoutGroup>().Spacing = 5;
+        list.Node.AddComponent<ContentSizeFitter>().VerticalFit = FitMode.PreferredSize;
+        var cards = new List<RectTransform>();
+        for (var i = 0; i < 3; i++)
+        {
+            var card = UiScene.Rect(list.Node, $"Card{i}", Vector2.Zero, new Vector2(300, 40));
+            var row = UiScene.Rect(card.Node, "Row", Vector2.Zero, new Vector2(200, 30));
+            row.Node.AddComponent<HorizontalLayoutGroup>().Spacing = 4;
+            UiScene.Rect(row.Node, "Icon", Vector2.Zero, new Vector2(30, 30));
+            var label = UiScene.Rect(row.Node, "Label", Vector2.Zero, new Vector2(10, 30)).Node.AddComponent<Text>();
+            label.Value = "abc";
+            label.Node.AddComponent<ContentSizeFitter>().HorizontalFit = FitMode.PreferredSize;
+            cards.Add(card);
+        }
+        rt.Tick(1 / 60f);
+
+        switch (change)
+        {
+            case "text": cards[1].Node.Find("Row/Label")!.GetComponent<Text>()!.Value = "a much longer label"; break;
+            case "cloud": cloud.AnchoredPosition = new Vector2(120, 280); break;
+            case "row": cards[0].Node.Find("Row")!.GetComponent<HorizontalLayoutGroup>()!.Spacing = 30; break;
+            case "card": cards[2].SizeDelta = new Vector2(300, 90); break;
+            case "hide": cards[0].Node.SetActive(false); break;
+        }
+        rt.Tick(1 / 60f);
+        var partial = Corners(canvas);
+        rt.Ui.UpdateLayout();
+
+        Assert.Equal(Corners(canvas), partial);
+    }
+
+    private static List<string> Corners(Node root)
+    {
+        var result = new List<string>();
+        Span<Vector2> c = stackalloc Vector2[4];
+        foreach (var rect in root.GetComponentsInChildren<RectTransform>())
+        {
+            rect.GetWorldCorners(c);
+            result.Add($"{rect.Node.Path} {c[0]} {c[2]}");
+        }
+        return result;
+    }
+
     [Fact]
     public void The_pointer_is_raycast_only_when_it_moves_or_presses()
     {
