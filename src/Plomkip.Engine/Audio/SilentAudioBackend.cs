@@ -1,11 +1,17 @@
 namespace Plomkip.Engine.Audio;
 
-/// <summary>No device: nothing is heard, but what was played is recorded (tests read it).</summary>
-public sealed class SilentAudioBackend : IAudioBackend
+/// <summary>
+/// No device: nothing is heard. The most recent clips played are kept (tests read them) in a fixed
+/// ring, so a long session's memory stays flat; pass 0 to keep none.
+/// </summary>
+public sealed class SilentAudioBackend(int keep = SilentAudioBackend.DefaultKeep) : IAudioBackend
 {
-    private readonly List<string> _played = new();
-    private readonly List<float> _volumes = new();
+    public const int DefaultKeep = 64;
 
+    private readonly RecentList<string> _played = new(keep);
+    private readonly RecentList<float> _volumes = new(keep);
+
+    /// <summary>The last clips played, oldest first (at most the number kept).</summary>
     public IReadOnlyList<string> Played => _played;
 
     /// <summary>The volume each item of <see cref="Played"/> started at.</summary>
