@@ -1,8 +1,13 @@
+using System.Runtime.ExceptionServices;
 using System.Text.Json;
 
 namespace Plomkip.Game;
 
-/// <summary>Reads every table of the catalog from one folder and checks it, stopping at the first problem.</summary>
+/// <summary>
+/// Reads every table of the catalog from one folder and checks it, reporting the first problem in catalog
+/// order. The files are read and parsed in parallel: a cold start is mostly compiling each table's reader,
+/// and that spreads over the cores.
+/// </summary>
 internal static class TableLoader
 {
     private static readonly JsonDocumentOptions DocumentOptions = new() { AllowTrailingCommas = false, CommentHandling = JsonCommentHandling.Disallow };
@@ -11,8 +16,20 @@ internal static class TableLoader
     {
         var definitions = TableCatalog.All;
         var tables = new ITable[definitions.Count];
-        for (var i = 0; i < definitions.Count; i++)
-            tables[i] = Load(definitions[i], directory);
+        var failures = new Exception?[definitions.Count];
+        Parallel.For(0, definitions.Count, i =>
+        {
+            try
+            {
+                tables[i] = Load(definitions[i], directory);
+            }
+            catch (Exception e)
+            {
+                failures[i] = e;
+            }
+        });
+        foreach (var failure in failures)
+            if (failure != null) ExceptionDispatchInfo.Throw(failure);
         for (var i = 0; i < definitions.Count; i++)
             definitions[i].CheckContent(tables[i], tables);
         return tables;
