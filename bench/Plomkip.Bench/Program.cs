@@ -1,10 +1,15 @@
 using BenchmarkDotNet.Running;
 using Plomkip.Bench.Fight;
 
-// "fastforward" and "breakdown" are plain timed loops of the whole game; everything else goes to BenchmarkDotNet.
+// "fastforward", "breakdown" and "tables" are plain timed runs; everything else goes to BenchmarkDotNet.
 if (args.Length > 0 && args[0] == FastForward.Mode)
 {
     FastForward.Run(args);
+    return;
+}
+if (args.Length > 0 && args[0] == Plomkip.Bench.Config.TableLoadTiming.Mode)
+{
+    Plomkip.Bench.Config.TableLoadTiming.Run();
     return;
 }
 if (args.Length > 0 && args[0] == FrameBreakdown.Mode)

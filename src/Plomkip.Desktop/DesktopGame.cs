@@ -36,6 +36,7 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
     private bool _finished;
     private bool _resizing;
     private bool _screenshotWritten;
+    private bool _firstFrameLogged;
 
     /// <param name="start">Builds the first scene once the runtime exists.</param>
     public DesktopGame(DesktopOptions options, Action<Runtime> start)
@@ -97,7 +98,14 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
         GraphicsDevice.Clear(BarColor);
         _renderer.Draw(_drawList, new Rectangle(_letterbox.X, _letterbox.Y, _letterbox.Width, _letterbox.Height), ViewportColor);
         base.Draw(gameTime);
+        if (!_firstFrameLogged)
+        {
+            _firstFrameLogged = true;
+            var sinceStart = DateTime.Now - System.Diagnostics.Process.GetCurrentProcess().StartTime;
+            Log.Info($"first frame drawn {sinceStart.TotalMilliseconds:F0} ms after process start");
+        }
         if (!_finished) return;
+        Log.Info($"last frame: {_renderer.DrawCalls} draw calls, {_renderer.TexturesDrawn} textures");
         WriteScreenshot();
         Exit();
     }

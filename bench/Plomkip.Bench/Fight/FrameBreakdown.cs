@@ -48,5 +48,5 @@ public static class FrameBreakdown
     }
 
     private static int Arg(string[] args, int index, int fallback) =>
-        args.Length > index && int.TryParse(args[index], out var n) && n > 0 ? n : fallback;
+        args.Length > index && int.TryParse(args[index], out var n) && n >= 0 ? n : fallback;
 }

@@ -33,9 +33,16 @@ internal sealed class DrawListRenderer : IDisposable
 
     private TextureCache Textures { get; }
 
+    /// <summary>Draw calls of the last <see cref="Draw"/>.</summary>
+    public int DrawCalls { get; private set; }
+
+    /// <summary>Distinct textures sampled by the last <see cref="Draw"/>.</summary>
+    public int TexturesDrawn { get; private set; }
+
     /// <summary>Draws <paramref name="list"/> into <paramref name="viewport"/> of the current render target, over <paramref name="background"/>.</summary>
     public void Draw(DrawList list, Rectangle viewport, Color background)
     {
+        _batch.ResetCounters();
         _device.Viewport = new Viewport(viewport);
         _effect.World = Matrix.Identity;
         _effect.View = Matrix.Identity;
@@ -78,6 +85,8 @@ internal sealed class DrawListRenderer : IDisposable
             }
         }
         _batch.Flush();
+        DrawCalls = _batch.DrawCalls;
+        TexturesDrawn = _batch.Textures;
     }
 
     private void FillBackground(Rectangle area, Color color)

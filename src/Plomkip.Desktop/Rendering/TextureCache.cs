@@ -4,7 +4,10 @@ using EngineTexture = Plomkip.Engine.Assets.Texture;
 
 namespace Plomkip.Desktop.Rendering;
 
-/// <summary>GPU textures for engine textures, loaded from their PNG on first draw and kept in <see cref="EngineTexture.Handle"/>.</summary>
+/// <summary>
+/// GPU textures for engine textures, loaded from their PNG (or composed, for a packed atlas page) on first
+/// draw and kept in <see cref="EngineTexture.Handle"/>.
+/// </summary>
 internal sealed class TextureCache : IDisposable
 {
     private readonly GraphicsDevice _device;
@@ -25,9 +28,16 @@ internal sealed class TextureCache : IDisposable
     {
         if (texture == null || texture.Path.Length == 0) return White;
         if (texture.Handle is Texture2D loaded && !loaded.IsDisposed) return loaded;
-        var gpu = Load(texture.Path);
+        var gpu = texture.Parts != null ? Compose(texture, texture.Parts) : Load(texture.Path);
         texture.Handle = gpu;
         return gpu;
+    }
+
+    private Texture2D Compose(EngineTexture page, IReadOnlyList<Engine.Assets.TexturePart> parts)
+    {
+        var t = AtlasPageComposer.Compose(_device, page, parts);
+        _owned.Add(t);
+        return t;
     }
 
     private Texture2D Load(string path)

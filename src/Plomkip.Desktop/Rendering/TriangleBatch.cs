@@ -12,8 +12,21 @@ namespace Plomkip.Desktop.Rendering;
 internal sealed class TriangleBatch(GraphicsDevice device, Effect effect) : IFontStashRenderer2
 {
     private VertexPositionColorTexture[] _vertices = new VertexPositionColorTexture[6 * 1024];
+    private readonly HashSet<Texture2D> _textures = new();
     private int _count;
     private Texture2D? _texture;
+
+    /// <summary>Draw calls issued since <see cref="ResetCounters"/>.</summary>
+    public int DrawCalls { get; private set; }
+
+    /// <summary>Distinct textures drawn since <see cref="ResetCounters"/>.</summary>
+    public int Textures => _textures.Count;
+
+    public void ResetCounters()
+    {
+        DrawCalls = 0;
+        _textures.Clear();
+    }
 
     public GraphicsDevice GraphicsDevice => device;
 
@@ -46,7 +59,9 @@ internal sealed class TriangleBatch(GraphicsDevice device, Effect effect) : IFon
             // After Apply: the effect's own texture parameter would otherwise replace ours.
             device.Textures[0] = _texture;
             device.DrawUserPrimitives(PrimitiveType.TriangleList, _vertices, 0, _count / 3);
+            DrawCalls++;
         }
+        _textures.Add(_texture);
         _count = 0;
     }
 

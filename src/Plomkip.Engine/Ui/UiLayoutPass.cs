@@ -31,12 +31,14 @@ internal sealed class UiLayoutPass
         var rt = parts.Rect;
         if (rt == null && parts.Graphic != null) rt = node.AddComponent<RectTransform>();
         Rect rect = default;
-        var m = isRoot ? Matrix3x2.Identity : node.LocalMatrix * parentMatrix;
+        Matrix3x2 m;
         if (rt != null)
         {
             rt.Sync();
             if (parts.Fitter != null) Fit(rt, parts, parentRect);
             rect = rt.Place(parentRect, hasParentRect);
+            // After placing: the matrix must see where the node was just put, not where it was.
+            m = isRoot ? Matrix3x2.Identity : node.LocalMatrix * parentMatrix;
             rt.LaidRect = rect;
             rt.CanvasMatrix = m;
             if (parts.Layout != null)
@@ -46,6 +48,10 @@ internal sealed class UiLayoutPass
                 try { parts.Layout.Arrange(rect, _children); }
                 catch (Exception e) { Log.Error($"layout of {node.Path} failed: {e.Message}"); }
             }
+        }
+        else
+        {
+            m = isRoot ? Matrix3x2.Identity : node.LocalMatrix * parentMatrix;
         }
         var children = node.Children;
         for (var i = 0; i < children.Count; i++)

@@ -8,8 +8,8 @@ namespace Plomkip.Engine.Ui;
 /// Canvases are ordered by sorting layer, then sorting order, then scene order; root canvases and nested
 /// canvases with override sorting each take a slot, other nested canvases draw inside their parent.
 /// Layout runs only for the branches where something it reads changed (a UI node's transform, activity,
-/// hierarchy or components, or a layout property), at most once per frame: at the end of the frame, or
-/// earlier when the pointer needs a raycast. The pointer is raycast only on pointer activity.
+/// hierarchy or components, or a layout property): at the end of the frame for what the frame changed, and
+/// at its start for what changed between frames. The pointer is raycast only on pointer activity.
 /// </summary>
 public sealed class UiSystem
 {
@@ -172,11 +172,12 @@ public sealed class UiSystem
 
     internal void ProcessPointer()
     {
+        // Changes made between frames (scene building, host messages) are laid out before anything reads them.
+        LayoutIfDirty();
         var position = Input.PointerPosition;
         var active = Input.PointerDown || Input.PointerUp || Input.PointerHeld || position != _lastPointer;
         _lastPointer = position;
         if (!active) return;
-        LayoutIfDirty();
         var hit = CastFirst(position);
         IsPointerOverUi = hit != null;
         _pointer.Process(hit);

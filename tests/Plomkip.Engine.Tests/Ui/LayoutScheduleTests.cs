@@ -112,7 +112,9 @@ public class LayoutScheduleTests
         foreach (var rect in root.GetComponentsInChildren<RectTransform>())
         {
             rect.GetWorldCorners(c);
-            result.Add($"{rect.Node.Path} {c[0]} {c[2]}");
+            // The drawing and the raycast use the matrix cached by the layout pass.
+            var cached = Vector2.Transform(Vector2.Zero, rect.CanvasMatrix);
+            result.Add($"{rect.Node.Path} {c[0]} {c[2]} {cached}");
         }
         return result;
     }
