@@ -23,6 +23,13 @@ internal static class AtlasPageComposer
 
     private static void CopyPart(TexturePart part, byte[] page, int pageWidth, int pageHeight)
     {
+        if (part.IsSolid)
+        {
+            var white = new byte[part.Width * part.Height * 4];
+            Array.Fill(white, (byte)255);
+            Copy(part, white, page, pageWidth, pageHeight);
+            return;
+        }
         ImageResult image;
         try
         {
@@ -39,7 +46,11 @@ internal static class AtlasPageComposer
             Log.Warning($"texture {part.Path} is {image.Width}×{image.Height}, its header said {part.Width}×{part.Height}");
             return;
         }
-        var src = image.Data;
+        Copy(part, image.Data, page, pageWidth, pageHeight);
+    }
+
+    private static void Copy(TexturePart part, byte[] src, byte[] page, int pageWidth, int pageHeight)
+    {
         var g = AtlasPacker.Gutter;
         for (var y = -g; y < part.Height + g; y++)
         {

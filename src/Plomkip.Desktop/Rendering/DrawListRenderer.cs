@@ -5,8 +5,9 @@ using Plomkip.Engine.Rendering;
 namespace Plomkip.Desktop.Rendering;
 
 /// <summary>
-/// Executes a frame's <see cref="DrawList"/> in order: triangle runs batched by texture, text runs through
-/// FontStashSharp into the same batch, clip rectangles as nested scissor rectangles.
+/// Executes a frame's <see cref="DrawList"/>: triangle runs and FontStashSharp's text runs go into one
+/// batch that groups them by texture (keeping the picture of drawing in order); clip rectangles nest and
+/// cut the geometry itself, so a clipped list does not split the batches.
 /// </summary>
 internal sealed class DrawListRenderer : IDisposable
 {
@@ -28,7 +29,7 @@ internal sealed class DrawListRenderer : IDisposable
         _fonts = fonts;
         Textures = new TextureCache(device);
         _effect = new BasicEffect(device) { TextureEnabled = true, VertexColorEnabled = true, LightingEnabled = false };
-        _batch = new TriangleBatch(device, _effect);
+        _batch = new TriangleBatch(device, _effect, Textures);
     }
 
     private TextureCache Textures { get; }
@@ -43,6 +44,8 @@ internal sealed class DrawListRenderer : IDisposable
     public void Draw(DrawList list, Rectangle viewport, Color background)
     {
         _batch.ResetCounters();
+        _batch.Clip = null;
+        _batch.SetViewport(viewport.Width, viewport.Height);
         _device.Viewport = new Viewport(viewport);
         _effect.World = Matrix.Identity;
         _effect.View = Matrix.Identity;
@@ -71,16 +74,14 @@ internal sealed class DrawListRenderer : IDisposable
                     DrawText(texts[cmd.TextIndex]);
                     break;
                 case DrawKind.PushClip:
-                    _batch.Flush();
                     _clips.Push(Rectangle.Intersect(_clips.Peek(), ToRectangle(cmd.Clip)));
-                    ApplyScissor(viewport);
+                    _batch.Clip = _clips.Peek();
                     break;
                 case DrawKind.PopClip:
                     // An unbalanced pop never removes the viewport itself.
                     if (_clips.Count <= 1) break;
-                    _batch.Flush();
                     _clips.Pop();
-                    ApplyScissor(viewport);
+                    _batch.Clip = _clips.Count > 1 ? _clips.Peek() : null;
                     break;
             }
         }
@@ -104,12 +105,14 @@ internal sealed class DrawListRenderer : IDisposable
         var gpu = Textures.Resolve(texture);
         for (var i = 0; i + 2 < vertices.Length; i += 3)
         {
-            _batch.Add(gpu,
-                TriangleBatch.Vertex(vertices[i].Position, vertices[i].Uv, vertices[i].Color.ToPremultiplied()),
-                TriangleBatch.Vertex(vertices[i + 1].Position, vertices[i + 1].Uv, vertices[i + 1].Color.ToPremultiplied()),
-                TriangleBatch.Vertex(vertices[i + 2].Position, vertices[i + 2].Uv, vertices[i + 2].Color.ToPremultiplied()));
+            // Fully transparent triangles (invisible hit areas) add nothing to premultiplied blending.
+            if (vertices[i].Color.A <= 0 && vertices[i + 1].Color.A <= 0 && vertices[i + 2].Color.A <= 0) continue;
+            _batch.Add(gpu, Vertex(vertices[i]), Vertex(vertices[i + 1]), Vertex(vertices[i + 2]));
         }
     }
+
+    private static VertexPositionColorTexture Vertex(in Vertex v) =>
+        TriangleBatch.Vertex(v.Position, v.Uv, v.Color.ToPremultiplied());
 
     private void DrawText(in TextDraw text)
     {
@@ -134,13 +137,6 @@ internal sealed class DrawListRenderer : IDisposable
         var offset = FontLibrary.BoldOffset(text.PixelSize);
         var along = new Vector2(MathF.Cos(text.Rotation), MathF.Sin(text.Rotation)) * offset;
         font.DrawText(_batch, text.Text, position + along, color, text.Rotation, Vector2.Zero, s);
-    }
-
-    private void ApplyScissor(Rectangle viewport)
-    {
-        // The scissor is in render-target pixels; the clip stack is viewport-relative.
-        var top = _clips.Peek();
-        _device.ScissorRectangle = new Rectangle(top.X + viewport.X, top.Y + viewport.Y, top.Width, top.Height);
     }
 
     private static Rectangle ToRectangle(System.Numerics.Vector4 r)

@@ -12,6 +12,7 @@ internal sealed class TextureCache : IDisposable
 {
     private readonly GraphicsDevice _device;
     private readonly List<Texture2D> _owned = new();
+    private readonly Dictionary<Texture2D, Microsoft.Xna.Framework.Vector2> _solidUv = new(ReferenceEqualityComparer.Instance);
 
     public TextureCache(GraphicsDevice device)
     {
@@ -37,6 +38,11 @@ internal sealed class TextureCache : IDisposable
     {
         var t = AtlasPageComposer.Compose(_device, page, parts);
         _owned.Add(t);
+        foreach (var part in parts)
+        {
+            if (!part.IsSolid) continue;
+            _solidUv[t] = new Microsoft.Xna.Framework.Vector2((part.X + part.Width / 2f) / page.Width, (part.Y + part.Height / 2f) / page.Height);
+        }
         return t;
     }
 
@@ -56,6 +62,9 @@ internal sealed class TextureCache : IDisposable
             return White;
         }
     }
+
+    /// <summary>The texture coordinate of a composed page's white block, for plain colour fills drawn from it.</summary>
+    public bool TryGetSolidUv(Texture2D texture, out Microsoft.Xna.Framework.Vector2 uv) => _solidUv.TryGetValue(texture, out uv);
 
     public void Dispose()
     {

@@ -3,6 +3,7 @@ namespace Plomkip.Engine.Assets;
 /// <summary>
 /// Places images on as few pages as it can (rows of images sorted by height, at most
 /// <see cref="MaxPageSize"/> square), each with a gutter so linear filtering never reaches a neighbour.
+/// Every page starts with a small solid block (<see cref="Page.Solid"/>) that plain colour fills sample.
 /// </summary>
 public static class AtlasPacker
 {
@@ -11,7 +12,10 @@ public static class AtlasPacker
     public const int Gutter = 2;
 
     /// <summary>A page of the result: its size and the index of each input image on it with its top-left corner.</summary>
-    public sealed record Page(int Width, int Height, IReadOnlyList<(int Index, int X, int Y)> Placed);
+    public sealed record Page(int Width, int Height, IReadOnlyList<(int Index, int X, int Y)> Placed, (int X, int Y) Solid);
+
+    /// <summary>Side of the solid block in pixels.</summary>
+    public const int SolidSize = 4;
 
     public static List<Page> Pack(IReadOnlyList<(int Width, int Height)> sizes)
     {
@@ -19,7 +23,8 @@ public static class AtlasPacker
             .OrderByDescending(i => sizes[i].Height).ThenByDescending(i => sizes[i].Width).ThenBy(i => i).ToList();
         var pages = new List<Page>();
         var placed = new List<(int, int, int)>();
-        int x = 0, y = 0, rowHeight = 0, width = 0;
+        const int solidCell = SolidSize + 2 * Gutter;
+        int x = solidCell, y = 0, rowHeight = solidCell, width = solidCell;
         foreach (var i in order)
         {
             var w = sizes[i].Width + 2 * Gutter;
@@ -31,16 +36,22 @@ public static class AtlasPacker
             }
             if (y + h > MaxPageSize && placed.Count > 0)
             {
-                pages.Add(new Page(width, y + rowHeight, placed));
+                pages.Add(new Page(width, y + rowHeight, placed, (Gutter, Gutter)));
                 placed = new List<(int, int, int)>();
-                x = y = rowHeight = width = 0;
+                x = width = rowHeight = solidCell;
+                y = 0;
+                if (x + w > MaxPageSize)
+                {
+                    y = rowHeight;
+                    x = rowHeight = 0;
+                }
             }
             placed.Add((i, x + Gutter, y + Gutter));
             x += w;
             rowHeight = Math.Max(rowHeight, h);
             width = Math.Max(width, x);
         }
-        if (placed.Count > 0) pages.Add(new Page(width, y + rowHeight, placed));
+        if (placed.Count > 0) pages.Add(new Page(width, y + rowHeight, placed, (Gutter, Gutter)));
         return pages;
     }
 }

@@ -55,9 +55,11 @@ public sealed class SpriteLibrary(string assetsRoot)
             {
                 var page = pages[p];
                 var parts = page.Placed.Select(e => new TexturePart(files[e.Index].Path, e.X, e.Y, files[e.Index].Width, files[e.Index].Height)).ToList();
+                parts.Add(new TexturePart("", page.Solid.X, page.Solid.Y, AtlasPacker.SolidSize, AtlasPacker.SolidSize));
                 var texture = new Texture($"{dir}#{p}", page.Width, page.Height, parts);
                 foreach (var part in parts)
                 {
+                    if (part.IsSolid) continue;
                     var name = Path.GetFileNameWithoutExtension(part.Path);
                     borders.TryGetValue(name, out var border);
                     atlas.Add(new Sprite(name, texture, new Vector4(part.X, part.Y, part.Width, part.Height), new Vector2(0.5f, 0.5f), border));

@@ -15,7 +15,7 @@ public sealed class AtlasPackingTests
 
     [Theory]
     [MemberData(nameof(Sets))]
-    public void EveryImageGetsItsOwnPlaceWithAGutterInsideAPage(int[] flat)
+    public void EveryImageAndTheSolidBlockGetTheirOwnPlaceWithAGutterInsideAPage(int[] flat)
     {
         var sizes = Enumerable.Range(0, flat.Length / 2).Select(i => (flat[2 * i], flat[2 * i + 1])).ToList();
 
@@ -27,7 +27,8 @@ public sealed class AtlasPackingTests
         {
             Assert.InRange(page.Width, 1, AtlasPacker.MaxPageSize);
             Assert.InRange(page.Height, 1, AtlasPacker.MaxPageSize);
-            var cells = page.Placed.Select(e => (X0: e.X - g, Y0: e.Y - g, X1: e.X + sizes[e.Index].Item1 + g, Y1: e.Y + sizes[e.Index].Item2 + g)).ToList();
+            var cells = page.Placed.Select(e => (X0: e.X - g, Y0: e.Y - g, X1: e.X + sizes[e.Index].Item1 + g, Y1: e.Y + sizes[e.Index].Item2 + g))
+                .Append((X0: page.Solid.X - g, Y0: page.Solid.Y - g, X1: page.Solid.X + AtlasPacker.SolidSize + g, Y1: page.Solid.Y + AtlasPacker.SolidSize + g)).ToList();
             foreach (var c in cells)
             {
                 Assert.True(c.X0 >= 0 && c.Y0 >= 0 && c.X1 <= page.Width && c.Y1 <= page.Height, $"{c} outside {page.Width}×{page.Height}");
@@ -55,9 +56,11 @@ public sealed class AtlasPackingTests
             var b = library.GetSprite("General", "b")!;
 
             Assert.Same(a.Texture, b.Texture);
-            Assert.Equal(2, a.Texture.Parts!.Count);
+            var parts = a.Texture.Parts!;
+            Assert.Equal(2, parts.Count(p => !p.IsSolid));
+            Assert.Single(parts, p => p.IsSolid);
             Assert.Equal((40f, 20f, 16f, 64f), (a.Width, a.Height, b.Width, b.Height));
-            var part = a.Texture.Parts.Single(p => p.Path.EndsWith("a.png", StringComparison.Ordinal));
+            var part = parts.Single(p => p.Path.EndsWith("a.png", StringComparison.Ordinal));
             Assert.Equal(new Vector4(part.X, part.Y, 40, 20), a.Rect);
             Assert.Equal(new Vector4(1, 4, 3, 2), a.Border);
         }
