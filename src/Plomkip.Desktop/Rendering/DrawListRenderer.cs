@@ -103,8 +103,11 @@ internal sealed class DrawListRenderer : IDisposable
     private void DrawTriangles(ReadOnlySpan<Vertex> vertices, Engine.Assets.Texture? texture)
     {
         var gpu = Textures.Resolve(texture);
+        var page = Textures.PageOf(gpu);
         for (var i = 0; i + 2 < vertices.Length; i += 3)
         {
+            // The centre of a triangle lies inside the image it samples.
+            page?.Touch((vertices[i].Uv + vertices[i + 1].Uv + vertices[i + 2].Uv) / 3f);
             // Fully transparent triangles (invisible hit areas) add nothing to premultiplied blending.
             if (vertices[i].Color.A <= 0 && vertices[i + 1].Color.A <= 0 && vertices[i + 2].Color.A <= 0) continue;
             _batch.Add(gpu, Vertex(vertices[i]), Vertex(vertices[i + 1]), Vertex(vertices[i + 2]));

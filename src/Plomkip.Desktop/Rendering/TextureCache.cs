@@ -13,6 +13,7 @@ internal sealed class TextureCache : IDisposable
     private readonly GraphicsDevice _device;
     private readonly List<Texture2D> _owned = new();
     private readonly Dictionary<Texture2D, Microsoft.Xna.Framework.Vector2> _solidUv = new(ReferenceEqualityComparer.Instance);
+    private readonly Dictionary<Texture2D, AtlasPageComposer> _pages = new(ReferenceEqualityComparer.Instance);
 
     public TextureCache(GraphicsDevice device)
     {
@@ -36,8 +37,10 @@ internal sealed class TextureCache : IDisposable
 
     private Texture2D Compose(EngineTexture page, IReadOnlyList<Engine.Assets.TexturePart> parts)
     {
-        var t = AtlasPageComposer.Compose(_device, page, parts);
+        var composer = new AtlasPageComposer(_device, page, parts);
+        var t = composer.Texture;
         _owned.Add(t);
+        _pages[t] = composer;
         foreach (var part in parts)
         {
             if (!part.IsSolid) continue;
@@ -62,6 +65,9 @@ internal sealed class TextureCache : IDisposable
             return White;
         }
     }
+
+    /// <summary>The page composer of a packed atlas page, which loads its parts as they are first drawn.</summary>
+    public AtlasPageComposer? PageOf(Texture2D texture) => _pages.GetValueOrDefault(texture);
 
     /// <summary>The texture coordinate of a composed page's white block, for plain colour fills drawn from it.</summary>
     public bool TryGetSolidUv(Texture2D texture, out Microsoft.Xna.Framework.Vector2 uv) => _solidUv.TryGetValue(texture, out uv);
