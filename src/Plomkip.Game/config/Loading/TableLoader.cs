@@ -5,8 +5,8 @@ namespace Plomkip.Game;
 
 /// <summary>
 /// Reads every table of the catalog from one folder and checks it, reporting the first problem in catalog
-/// order. The files are read and parsed in parallel: a cold start is mostly compiling each table's reader,
-/// and that spreads over the cores.
+/// order. Files are read and parsed in parallel, then the content rules run in parallel: a cold start is
+/// mostly compiling each table's reader and rules, and that spreads over the cores.
 /// </summary>
 internal static class TableLoader
 {
@@ -17,22 +17,31 @@ internal static class TableLoader
         var definitions = TableCatalog.All;
         var tables = new ITable[definitions.Count];
         var failures = new Exception?[definitions.Count];
-        Parallel.For(0, definitions.Count, i =>
+        Parallel.For(0, definitions.Count, i => Try(failures, i, () => tables[i] = Load(definitions[i], directory)));
+        ThrowFirst(failures);
+        // The content rules only read the tables, so they run side by side too.
+        Parallel.For(0, definitions.Count, i => Try(failures, i, () => definitions[i].CheckContent(tables[i], tables)));
+        ThrowFirst(failures);
+        return tables;
+    }
+
+    private static void Try(Exception?[] failures, int index, Action step)
+    {
+        try
         {
-            try
-            {
-                tables[i] = Load(definitions[i], directory);
-            }
-            catch (Exception e)
-            {
-                failures[i] = e;
-            }
-        });
+            step();
+        }
+        catch (Exception e)
+        {
+            failures[index] = e;
+        }
+    }
+
+    /// <summary>The problem of the first table in catalog order, as a one-by-one load would have met it.</summary>
+    private static void ThrowFirst(Exception?[] failures)
+    {
         foreach (var failure in failures)
             if (failure != null) ExceptionDispatchInfo.Throw(failure);
-        for (var i = 0; i < definitions.Count; i++)
-            definitions[i].CheckContent(tables[i], tables);
-        return tables;
     }
 
     private static ITable Load(TableDefinition definition, string directory)
