@@ -8,6 +8,7 @@ public enum FramePhase
     QueueAndInput,
     Pointer,
     Physics,
+    Contacts,
     Starts,
     Updates,
     TimersCoroutinesTweens,

@@ -89,6 +89,8 @@ public sealed class Runtime : IDisposable
             profile?.Add(FramePhase.Pointer, ref t);
             Physics.Step(Time.DeltaTime);
             profile?.Add(FramePhase.Physics, ref t);
+            Physics.DeliverContacts();
+            profile?.Add(FramePhase.Contacts, ref t);
             Scene.RunStarts();
             profile?.Add(FramePhase.Starts, ref t);
             Scene.RunUpdates(late: false);

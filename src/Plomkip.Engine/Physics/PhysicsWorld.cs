@@ -77,7 +77,6 @@ public sealed class PhysicsWorld
         nkast.Aether.Physics2D.Settings.ContinuousPhysics = ContinuousCollision;
         for (var i = 0; i < steps; i++) _world.Step(h);
         WriteBack();
-        DeliverContacts();
     }
 
     /// <summary>The collider under a world point: lowest world z first, then the most recently enabled.</summary>
@@ -188,7 +187,8 @@ public sealed class PhysicsWorld
         return true;
     }
 
-    private void DeliverContacts()
+    /// <summary>Runs the contact handlers of the last step (right after it, in the frame's physics step).</summary>
+    internal void DeliverContacts()
     {
         // Handlers never step the world, so the list cannot grow while it is read.
         for (var i = 0; i < _pending.Count; i++)
