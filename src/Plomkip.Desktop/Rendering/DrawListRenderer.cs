@@ -134,11 +134,13 @@ internal sealed class DrawListRenderer : IDisposable
     private void DrawRun(FontStashSharp.SpriteFontBase font, in TextDraw text, Vector2 position, Color color, float scale)
     {
         var s = new Vector2(scale);
+        _batch.EndGlyphRun();
         font.DrawText(_batch, text.Text, position, color, text.Rotation, Vector2.Zero, s);
         if (!text.Bold) return;
         // Faux bold: a second pass shifted along the baseline.
         var offset = FontLibrary.BoldOffset(text.PixelSize);
         var along = new Vector2(MathF.Cos(text.Rotation), MathF.Sin(text.Rotation)) * offset;
+        _batch.EndGlyphRun();
         font.DrawText(_batch, text.Text, position + along, color, text.Rotation, Vector2.Zero, s);
     }
 

@@ -30,6 +30,7 @@ internal sealed class TriangleBatch(GraphicsDevice device, Effect effect, Textur
     private VertexPositionColorTexture[] _sorted = new VertexPositionColorTexture[6 * 1024];
     private int _count;
     private bool _halfQuad;
+    private bool _inGlyphRun;
 
     public GraphicsDevice GraphicsDevice => device;
 
@@ -61,8 +62,12 @@ internal sealed class TriangleBatch(GraphicsDevice device, Effect effect, Textur
     /// </summary>
     public Rectangle? Clip { get; set; }
 
+    /// <summary>Ends a run of glyphs (the next glyph starts a piece of its own).</summary>
+    public void EndGlyphRun() => _inGlyphRun = false;
+
     public void Add(Texture2D texture, in VertexPositionColorTexture a, in VertexPositionColorTexture b, in VertexPositionColorTexture c)
     {
+        _inGlyphRun = false;
         // The two triangles of a quad arrive one after the other: keep them one piece.
         AddTriangle(texture, a, b, c, continuesPiece: _halfQuad);
         _halfQuad = !_halfQuad;
@@ -71,9 +76,12 @@ internal sealed class TriangleBatch(GraphicsDevice device, Effect effect, Textur
     public void DrawQuad(Texture2D texture, ref VertexPositionColorTexture topLeft, ref VertexPositionColorTexture topRight,
         ref VertexPositionColorTexture bottomLeft, ref VertexPositionColorTexture bottomRight)
     {
+        // The glyphs of one run arrive one after the other: one piece for the run.
+        var continues = _inGlyphRun;
         _halfQuad = false;
-        AddTriangle(texture, topLeft, topRight, bottomRight, continuesPiece: false);
+        AddTriangle(texture, topLeft, topRight, bottomRight, continuesPiece: continues);
         AddTriangle(texture, topLeft, bottomRight, bottomLeft, continuesPiece: true);
+        _inGlyphRun = true;
     }
 
     private void AddTriangle(Texture2D texture, in VertexPositionColorTexture a, in VertexPositionColorTexture b,
@@ -186,7 +194,7 @@ internal sealed class TriangleBatch(GraphicsDevice device, Effect effect, Textur
         _groups.Clear();
         _pieces.Clear();
         _count = 0;
-        _halfQuad = false;
+        _halfQuad = _inGlyphRun = false;
     }
 
     private void Place(int index)
