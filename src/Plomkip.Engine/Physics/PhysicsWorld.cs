@@ -128,15 +128,15 @@ public sealed class PhysicsWorld
         for (var i = 0; i < _links.Count; i++)
         {
             var link = _links[i];
-            var stamp = link.Node.WorldStamp;
-            if (stamp == link.SyncedStamp) continue;
+            var body = link.Body;
+            // A body that never turns keeps its own angle: turning the node only turns its look.
+            var keepsAngle = body.FixedRotation && body.BodyType == nkast.Aether.Physics2D.Dynamics.BodyType.Dynamic;
+            var stamp = keepsAngle ? link.Node.WorldPositionStamp : link.Node.WorldStamp;
+            if (stamp <= link.SyncedStamp) continue;
             link.SyncedStamp = stamp;
             var p = link.Node.Position;
             var position = new Vector2(p.X, p.Y);
             var rotation = link.Node.Rotation;
-            var body = link.Body;
-            // A body that never turns keeps its own angle: turning the node only turns its look.
-            var keepsAngle = body.FixedRotation && body.BodyType == nkast.Aether.Physics2D.Dynamics.BodyType.Dynamic;
             var moved = Vector2.DistanceSquared(position, link.SyncedPosition) >= 1e-12f;
             var turned = !keepsAngle && MathF.Abs(rotation - link.SyncedRotation) >= 1e-4f;
             if (!moved && !turned) continue;
