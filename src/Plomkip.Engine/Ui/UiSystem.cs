@@ -53,7 +53,7 @@ public sealed class UiSystem
 
     internal void Unregister(Canvas c) => _canvases.Remove(c);
 
-    /// <summary>Layout passes run so far (a pass lays out every canvas).</summary>
+    /// <summary>Layout passes run so far (each lays out the changed branches of every root canvas).</summary>
     public int LayoutPasses { get; private set; }
 
     /// <summary>
