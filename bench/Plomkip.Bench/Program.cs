@@ -2,7 +2,7 @@ using BenchmarkDotNet.Running;
 using Plomkip.Bench.Fight;
 using Plomkip.Bench.Server;
 
-// "fastforward", "soak" and "payout" are plain timed loops (the whole game; the payout server); everything else goes to BenchmarkDotNet.
+// "fastforward", "breakdown", "tables", "soak" and "payout" are plain timed runs; everything else goes to BenchmarkDotNet.
 if (args.Length > 0 && args[0] == FastForward.Mode)
 {
     FastForward.Run(args);
@@ -16,6 +16,16 @@ if (args.Length > 0 && args[0] == Soak.Mode)
 if (args.Length > 0 && args[0] == PayoutLoad.Mode)
 {
     await PayoutLoad.RunAsync(args);
+    return;
+}
+if (args.Length > 0 && args[0] == Plomkip.Bench.Config.TableLoadTiming.Mode)
+{
+    Plomkip.Bench.Config.TableLoadTiming.Run();
+    return;
+}
+if (args.Length > 0 && args[0] == FrameBreakdown.Mode)
+{
+    FrameBreakdown.Run(args);
     return;
 }
 

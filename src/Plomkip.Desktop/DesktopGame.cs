@@ -37,6 +37,8 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
     private volatile bool _quitRequested;
     private bool _resizing;
     private bool _screenshotWritten;
+    private readonly HashSet<string> _shotsWritten = new(StringComparer.Ordinal);
+    private bool _firstFrameLogged;
 
     /// <param name="start">Builds the first scene once the runtime exists.</param>
     public DesktopGame(DesktopOptions options, Action<Runtime> start)
@@ -102,7 +104,20 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
         GraphicsDevice.Clear(BarColor);
         _renderer.Draw(_drawList, new Rectangle(_letterbox.X, _letterbox.Y, _letterbox.Width, _letterbox.Height), ViewportColor);
         base.Draw(gameTime);
+        if (!_firstFrameLogged)
+        {
+            _firstFrameLogged = true;
+            var sinceStart = DateTime.Now - System.Diagnostics.Process.GetCurrentProcess().StartTime;
+            Log.Info($"first frame drawn {sinceStart.TotalMilliseconds:F0} ms after process start");
+        }
+        // A fixed step may run two updates between draws: a shot takes the first frame drawn at or after its own.
+        foreach (var (frame, path) in _options.Shots)
+        {
+            if (frame > _frames || !_shotsWritten.Add(path)) continue;
+            ScreenshotWriter.Save(GraphicsDevice, _renderer, _drawList, _letterbox.Width, _letterbox.Height, ViewportColor, path);
+        }
         if (!_finished) return;
+        Log.Info($"last frame: {_renderer.DrawCalls} draw calls, {_renderer.TexturesDrawn} textures");
         WriteScreenshot();
         Exit();
     }
@@ -130,9 +145,22 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
 
     private void FeedInput()
     {
+        // A scripted tap presses on its frame and lets go on the next; the mouse waits meanwhile.
+        foreach (var tap in _options.Taps)
+        {
+            if (tap.Frame != _frames + 1 && tap.Frame != _frames) continue;
+            Engine.Input.FeedPointer(tap.Frame == _frames + 1, tap.ToScreen(_letterbox.Width, _letterbox.Height));
+            FeedKeys();
+            return;
+        }
         var mouse = Mouse.GetState();
         var pressed = IsActive && mouse.LeftButton == ButtonState.Pressed;
         Engine.Input.FeedPointer(pressed, _letterbox.WindowToScreen(mouse.X, mouse.Y));
+        FeedKeys();
+    }
+
+    private static void FeedKeys()
+    {
         var keys = Keyboard.GetState();
         foreach (var (device, key) in KeyMap.Pairs) Engine.Input.FeedKey(key, keys.IsKeyDown(device));
     }

@@ -27,6 +27,12 @@ public sealed record DesktopOptions
     /// <summary>The desktop host's configuration file; null uses the one in the save folder.</summary>
     public string? HostConfigPath { get; init; }
 
+    /// <summary>Taps to make on given frames (scripted window runs and tests).</summary>
+    public IReadOnlyList<Input.ScriptedTap> Taps { get; init; } = [];
+
+    /// <summary>PNG files to write of given frames, besides the last one.</summary>
+    public IReadOnlyList<(int Frame, string Path)> Shots { get; init; } = [];
+
     /// <summary>
     /// Reads the options; the environment supplies defaults that the command line overrides.
     /// Unknown or malformed options are logged and ignored so a typo never stops the game.
@@ -53,7 +59,7 @@ public sealed record DesktopOptions
                 options = options with { NoHost = true };
                 continue;
             }
-            if (name is not ("--frames" or "--screenshot" or "--save-dir" or "--server" or "--host-config"))
+            if (name is not ("--frames" or "--screenshot" or "--save-dir" or "--server" or "--host-config" or "--tap" or "--shot"))
             {
                 Log.Warning($"unknown option ignored: {args[i]}");
                 continue;
@@ -87,6 +93,17 @@ public sealed record DesktopOptions
                 return options with { SaveDir = NonEmpty(value) };
             case "--host-config":
                 return options with { HostConfigPath = NonEmpty(value) };
+            case "--tap":
+                if (Input.ScriptedTap.Parse(value) is { } tap) return options with { Taps = [.. options.Taps, tap] };
+                Log.Warning($"--tap wants X,Y@FRAME in design pixels, not '{value}'; ignored");
+                return options;
+            case "--shot":
+                var colon = value.IndexOf(':');
+                if (colon > 0 && int.TryParse(value[..colon], NumberStyles.None, CultureInfo.InvariantCulture, out var shotFrame)
+                    && shotFrame > 0 && NonEmpty(value[(colon + 1)..]) is { } shotPath)
+                    return options with { Shots = [.. options.Shots, (shotFrame, shotPath)] };
+                Log.Warning($"--shot wants FRAME:FILE, not '{value}'; ignored");
+                return options;
             default:
                 if (Uri.TryCreate(value, UriKind.Absolute, out var uri) && (uri.Scheme == Uri.UriSchemeHttp || uri.Scheme == Uri.UriSchemeHttps))
                     return options with { ServerUrl = value };

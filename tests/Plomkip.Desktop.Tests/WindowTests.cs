@@ -6,6 +6,11 @@ public sealed class WindowTests
 {
     // About 2.5 s of loading screen, then some 5 s of level 1.
     private const int Frames = 480;
+    // A second after the main screen starts the day's sign-in opens; its close button (design pixels)
+    // is pressed once it surely stands there.
+    private const string CloseSignIn = "695,217@330";
+    // The sign-in's own button: its reward comes after a rewarded advert.
+    private const string SignInButton = "375,1027@330";
     // Loading, then the welcome line typed to its end.
     private const int WelcomeFrames = 380;
 
@@ -19,7 +24,8 @@ public sealed class WindowTests
             var save = Path.Combine(work.FullName, "save");
             // A player past the tutorial: its mask would cover the arena.
             Plomkip.Game.Tutorial.GuideMgr.WriteFinished(save);
-            var (exit, output) = RunDesktop("--frames", Frames.ToString(), "--screenshot", png, "--save-dir", save);
+            var (exit, output) = RunDesktop("--frames", Frames.ToString(), "--screenshot", png, "--save-dir", save, "--tap", CloseSignIn);
+            Keep(png);
 
             Assert.True(exit == 0, $"the game exited with {exit}:\n{output}");
             Assert.True(File.Exists(png), $"no screenshot written:\n{output}");
@@ -60,6 +66,46 @@ public sealed class WindowTests
     }
 
     [WindowFact]
+    public void ASimulatedRewardedAdvertCountsDownOverTheGameAndThenPaysIntoTheRedPacketResult()
+    {
+        var work = Directory.CreateTempSubdirectory("plomkip-window-");
+        try
+        {
+            var save = Path.Combine(work.FullName, "save");
+            Plomkip.Game.Tutorial.GuideMgr.WriteFinished(save);
+            var config = Path.Combine(work.FullName, "host-config.json");
+            File.WriteAllText(config, """{"adverts": {"rewardedSeconds": 3, "rewardedAutoCloseSeconds": 1, "rewardedErrorRate": 0}}""");
+            var during = Path.Combine(work.FullName, "advert.png");
+            var after = Path.Combine(work.FullName, "paid.png");
+            var (exit, output) = RunDesktop("--frames", "700", "--screenshot", after, "--shot", "420:" + during, "--save-dir", save,
+                "--host-config", config, "--tap", SignInButton);
+            Keep(during);
+            Keep(after);
+
+            Assert.True(exit == 0, $"the game exited with {exit}:\n{output}");
+            Assert.Contains("showRwAd_complete________RUN", output);
+            // During the countdown the whole game lies under the advert's dark backdrop, its card in the middle.
+            var advert = PngImage.Read(during);
+            var corner = new Region(advert, 0, 0, 120, 120);
+            var card = new Region(advert, 80, 180, 680, 1120);
+            var tag = new Region(advert, 110, 200, 230, 230);
+            Assert.True(corner.Count(IsDark) > corner.Size / 2, "no dark backdrop over the game during the advert");
+            Assert.True(card.Count(IsWhite) > card.Size / 4, "no advert card in the middle of the window");
+            Assert.True(tag.Count(IsPacketRed) > tag.Size / 3, "the advert card is not marked as simulated");
+            // Paid: the red-packet result stands in the middle, with the coin and cash counters in the HUD.
+            var paid = PngImage.Read(after);
+            var result = new Region(paid, 120, 400, 630, 900);
+            var counters = new Region(paid, 470, 90, 740, 230);
+            Assert.True(result.Count(IsPacketRed) > result.Size / 4, "no red-packet result after the advert");
+            Assert.True(counters.Colours.Count > 100, "no coin and cash counters in the HUD");
+        }
+        finally
+        {
+            work.Delete(recursive: true);
+        }
+    }
+
+    [WindowFact]
     public void AFreshInstallOpensOnTheWelcomeTypedOverTheDarkMask()
     {
         var work = Directory.CreateTempSubdirectory("plomkip-window-");
@@ -92,6 +138,18 @@ public sealed class WindowTests
     private static bool IsButtonOrange(uint c) => R(c) > 235 && G(c) is > 100 and < 190 && B(c) < 80;
 
     private static bool IsSecondaryBlue(uint c) => B(c) > 190 && R(c) < 110 && G(c) is > 110 and < 200;
+
+    private static bool IsDark(uint c) => R(c) < 90 && G(c) < 90 && B(c) < 110;
+    private static bool IsPacketRed(uint c) => R(c) > 180 && G(c) < 110 && B(c) < 90;
+
+    // A failing window test is read from its pictures: PLOMKIP_WINDOW_ARTIFACTS names a folder to keep them in.
+    private static void Keep(string png)
+    {
+        var folder = Environment.GetEnvironmentVariable("PLOMKIP_WINDOW_ARTIFACTS");
+        if (string.IsNullOrEmpty(folder) || !File.Exists(png)) return;
+        Directory.CreateDirectory(folder);
+        File.Copy(png, Path.Combine(folder, Path.GetFileName(png)), overwrite: true);
+    }
 
     private static bool IsDarkText(uint c) => R(c) < 150 && G(c) < 130 && B(c) < 110;
 

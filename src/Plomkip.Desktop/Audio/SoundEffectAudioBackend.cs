@@ -28,7 +28,7 @@ internal sealed class SoundEffectAudioBackend : IAudioBackend, IDisposable
         catch (Exception e)
         {
             Log.Warning($"no audio device ({e.GetType().Name}: {e.Message}); sound is off");
-            return new SilentAudioBackend();
+            return new SilentAudioBackend(keep: 0);
         }
     }
 

@@ -5,8 +5,9 @@ using Plomkip.Engine.Rendering;
 namespace Plomkip.Desktop.Rendering;
 
 /// <summary>
-/// Executes a frame's <see cref="DrawList"/> in order: triangle runs batched by texture, text runs through
-/// FontStashSharp into the same batch, clip rectangles as nested scissor rectangles.
+/// Executes a frame's <see cref="DrawList"/>: triangle runs and FontStashSharp's text runs go into one
+/// batch that groups them by texture (keeping the picture of drawing in order); clip rectangles nest and
+/// cut the geometry itself, so a clipped list does not split the batches.
 /// </summary>
 internal sealed class DrawListRenderer : IDisposable
 {
@@ -28,14 +29,23 @@ internal sealed class DrawListRenderer : IDisposable
         _fonts = fonts;
         Textures = new TextureCache(device);
         _effect = new BasicEffect(device) { TextureEnabled = true, VertexColorEnabled = true, LightingEnabled = false };
-        _batch = new TriangleBatch(device, _effect);
+        _batch = new TriangleBatch(device, _effect, Textures);
     }
 
     private TextureCache Textures { get; }
 
+    /// <summary>Draw calls of the last <see cref="Draw"/>.</summary>
+    public int DrawCalls { get; private set; }
+
+    /// <summary>Distinct textures sampled by the last <see cref="Draw"/>.</summary>
+    public int TexturesDrawn { get; private set; }
+
     /// <summary>Draws <paramref name="list"/> into <paramref name="viewport"/> of the current render target, over <paramref name="background"/>.</summary>
     public void Draw(DrawList list, Rectangle viewport, Color background)
     {
+        _batch.ResetCounters();
+        _batch.Clip = null;
+        _batch.SetViewport(viewport.Width, viewport.Height);
         _device.Viewport = new Viewport(viewport);
         _effect.World = Matrix.Identity;
         _effect.View = Matrix.Identity;
@@ -64,20 +74,20 @@ internal sealed class DrawListRenderer : IDisposable
                     DrawText(texts[cmd.TextIndex]);
                     break;
                 case DrawKind.PushClip:
-                    _batch.Flush();
                     _clips.Push(Rectangle.Intersect(_clips.Peek(), ToRectangle(cmd.Clip)));
-                    ApplyScissor(viewport);
+                    _batch.Clip = _clips.Peek();
                     break;
                 case DrawKind.PopClip:
                     // An unbalanced pop never removes the viewport itself.
                     if (_clips.Count <= 1) break;
-                    _batch.Flush();
                     _clips.Pop();
-                    ApplyScissor(viewport);
+                    _batch.Clip = _clips.Count > 1 ? _clips.Peek() : null;
                     break;
             }
         }
         _batch.Flush();
+        DrawCalls = _batch.DrawCalls;
+        TexturesDrawn = _batch.Textures;
     }
 
     private void FillBackground(Rectangle area, Color color)
@@ -93,14 +103,19 @@ internal sealed class DrawListRenderer : IDisposable
     private void DrawTriangles(ReadOnlySpan<Vertex> vertices, Engine.Assets.Texture? texture)
     {
         var gpu = Textures.Resolve(texture);
+        var page = Textures.PageOf(gpu);
         for (var i = 0; i + 2 < vertices.Length; i += 3)
         {
-            _batch.Add(gpu,
-                TriangleBatch.Vertex(vertices[i].Position, vertices[i].Uv, vertices[i].Color.ToPremultiplied()),
-                TriangleBatch.Vertex(vertices[i + 1].Position, vertices[i + 1].Uv, vertices[i + 1].Color.ToPremultiplied()),
-                TriangleBatch.Vertex(vertices[i + 2].Position, vertices[i + 2].Uv, vertices[i + 2].Color.ToPremultiplied()));
+            // The centre of a triangle lies inside the image it samples.
+            page?.Touch((vertices[i].Uv + vertices[i + 1].Uv + vertices[i + 2].Uv) / 3f);
+            // Fully transparent triangles (invisible hit areas) add nothing to premultiplied blending.
+            if (vertices[i].Color.A <= 0 && vertices[i + 1].Color.A <= 0 && vertices[i + 2].Color.A <= 0) continue;
+            _batch.Add(gpu, Vertex(vertices[i]), Vertex(vertices[i + 1]), Vertex(vertices[i + 2]));
         }
     }
+
+    private static VertexPositionColorTexture Vertex(in Vertex v) =>
+        TriangleBatch.Vertex(v.Position, v.Uv, v.Color.ToPremultiplied());
 
     private void DrawText(in TextDraw text)
     {
@@ -119,19 +134,14 @@ internal sealed class DrawListRenderer : IDisposable
     private void DrawRun(FontStashSharp.SpriteFontBase font, in TextDraw text, Vector2 position, Color color, float scale)
     {
         var s = new Vector2(scale);
+        _batch.EndGlyphRun();
         font.DrawText(_batch, text.Text, position, color, text.Rotation, Vector2.Zero, s);
         if (!text.Bold) return;
         // Faux bold: a second pass shifted along the baseline.
         var offset = FontLibrary.BoldOffset(text.PixelSize);
         var along = new Vector2(MathF.Cos(text.Rotation), MathF.Sin(text.Rotation)) * offset;
+        _batch.EndGlyphRun();
         font.DrawText(_batch, text.Text, position + along, color, text.Rotation, Vector2.Zero, s);
-    }
-
-    private void ApplyScissor(Rectangle viewport)
-    {
-        // The scissor is in render-target pixels; the clip stack is viewport-relative.
-        var top = _clips.Peek();
-        _device.ScissorRectangle = new Rectangle(top.X + viewport.X, top.Y + viewport.Y, top.Width, top.Height);
     }
 
     private static Rectangle ToRectangle(System.Numerics.Vector4 r)

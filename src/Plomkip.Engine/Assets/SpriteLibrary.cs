@@ -5,8 +5,9 @@ using System.Text.Json;
 namespace Plomkip.Engine.Assets;
 
 /// <summary>
-/// The atlases under assets/sprites/&lt;Atlas&gt;/*.png, built on first use from the files' headers
-/// (pixels are the backend's business). An optional slices.json gives 9-slice borders by sprite name.
+/// The atlases under assets/sprites/&lt;Atlas&gt;/*.png, built on first use from the files' headers: the
+/// images of one folder are packed onto shared pages (the backend composes their pixels), so a screen
+/// draws from a few textures. An optional slices.json gives 9-slice borders by sprite name.
 /// </summary>
 public sealed class SpriteLibrary(string assetsRoot)
 {
@@ -43,16 +44,26 @@ public sealed class SpriteLibrary(string assetsRoot)
         {
             var atlas = new SpriteAtlas(Path.GetFileName(dir));
             var borders = ReadSlices(Path.Combine(dir, "slices.json"));
+            var files = new List<(string Path, int Width, int Height)>();
             foreach (var file in Directory.GetFiles(dir, "*.png").OrderBy(f => f, StringComparer.Ordinal))
             {
-                if (!TryReadPngSize(file, out var w, out var h))
+                if (TryReadPngSize(file, out var w, out var h)) files.Add((file, w, h));
+                else Log.Warning($"not a PNG: {file}");
+            }
+            var pages = AtlasPacker.Pack(files.Select(f => (f.Width, f.Height)).ToList());
+            for (var p = 0; p < pages.Count; p++)
+            {
+                var page = pages[p];
+                var parts = page.Placed.Select(e => new TexturePart(files[e.Index].Path, e.X, e.Y, files[e.Index].Width, files[e.Index].Height)).ToList();
+                parts.Add(new TexturePart("", page.Solid.X, page.Solid.Y, AtlasPacker.SolidSize, AtlasPacker.SolidSize));
+                var texture = new Texture($"{dir}#{p}", page.Width, page.Height, parts);
+                foreach (var part in parts)
                 {
-                    Log.Warning($"not a PNG: {file}");
-                    continue;
+                    if (part.IsSolid) continue;
+                    var name = Path.GetFileNameWithoutExtension(part.Path);
+                    borders.TryGetValue(name, out var border);
+                    atlas.Add(new Sprite(name, texture, new Vector4(part.X, part.Y, part.Width, part.Height), new Vector2(0.5f, 0.5f), border));
                 }
-                var name = Path.GetFileNameWithoutExtension(file);
-                borders.TryGetValue(name, out var border);
-                atlas.Add(Sprite.FromTexture(name, new Texture(file, w, h), border));
             }
             result[atlas.Name] = atlas;
         }

@@ -1,17 +1,17 @@
 namespace Plomkip.Engine.Audio;
 
 /// <summary>
-/// No device: nothing is heard, but what was played is recorded (tests read it). The record keeps the
-/// latest plays only, as a game without a sound device may run for days on this backend.
+/// No device: nothing is heard. The most recent clips played are kept (tests read them) in a fixed
+/// ring, so a long session's memory stays flat; pass 0 to keep none.
 /// </summary>
-public sealed class SilentAudioBackend : IAudioBackend
+public sealed class SilentAudioBackend(int keep = SilentAudioBackend.DefaultKeep) : IAudioBackend
 {
-    /// <summary>Plays kept at most; past it the older half is dropped.</summary>
-    public const int RecordCapacity = 4096;
+    public const int DefaultKeep = 64;
 
-    private readonly List<string> _played = new();
-    private readonly List<float> _volumes = new();
+    private readonly RecentList<string> _played = new(keep);
+    private readonly RecentList<float> _volumes = new(keep);
 
+    /// <summary>The last clips played, oldest first (at most the number kept).</summary>
     public IReadOnlyList<string> Played => _played;
 
     /// <summary>The volume each item of <see cref="Played"/> started at.</summary>
@@ -31,11 +31,6 @@ public sealed class SilentAudioBackend : IAudioBackend
 
     private void Record(string clip, float volume)
     {
-        if (_played.Count >= RecordCapacity)
-        {
-            _played.RemoveRange(0, RecordCapacity / 2);
-            _volumes.RemoveRange(0, RecordCapacity / 2);
-        }
         _played.Add(clip);
         _volumes.Add(volume);
     }

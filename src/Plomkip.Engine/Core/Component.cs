@@ -14,6 +14,9 @@ public abstract class Component
     private bool _enabledCalled;
     internal bool Started;
     internal bool StartQueued;
+    /// <summary>In the scene's update list (enabled, and overrides Update or LateUpdate).</summary>
+    internal bool Registered;
+    internal byte FrameHooks;
     internal List<Coroutine> Coroutines = new();
 
     public Node Node => _node ?? throw new InvalidOperationException("component is not attached");
@@ -56,6 +59,12 @@ public abstract class Component
 
     internal void Bind(Node node) => _node = node;
 
+    /// <summary>Something the UI layout reads changed: the next layout pass must run.</summary>
+    internal void LayoutChanged()
+    {
+        if (_node != null) _node.Runtime.Ui.MarkLayoutDirty(_node);
+    }
+
     internal void OnNodeActivated()
     {
         if (IsDestroyed) return;
@@ -77,6 +86,8 @@ public abstract class Component
     {
         if (_enabledCalled) return;
         _enabledCalled = true;
+        Runtime.Scene.Register(this);
+        if (_node!.IsUi) LayoutChanged();
         OnEnable();
         if (!Started && !StartQueued)
         {
@@ -89,6 +100,8 @@ public abstract class Component
     {
         if (!_enabledCalled) return;
         _enabledCalled = false;
+        Runtime.Scene.Unregister(this);
+        if (_node!.IsUi) LayoutChanged();
         StopAllCoroutines();
         OnDisable();
     }
@@ -124,6 +137,7 @@ public abstract class Component
         _enabledCalled = false;
         Started = false;
         StartQueued = false;
+        Registered = false;
         IsDestroyed = false;
         Coroutines = new List<Coroutine>();
     }

@@ -17,13 +17,13 @@ public sealed partial class Node
     public float LocalRotation
     {
         get => _localRotation;
-        set { _localRotation = value; TransformChanged(); }
+        set { _localRotation = value; TransformChanged(moved: false); }
     }
 
     public Vector3 LocalScale
     {
         get => _localScale;
-        set { _localScale = value; TransformChanged(); }
+        set { _localScale = value; TransformChanged(moved: false); }
     }
 
     public Matrix3x2 LocalMatrix =>
@@ -62,7 +62,7 @@ public sealed partial class Node
     public float Rotation
     {
         get => _parent == null ? _localRotation : _localRotation + _parent.Rotation;
-        set { _localRotation = _parent == null ? value : value - _parent.Rotation; TransformChanged(); }
+        set { _localRotation = _parent == null ? value : value - _parent.Rotation; TransformChanged(moved: false); }
     }
 
     public Vector3 LossyScale => _parent == null ? _localScale : _localScale * _parent.LossyScale;
@@ -96,5 +96,41 @@ public sealed partial class Node
 
     internal void SetLocalPositionSilently(Vector3 value) => _localPosition = value;
 
-    private void TransformChanged() => LocalTransformWritten?.Invoke(this);
+    // Process-wide write clock: each write of a node's transform (or parent) gets a later stamp.
+    private static long s_transformClock;
+    private long _transformStamp;
+    private long _positionStamp;
+
+    /// <summary>The latest transform stamp of this node and its ancestors: it grows whenever the world pose may have changed.</summary>
+    internal long WorldStamp
+    {
+        get
+        {
+            var stamp = _transformStamp;
+            for (var n = _parent; n != null; n = n._parent)
+                if (n._transformStamp > stamp) stamp = n._transformStamp;
+            return stamp;
+        }
+    }
+
+    /// <summary>Like <see cref="WorldStamp"/>, but this node's own rotation and scale leave it alone: it grows when the world position may have changed.</summary>
+    internal long WorldPositionStamp
+    {
+        get
+        {
+            var stamp = _positionStamp;
+            for (var n = _parent; n != null; n = n._parent)
+                if (n._transformStamp > stamp) stamp = n._transformStamp;
+            return stamp;
+        }
+    }
+
+    /// <param name="moved">False when only this node's rotation or scale changed (its own position stays).</param>
+    private void TransformChanged(bool moved = true)
+    {
+        _transformStamp = ++s_transformClock;
+        if (moved) _positionStamp = _transformStamp;
+        UiChanged();
+        LocalTransformWritten?.Invoke(this);
+    }
 }

@@ -51,6 +51,28 @@ public sealed partial class Node
     internal bool IsDestroyPending { get; set; }
     internal bool IsDetached { get; private set; }
 
+    /// <summary>Components registered for Update or LateUpdate on this node and below it.</summary>
+    internal int HooksBelow { get; private set; }
+
+    internal static void AddHooks(Node node, int delta)
+    {
+        for (var n = node; n != null; n = n._parent) n.HooksBelow += delta;
+    }
+
+    /// <summary>Carries a rect transform or canvas: its changes concern the UI layout.</summary>
+    internal bool IsUi { get; private set; }
+
+    /// <summary>This subtree must be laid out again.</summary>
+    internal bool UiDirty;
+
+    /// <summary>Some node below must be laid out again.</summary>
+    internal bool UiDirtyBelow;
+
+    private void UiChanged()
+    {
+        if (IsUi || _parent is { IsUi: true }) Runtime.Ui.MarkLayoutDirty(this);
+    }
+
     public bool ActiveSelf => _activeSelf;
     public bool ActiveInHierarchy { get; private set; }
 
@@ -72,6 +94,8 @@ public sealed partial class Node
         var list = _parent != null ? _parent._children : Runtime.Scene.RootList;
         list.Remove(this);
         list.Insert(Math.Clamp(index, 0, list.Count), this);
+        if (HooksBelow > 0) Runtime.Scene.OrderChanged();
+        UiChanged();
     }
 
     public void SetAsLastSibling() => SetSiblingIndex(int.MaxValue);
@@ -92,6 +116,9 @@ public sealed partial class Node
             worldRot = Rotation;
             worldScale = LossyScale;
         }
+        UiChanged();
+        var hooks = HooksBelow;
+        if (hooks > 0 && _parent != null) AddHooks(_parent, -hooks);
         if (_parent != null) _parent._children.Remove(this);
         else if (!IsDetached) Runtime.Scene.RemoveRoot(this);
         IsDetached = false;
@@ -100,6 +127,11 @@ public sealed partial class Node
         {
             _parent = null;
             Runtime.Scene.AddRoot(this);
+        }
+        if (hooks > 0)
+        {
+            if (_parent != null) AddHooks(_parent, hooks);
+            Runtime.Scene.OrderChanged();
         }
         if (worldPositionStays)
         {
@@ -125,6 +157,7 @@ public sealed partial class Node
     {
         if (_activeSelf == value) return;
         _activeSelf = value;
+        UiChanged();
         RefreshActiveInHierarchy();
     }
 
@@ -163,10 +196,16 @@ public sealed partial class Node
     {
         c.Bind(this);
         _components.Add(c);
+        if (c is Ui.RectTransform or Ui.Canvas) IsUi = true;
+        UiChanged();
         if (ActiveInHierarchy) c.OnNodeActivated();
     }
 
-    internal void RemoveComponent(Component c) => _components.Remove(c);
+    internal void RemoveComponent(Component c)
+    {
+        _components.Remove(c);
+        UiChanged();
+    }
 
     public T? GetComponent<T>() where T : class
     {
@@ -266,6 +305,7 @@ public sealed partial class Node
     internal void DestroyNow()
     {
         if (IsDestroyed) return;
+        UiChanged();
         if (_parent != null) _parent._children.Remove(this);
         else if (!IsDetached) Runtime.Scene.RemoveRoot(this);
         IsDestroyed = true;

@@ -60,6 +60,9 @@ public sealed class Runtime : IDisposable
     /// <summary>Frames per second the game asks for (the desktop loop runs a fixed 60).</summary>
     public int TargetFrameRate { get; set; } = 60;
 
+    /// <summary>When set, each frame's time is split by phase into it.</summary>
+    public FrameProfile? Profile { get; set; }
+
     public bool QuitRequested { get; private set; }
     public void Quit() => QuitRequested = true;
 
@@ -74,24 +77,40 @@ public sealed class Runtime : IDisposable
     public void Tick(float dt)
     {
         InFrame = true;
+        var profile = Profile;
+        var t = profile != null ? FrameProfile.Now() : 0;
         try
         {
             Time.Advance(dt);
             Queue.Drain();
             Input.Sample();
+            profile?.Add(FramePhase.QueueAndInput, ref t);
             Ui.ProcessPointer();
+            profile?.Add(FramePhase.Pointer, ref t);
             Physics.Step(Time.DeltaTime);
+            profile?.Add(FramePhase.Physics, ref t);
+            Physics.DeliverContacts();
+            profile?.Add(FramePhase.Contacts, ref t);
             Scene.RunStarts();
+            profile?.Add(FramePhase.Starts, ref t);
             Scene.RunUpdates(late: false);
+            profile?.Add(FramePhase.Updates, ref t);
             for (var i = 0; i < _timerHooks.Count; i++) _timerHooks[i]();
             TickCoroutines(endOfFrame: false);
             Tweens.Tick(Time.DeltaTime, Time.UnscaledDeltaTime);
+            profile?.Add(FramePhase.TimersCoroutinesTweens, ref t);
             WorldView.Tick(Time.DeltaTime);
+            profile?.Add(FramePhase.Particles, ref t);
             Scene.RunUpdates(late: true);
             TickCoroutines(endOfFrame: true);
+            profile?.Add(FramePhase.LateUpdates, ref t);
             Scene.RunDestroys();
             Scenes.LoadPending();
             Scene.RunDestroys();
+            profile?.Add(FramePhase.DestroysAndLoads, ref t);
+            Ui.LayoutIfDirty();
+            profile?.Add(FramePhase.Layout, ref t);
+            profile?.EndFrame();
         }
         finally
         {

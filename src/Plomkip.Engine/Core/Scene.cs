@@ -1,15 +1,25 @@
 namespace Plomkip.Engine;
 
-/// <summary>The root nodes of the running scene and the frame's pending starts and destroys.</summary>
+/// <summary>
+/// The root nodes of the running scene, the frame's pending starts and destroys, and the components
+/// that update. Components that override Update or LateUpdate are registered while enabled; the list in
+/// scene order is rebuilt only after that set or the hierarchy above it changed, by walking just the
+/// branches that hold such components (each node counts the registered components below it).
+/// </summary>
 public sealed class Scene
 {
+    internal const byte UpdateHook = 1;
+    internal const byte LateUpdateHook = 2;
+
     private readonly List<Node> _roots = new();
     private readonly List<Component> _startQueue = new();
     private readonly List<Component> _startScratch = new();
     private readonly List<object> _destroyQueue = new();
     private readonly List<object> _destroyScratch = new();
+    private readonly List<Component> _ordered = new();
     private readonly List<Component> _updateScratch = new();
-    private readonly Dictionary<Type, (bool update, bool late)> _overrides = new();
+    private readonly Dictionary<Type, byte> _hooks = new();
+    private bool _orderDirty;
 
     public IReadOnlyList<Node> Roots => _roots;
     internal List<Node> RootList => _roots;
@@ -60,10 +70,45 @@ public sealed class Scene
         _startScratch.Clear();
     }
 
+    /// <summary>Components currently registered for Update or LateUpdate.</summary>
+    public int UpdatingCount
+    {
+        get
+        {
+            var n = 0;
+            for (var i = 0; i < _roots.Count; i++) n += _roots[i].HooksBelow;
+            return n;
+        }
+    }
+
+    internal void Register(Component c)
+    {
+        var hooks = HooksOf(c.GetType());
+        if (hooks == 0 || c.Registered) return;
+        c.Registered = true;
+        c.FrameHooks = hooks;
+        Node.AddHooks(c.Node, 1);
+        _orderDirty = true;
+    }
+
+    internal void Unregister(Component c)
+    {
+        if (!c.Registered) return;
+        c.Registered = false;
+        Node.AddHooks(c.Node, -1);
+        _orderDirty = true;
+    }
+
+    /// <summary>The scene order of a branch holding registered components changed.</summary>
+    internal void OrderChanged() => _orderDirty = true;
+
     internal void RunUpdates(bool late)
     {
+        if (_orderDirty) RebuildOrder();
+        var mask = late ? LateUpdateHook : UpdateHook;
         _updateScratch.Clear();
-        for (var i = 0; i < _roots.Count; i++) Collect(_roots[i], late);
+        for (var i = 0; i < _ordered.Count; i++)
+            if ((_ordered[i].FrameHooks & mask) != 0) _updateScratch.Add(_ordered[i]);
         for (var i = 0; i < _updateScratch.Count; i++)
         {
             var c = _updateScratch[i];
@@ -81,28 +126,32 @@ public sealed class Scene
         _updateScratch.Clear();
     }
 
-    private void Collect(Node node, bool late)
+    private void RebuildOrder()
     {
-        if (!node.ActiveInHierarchy) return;
-        var comps = node.Components;
-        for (var i = 0; i < comps.Count; i++)
-        {
-            var c = comps[i];
-            if (!c.Enabled) continue;
-            var o = Overrides(c.GetType());
-            if (late ? o.late : o.update) _updateScratch.Add(c);
-        }
-        var children = node.Children;
-        for (var i = 0; i < children.Count; i++) Collect(children[i], late);
+        _orderDirty = false;
+        _ordered.Clear();
+        for (var i = 0; i < _roots.Count; i++)
+            if (_roots[i].HooksBelow > 0) Collect(_roots[i]);
     }
 
-    private (bool update, bool late) Overrides(Type t)
+    private void Collect(Node node)
     {
-        if (_overrides.TryGetValue(t, out var o)) return o;
+        var comps = node.Components;
+        for (var i = 0; i < comps.Count; i++)
+            if (comps[i].Registered) _ordered.Add(comps[i]);
+        var children = node.Children;
+        for (var i = 0; i < children.Count; i++)
+            if (children[i].HooksBelow > 0) Collect(children[i]);
+    }
+
+    private byte HooksOf(Type t)
+    {
+        if (_hooks.TryGetValue(t, out var o)) return o;
         const System.Reflection.BindingFlags flags = System.Reflection.BindingFlags.Instance | System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.Public;
-        o = (t.GetMethod("Update", flags, Type.EmptyTypes)?.DeclaringType != typeof(Component),
-             t.GetMethod("LateUpdate", flags, Type.EmptyTypes)?.DeclaringType != typeof(Component));
-        _overrides[t] = o;
+        o = 0;
+        if (t.GetMethod("Update", flags, Type.EmptyTypes)?.DeclaringType != typeof(Component)) o |= UpdateHook;
+        if (t.GetMethod("LateUpdate", flags, Type.EmptyTypes)?.DeclaringType != typeof(Component)) o |= LateUpdateHook;
+        _hooks[t] = o;
         return o;
     }
 

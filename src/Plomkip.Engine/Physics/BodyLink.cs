@@ -12,4 +12,6 @@ internal sealed class BodyLink(Node node, Body body, Rigidbody2D? rigidbody)
     public Rigidbody2D? Rigidbody { get; } = rigidbody;
     public Vector2 SyncedPosition;
     public float SyncedRotation;
+    /// <summary>The node's transform stamp when body and node last agreed (stamps only grow).</summary>
+    public long SyncedStamp;
 }

@@ -54,6 +54,7 @@ public sealed class PhysicsWorld
         {
             SyncedPosition = new Vector2(p.X, p.Y),
             SyncedRotation = rotation,
+            SyncedStamp = node.WorldStamp,
         };
         body.Tag = link;
         _links.Add(link);
@@ -76,7 +77,6 @@ public sealed class PhysicsWorld
         nkast.Aether.Physics2D.Settings.ContinuousPhysics = ContinuousCollision;
         for (var i = 0; i < steps; i++) _world.Step(h);
         WriteBack();
-        DeliverContacts();
     }
 
     /// <summary>The collider under a world point: lowest world z first, then the most recently enabled.</summary>
@@ -122,19 +122,27 @@ public sealed class PhysicsWorld
         return z != 0 ? z : b.EnableOrder.CompareTo(a.EnableOrder);
     }
 
+    /// <summary>Teleports the bodies whose node (or an ancestor) was written since they last agreed.</summary>
     private void SyncFromNodes()
     {
         for (var i = 0; i < _links.Count; i++)
         {
             var link = _links[i];
+            var body = link.Body;
+            // A body that never turns keeps its own angle: turning the node only turns its look.
+            var keepsAngle = body.FixedRotation && body.BodyType == nkast.Aether.Physics2D.Dynamics.BodyType.Dynamic;
+            var stamp = keepsAngle ? link.Node.WorldPositionStamp : link.Node.WorldStamp;
+            if (stamp <= link.SyncedStamp) continue;
+            link.SyncedStamp = stamp;
             var p = link.Node.Position;
             var position = new Vector2(p.X, p.Y);
             var rotation = link.Node.Rotation;
-            if (Vector2.DistanceSquared(position, link.SyncedPosition) < 1e-12f && MathF.Abs(rotation - link.SyncedRotation) < 1e-4f)
-                continue;
-            link.Body.SetTransform(position.ToAether(), rotation * Mathf.Deg2Rad);
+            var moved = Vector2.DistanceSquared(position, link.SyncedPosition) >= 1e-12f;
+            var turned = !keepsAngle && MathF.Abs(rotation - link.SyncedRotation) >= 1e-4f;
+            if (!moved && !turned) continue;
+            body.SetTransform(position.ToAether(), keepsAngle ? body.Rotation : rotation * Mathf.Deg2Rad);
             link.SyncedPosition = position;
-            link.SyncedRotation = rotation;
+            if (!keepsAngle) link.SyncedRotation = rotation;
         }
     }
 
@@ -155,7 +163,8 @@ public sealed class PhysicsWorld
             // Keep what the node reports back, so rounding in its matrices does not look like a game write.
             var p = node.Position;
             link.SyncedPosition = new Vector2(p.X, p.Y);
-            link.SyncedRotation = node.Rotation;
+            if (turned) link.SyncedRotation = node.Rotation;
+            link.SyncedStamp = node.WorldStamp;
         }
     }
 
@@ -178,7 +187,8 @@ public sealed class PhysicsWorld
         return true;
     }
 
-    private void DeliverContacts()
+    /// <summary>Runs the contact handlers of the last step (right after it, in the frame's physics step).</summary>
+    internal void DeliverContacts()
     {
         // Handlers never step the world, so the list cannot grow while it is read.
         for (var i = 0; i < _pending.Count; i++)

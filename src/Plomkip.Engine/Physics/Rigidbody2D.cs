@@ -5,7 +5,8 @@ namespace Plomkip.Engine.Physics;
 
 /// <summary>
 /// Makes the node a physics body; the colliders of the same node are its shapes. A dynamic body's
-/// pose is written back to the node after every step; writing the node's transform teleports the body.
+/// pose is written back to the node after every step; moving the node teleports the body (turning it
+/// too, unless the body has <see cref="FixedRotation"/>: then the node's rotation is only its look).
 /// </summary>
 public sealed class Rigidbody2D : Component, ICloneAware
 {

@@ -7,14 +7,26 @@ public sealed class GridLayoutGroup : LayoutGroup
 {
     private int _constraintCount = 2;
 
-    public Vector2 CellSize { get; set; } = new(100, 100);
-    public Vector2 Spacing { get; set; }
-    public GridConstraint Constraint { get; set; } = GridConstraint.Flexible;
+    public Vector2 CellSize
+    {
+        get;
+        set { if (EqualityComparer<Vector2>.Default.Equals(field, value)) return; field = value; LayoutChanged(); }
+    } = new(100, 100);
+    public Vector2 Spacing
+    {
+        get;
+        set { if (EqualityComparer<Vector2>.Default.Equals(field, value)) return; field = value; LayoutChanged(); }
+    }
+    public GridConstraint Constraint
+    {
+        get;
+        set { if (EqualityComparer<GridConstraint>.Default.Equals(field, value)) return; field = value; LayoutChanged(); }
+    } = GridConstraint.Flexible;
 
     public int ConstraintCount
     {
         get => _constraintCount;
-        set => _constraintCount = Math.Max(1, value);
+        set { _constraintCount = Math.Max(1, value); LayoutChanged(); }
     }
 
     internal override void Arrange(Rect rect, List<RectTransform> children)

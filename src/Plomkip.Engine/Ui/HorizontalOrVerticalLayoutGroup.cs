@@ -7,11 +7,31 @@ namespace Plomkip.Engine.Ui;
 /// </summary>
 public abstract class HorizontalOrVerticalLayoutGroup : LayoutGroup
 {
-    public float Spacing { get; set; }
-    public bool ChildControlWidth { get; set; }
-    public bool ChildControlHeight { get; set; }
-    public bool ChildForceExpandWidth { get; set; }
-    public bool ChildForceExpandHeight { get; set; }
+    public float Spacing
+    {
+        get;
+        set { if (EqualityComparer<float>.Default.Equals(field, value)) return; field = value; LayoutChanged(); }
+    }
+    public bool ChildControlWidth
+    {
+        get;
+        set { if (EqualityComparer<bool>.Default.Equals(field, value)) return; field = value; LayoutChanged(); }
+    }
+    public bool ChildControlHeight
+    {
+        get;
+        set { if (EqualityComparer<bool>.Default.Equals(field, value)) return; field = value; LayoutChanged(); }
+    }
+    public bool ChildForceExpandWidth
+    {
+        get;
+        set { if (EqualityComparer<bool>.Default.Equals(field, value)) return; field = value; LayoutChanged(); }
+    }
+    public bool ChildForceExpandHeight
+    {
+        get;
+        set { if (EqualityComparer<bool>.Default.Equals(field, value)) return; field = value; LayoutChanged(); }
+    }
 
     protected abstract Axis MainAxis { get; }
 

@@ -8,7 +8,11 @@ public class Image : Graphic, ILayoutSize
 {
     private float _fillAmount = 1f;
 
-    public Sprite? Sprite { get; set; }
+    public Sprite? Sprite
+    {
+        get;
+        set { if (EqualityComparer<Sprite?>.Default.Equals(field, value)) return; field = value; LayoutChanged(); }
+    }
     public ImageType Type { get; set; } = ImageType.Simple;
     public FillMethod FillMethod { get; set; } = FillMethod.Horizontal;
     /// <summary>See <see cref="Ui.FillMethod"/> for the meaning per method.</summary>

@@ -8,8 +8,16 @@ namespace Plomkip.Engine.Ui;
 /// </summary>
 public abstract class LayoutGroup : Component, ILayoutSize
 {
-    public RectPadding Padding { get; set; }
-    public TextAnchor ChildAlignment { get; set; } = TextAnchor.UpperLeft;
+    public RectPadding Padding
+    {
+        get;
+        set { if (EqualityComparer<RectPadding>.Default.Equals(field, value)) return; field = value; LayoutChanged(); }
+    }
+    public TextAnchor ChildAlignment
+    {
+        get;
+        set { if (EqualityComparer<TextAnchor>.Default.Equals(field, value)) return; field = value; LayoutChanged(); }
+    } = TextAnchor.UpperLeft;
 
     public float PreferredWidth => Preferred(Axis.Horizontal);
     public float PreferredHeight => Preferred(Axis.Vertical);

@@ -135,7 +135,11 @@ public sealed class RectTransform : Component
     }
 
     /// <summary>Places the node from the current parent rect (computed on demand).</summary>
-    private void Apply() => Place(ParentRect(out var has), has);
+    private void Apply()
+    {
+        Place(ParentRect(out var has), has);
+        LayoutChanged();
+    }
 
     /// <summary>Writes the pivot position for a known parent rect; returns this rect in local space.</summary>
     internal Rect Place(Rect parent, bool hasParent)

@@ -42,12 +42,28 @@ public sealed class Text : Graphic, ILayoutSize, ICloneAware
         }
     }
 
-    public float FontSize { get; set; } = 14;
-    public bool Bold { get; set; }
+    public float FontSize
+    {
+        get;
+        set { if (EqualityComparer<float>.Default.Equals(field, value)) return; field = value; LayoutChanged(); }
+    } = 14;
+    public bool Bold
+    {
+        get;
+        set { if (EqualityComparer<bool>.Default.Equals(field, value)) return; field = value; LayoutChanged(); }
+    }
     public TextAnchor Alignment { get; set; } = TextAnchor.UpperLeft;
-    public HorizontalWrapMode HorizontalOverflow { get; set; } = HorizontalWrapMode.Wrap;
+    public HorizontalWrapMode HorizontalOverflow
+    {
+        get;
+        set { if (EqualityComparer<HorizontalWrapMode>.Default.Equals(field, value)) return; field = value; LayoutChanged(); }
+    } = HorizontalWrapMode.Wrap;
     /// <summary>Multiplier of the line advance.</summary>
-    public float LineSpacing { get; set; } = 1f;
+    public float LineSpacing
+    {
+        get;
+        set { if (EqualityComparer<float>.Default.Equals(field, value)) return; field = value; LayoutChanged(); }
+    } = 1f;
 
     /// <summary>Width of the widest line with no wrapping.</summary>
     public float PreferredWidth => Unwrapped().Width;
@@ -98,6 +114,7 @@ public sealed class Text : Graphic, ILayoutSize, ICloneAware
     {
         _spansDirty = true;
         _version++;
+        LayoutChanged();
     }
 
     void ICloneAware.OnCloned()

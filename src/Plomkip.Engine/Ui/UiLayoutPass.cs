@@ -5,7 +5,8 @@ namespace Plomkip.Engine.Ui;
 /// <summary>
 /// Walks a root canvas top-down: fitters size their rect, each rect transform places its node from the
 /// parent's rect, layout groups arrange their children, and every node's canvas matrix is cached for the
-/// draw and raycast walks. One pass per frame before pointer handling and one before drawing.
+/// draw and raycast walks. A branch can be laid out alone from its parent's last rect and matrix.
+/// Every node walked is marked clean.
 /// </summary>
 internal sealed class UiLayoutPass
 {
@@ -19,32 +20,59 @@ internal sealed class UiLayoutPass
         Walk(node, default, hasParentRect: false, Matrix3x2.Identity, isRoot: true);
     }
 
+    /// <summary>Lays out <paramref name="node"/> and below inside its parent's rect as of the last pass.</summary>
+    public void RunBranch(Node node, RectTransform parent) =>
+        Walk(node, parent.LaidRect, hasParentRect: true, parent.CanvasMatrix, isRoot: false);
+
     private void Walk(Node node, Rect parentRect, bool hasParentRect, Matrix3x2 parentMatrix, bool isRoot)
     {
+        node.UiDirty = node.UiDirtyBelow = false;
         var parts = UiParts.Of(node);
         var rt = parts.Rect;
         if (rt == null && parts.Graphic != null) rt = node.AddComponent<RectTransform>();
         Rect rect = default;
-        var m = isRoot ? Matrix3x2.Identity : node.LocalMatrix * parentMatrix;
+        Matrix3x2 m;
         if (rt != null)
         {
             rt.Sync();
             if (parts.Fitter != null) Fit(rt, parts, parentRect);
             rect = rt.Place(parentRect, hasParentRect);
+            // After placing: the matrix must see where the node was just put, not where it was.
+            m = isRoot ? Matrix3x2.Identity : node.LocalMatrix * parentMatrix;
             rt.LaidRect = rect;
             rt.CanvasMatrix = m;
             if (parts.Layout != null)
             {
+                FitChildren(node, rect);
                 LayoutGroup.CollectChildren(node, _children);
                 try { parts.Layout.Arrange(rect, _children); }
                 catch (Exception e) { Log.Error($"layout of {node.Path} failed: {e.Message}"); }
             }
+        }
+        else
+        {
+            m = isRoot ? Matrix3x2.Identity : node.LocalMatrix * parentMatrix;
         }
         var children = node.Children;
         for (var i = 0; i < children.Count; i++)
         {
             var c = children[i];
             if (c.ActiveSelf && !c.IsDestroyed) Walk(c, rect, rt != null, m, isRoot: false);
+        }
+    }
+
+    // Children that size themselves do so before the group places them, so one pass settles the layout.
+    private void FitChildren(Node node, Rect rect)
+    {
+        var children = node.Children;
+        for (var i = 0; i < children.Count; i++)
+        {
+            var c = children[i];
+            if (!c.ActiveSelf || c.IsDestroyed) continue;
+            var parts = UiParts.Of(c);
+            if (parts.Fitter == null || parts.Rect == null) continue;
+            parts.Rect.Sync();
+            Fit(parts.Rect, parts, rect);
         }
     }
 

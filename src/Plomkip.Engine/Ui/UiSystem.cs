@@ -7,7 +7,9 @@ namespace Plomkip.Engine.Ui;
 /// The canvases of the runtime: layout, the UI raycast, pointer event delivery and drawing.
 /// Canvases are ordered by sorting layer, then sorting order, then scene order; root canvases and nested
 /// canvases with override sorting each take a slot, other nested canvases draw inside their parent.
-/// Layout runs lazily: once before pointer handling, once before drawing, and before a public raycast.
+/// Layout runs only for the branches where something it reads changed (a UI node's transform, activity,
+/// hierarchy or components, or a layout property): at the end of the frame for what the frame changed, and
+/// at its start for what changed between frames. The pointer is raycast only on pointer activity.
 /// </summary>
 public sealed class UiSystem
 {
@@ -21,6 +23,11 @@ public sealed class UiSystem
     private readonly UiRenderer _renderer = new();
     private readonly UiRaycaster _raycaster = new();
     private readonly PointerDispatcher _pointer;
+    private bool _layoutDirty = true;
+    private bool _laying;
+    private int _laidWidth;
+    private int _laidHeight;
+    private Vector2 _lastPointer;
 
     internal UiSystem(Runtime runtime)
     {
@@ -46,21 +53,109 @@ public sealed class UiSystem
 
     internal void Unregister(Canvas c) => _canvases.Remove(c);
 
+    /// <summary>Layout passes run so far (each lays out the changed branches of every root canvas).</summary>
+    public int LayoutPasses { get; private set; }
+
+    /// <summary>
+    /// A change at <paramref name="node"/>: its branch is laid out again, from the highest ancestor whose
+    /// arrangement or size depends on it (layout groups and fitters pass a child's size upwards).
+    /// </summary>
+    internal void MarkLayoutDirty(Node node)
+    {
+        if (_laying) return;
+        var scope = node;
+        while (scope.Parent is { } p && (DrivesLayout(p) || !HasRect(p)) && !IsRootCanvas(scope)) scope = p;
+        scope.UiDirty = true;
+        for (var n = scope.Parent; n != null; n = n.Parent) n.UiDirtyBelow = true;
+        _layoutDirty = true;
+    }
+
+    private static bool DrivesLayout(Node node)
+    {
+        var comps = node.Components;
+        for (var i = 0; i < comps.Count; i++)
+            if (comps[i] is LayoutGroup or ContentSizeFitter) return true;
+        return false;
+    }
+
+    private static bool HasRect(Node node) => node.GetComponent<RectTransform>() != null;
+
+    private static bool IsRootCanvas(Node node) => node.GetComponent<Canvas>() is { IsRootCanvas: true };
+
     /// <summary>Lays out every canvas now (rect positions, layout groups, fitters).</summary>
     public void UpdateLayout()
     {
         RefreshSlots();
-        for (var i = 0; i < _slots.Count; i++)
+        _laying = true;
+        try
         {
-            var c = _slots[i].Canvas;
-            if (c.IsRootCanvas) _layout.Run(c);
+            for (var i = 0; i < _slots.Count; i++)
+            {
+                var c = _slots[i].Canvas;
+                if (c.IsRootCanvas) _layout.Run(c);
+            }
+        }
+        finally
+        {
+            _laying = false;
+        }
+        _layoutDirty = false;
+        _laidWidth = Screen.Width;
+        _laidHeight = Screen.Height;
+        LayoutPasses++;
+    }
+
+    /// <summary>Lays out the branches changed since the last pass; the canvas order is refreshed either way.</summary>
+    internal void LayoutIfDirty()
+    {
+        if (_laidWidth != Screen.Width || _laidHeight != Screen.Height)
+        {
+            UpdateLayout();
+            return;
+        }
+        RefreshSlots();
+        if (!_layoutDirty) return;
+        _laying = true;
+        try
+        {
+            for (var i = 0; i < _slots.Count; i++)
+            {
+                var c = _slots[i].Canvas;
+                if (c.IsRootCanvas) LayOutDirty(c.Node, c, isRoot: true);
+            }
+        }
+        finally
+        {
+            _laying = false;
+        }
+        _layoutDirty = false;
+        LayoutPasses++;
+    }
+
+    private void LayOutDirty(Node node, Canvas root, bool isRoot)
+    {
+        if (node.UiDirty)
+        {
+            var parent = isRoot ? null : node.Parent?.GetComponent<RectTransform>();
+            // A branch needs its parent's rect; without one the whole canvas is laid out.
+            if (parent == null) _layout.Run(root);
+            else _layout.RunBranch(node, parent);
+            return;
+        }
+        if (!node.UiDirtyBelow) return;
+        node.UiDirtyBelow = false;
+        var children = node.Children;
+        for (var i = 0; i < children.Count; i++)
+        {
+            var c = children[i];
+            if (c.ActiveSelf && !c.IsDestroyed) LayOutDirty(c, root, isRoot: false);
         }
     }
 
     /// <summary>Every raycast target under a screen point, top-most first.</summary>
     public IReadOnlyList<Graphic> RaycastAll(Vector2 screenPoint)
     {
-        UpdateLayout();
+        LayoutIfDirty();
         _hits.Clear();
         CastSlots(screenPoint, firstOnly: false);
         return _hits;
@@ -69,7 +164,7 @@ public sealed class UiSystem
     /// <summary>The top-most raycast target under a screen point, or null.</summary>
     public Graphic? Raycast(Vector2 screenPoint)
     {
-        UpdateLayout();
+        LayoutIfDirty();
         return CastFirst(screenPoint);
     }
 
@@ -77,15 +172,20 @@ public sealed class UiSystem
 
     internal void ProcessPointer()
     {
-        UpdateLayout();
-        var hit = CastFirst(Input.PointerPosition);
+        // Changes made between frames (scene building, host messages) are laid out before anything reads them.
+        LayoutIfDirty();
+        var position = Input.PointerPosition;
+        var active = Input.PointerDown || Input.PointerUp || Input.PointerHeld || position != _lastPointer;
+        _lastPointer = position;
+        if (!active) return;
+        var hit = CastFirst(position);
         IsPointerOverUi = hit != null;
         _pointer.Process(hit);
     }
 
     internal void Draw(DrawList list)
     {
-        UpdateLayout();
+        LayoutIfDirty();
         for (var i = 0; i < _slots.Count; i++) _renderer.Draw(_slots[i].Canvas, list);
     }
 

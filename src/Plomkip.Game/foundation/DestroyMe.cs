@@ -1,4 +1,3 @@
-using System.Collections;
 using Plomkip.Engine;
 
 namespace Plomkip.Game;
@@ -7,22 +6,28 @@ namespace Plomkip.Game;
 public sealed class DestroyMe : Component
 {
     public float time = 0.2f;
-    private Coroutine? m_Pending;
+    // Game time at which the effect goes back; a plain deadline, so a reused effect allocates nothing.
+    private double m_Due;
+    private bool m_Pending;
 
-    protected override void OnEnable() => m_Pending = StartCoroutine(ReturnLater());
-
-    protected override void OnDisable()
+    protected override void OnEnable()
     {
-        if (m_Pending == null) return;
-        StopCoroutine(m_Pending);
-        m_Pending = null;
+        m_Due = Time.TimeSinceStart + time;
+        m_Pending = true;
+    }
+
+    protected override void Update()
+    {
+        // The same slack as a timed wait, so float rounding never costs a frame.
+        if (!m_Pending || Time.TimeSinceStart + 1e-6 < m_Due) return;
+        m_Pending = false;
         ReturnToPool();
     }
 
-    private IEnumerator ReturnLater()
+    protected override void OnDisable()
     {
-        yield return new WaitForSeconds(time);
-        m_Pending = null;
+        if (!m_Pending) return;
+        m_Pending = false;
         ReturnToPool();
     }
 

@@ -4,15 +4,21 @@ namespace Plomkip.Engine.Tests.Services;
 
 public sealed class SilentAudioBackendTests
 {
-    [Fact]
-    public void TheRecordOfPlaysStaysBoundedAndKeepsTheLatest()
+    [Theory]
+    [InlineData(3, 2, new[] { "c0", "c1" })]
+    [InlineData(3, 200, new[] { "c197", "c198", "c199" })]
+    [InlineData(0, 50, new string[0])]
+    public void OnlyTheMostRecentClipsAreKeptOldestFirst(int keep, int plays, string[] expected)
     {
-        var backend = new SilentAudioBackend();
-        for (var i = 0; i < 10 * SilentAudioBackend.RecordCapacity; i++) backend.PlayOneShot("hit" + i, i % 2);
+        var backend = new SilentAudioBackend(keep);
+        var seen = backend.Played;
+        for (var i = 0; i < plays; i++)
+        {
+            if (i % 2 == 0) backend.PlayOneShot($"c{i}", i / 1000f);
+            else backend.Play($"c{i}", i / 1000f, loop: false);
+        }
 
-        Assert.InRange(backend.Played.Count, 1, SilentAudioBackend.RecordCapacity);
-        Assert.Equal(backend.Played.Count, backend.PlayedVolumes.Count);
-        Assert.Equal("hit" + (10 * SilentAudioBackend.RecordCapacity - 1), backend.Played[^1]);
-        Assert.Equal(1f, backend.PlayedVolumes[^1]);
+        Assert.Equal(expected, seen);
+        Assert.Equal(expected.Select(c => int.Parse(c[1..]) / 1000f), backend.PlayedVolumes);
     }
 }

@@ -17,11 +17,11 @@ internal static partial class TableCatalog
     /// <summary>Position of a row type in <see cref="All"/>, or -1 when it is not a table.</summary>
     public static int IndexOf(Type rowType) => Slots.GetValueOrDefault(rowType, -1);
 
-    private static TableDefinition<T> IntKeyed<T>(string workbook, string keyColumn, JsonTypeInfo<T> typeInfo,
+    private static TableDefinition<T> IntKeyed<T>(string workbook, string keyColumn, Func<JsonTypeInfo<T>> typeInfo,
         Func<T, int> key, Action<ContentCheck<T>>? rules = null, bool mayBeEmpty = false) where T : class =>
         new(workbook, keyColumn, typeInfo, key, null, rules, mayBeEmpty);
 
-    private static TableDefinition<T> StringKeyed<T>(string workbook, string keyColumn, JsonTypeInfo<T> typeInfo,
+    private static TableDefinition<T> StringKeyed<T>(string workbook, string keyColumn, Func<JsonTypeInfo<T>> typeInfo,
         Func<T, string> key, Action<ContentCheck<T>>? rules = null) where T : class =>
         new(workbook, keyColumn, typeInfo, null, key, rules, mayBeEmpty: false);
 

@@ -7,25 +7,35 @@ namespace Plomkip.Game;
 /// <summary>The definition of the table whose rows are of type <typeparamref name="T"/>.</summary>
 internal sealed class TableDefinition<T> : TableDefinition where T : class
 {
-    private readonly JsonTypeInfo<T> m_TypeInfo;
+    private readonly Func<JsonTypeInfo<T>> m_ReaderSource;
+    private JsonTypeInfo<T>? m_TypeInfo;
     private readonly Func<T, int>? m_IntKey;
     private readonly Func<T, string>? m_StringKey;
     private readonly Action<ContentCheck<T>>? m_Rules;
-    private readonly CellReader[] m_Columns;
-    private readonly HashSet<string> m_ColumnNames;
+    // The reader and its columns are made on first read, on the loading thread: making them compiles them.
+    private CellReader[]? m_Columns;
+    private HashSet<string>? m_ColumnNames;
 
-    public TableDefinition(string workbook, string keyColumn, JsonTypeInfo<T> typeInfo,
+    public TableDefinition(string workbook, string keyColumn, Func<JsonTypeInfo<T>> typeInfo,
         Func<T, int>? intKey, Func<T, string>? stringKey, Action<ContentCheck<T>>? rules, bool mayBeEmpty)
         : base(typeof(T).Name, workbook, keyColumn, mayBeEmpty)
     {
-        m_TypeInfo = typeInfo;
+        m_ReaderSource = typeInfo;
         m_IntKey = intKey;
         m_StringKey = stringKey;
         m_Rules = rules;
-        m_Columns = typeInfo.Properties.Select(p => new CellReader(p.Name, p.PropertyType)).ToArray();
-        m_ColumnNames = new HashSet<string>(m_Columns.Select(c => c.Column), StringComparer.Ordinal);
-        if (!m_ColumnNames.Contains(keyColumn))
-            throw new InvalidOperationException($"{RowType} has no key column {keyColumn}.");
+    }
+
+    private CellReader[] Columns()
+    {
+        if (m_Columns != null) return m_Columns;
+        m_TypeInfo = m_ReaderSource();
+        var columns = m_TypeInfo.Properties.Select(p => new CellReader(p.Name, p.PropertyType)).ToArray();
+        var names = new HashSet<string>(columns.Select(c => c.Column), StringComparer.Ordinal);
+        if (!names.Contains(KeyColumn))
+            throw new InvalidOperationException($"{RowType} has no key column {KeyColumn}.");
+        m_ColumnNames = names;
+        return m_Columns = columns;
     }
 
     public override Type RowClrType => typeof(T);
@@ -35,6 +45,7 @@ internal sealed class TableDefinition<T> : TableDefinition where T : class
 
     public override ITable ReadRows(JsonElement rows)
     {
+        var columns = Columns();
         var count = rows.GetArrayLength();
         var result = new T[count];
         var intIndex = m_IntKey != null ? new Dictionary<int, T>(count) : null;
@@ -48,9 +59,9 @@ internal sealed class TableDefinition<T> : TableDefinition where T : class
             var rowKey = ReadableKey(element);
             if (element.ValueKind != JsonValueKind.Object)
                 throw Fail(i, rowKey, null, $"a row must be an object, found {CellReader.Describe(element)}");
-            CheckCells(element, i, rowKey, seen);
+            CheckCells(element, i, rowKey, columns, seen);
 
-            var row = element.Deserialize(m_TypeInfo)!;
+            var row = element.Deserialize(m_TypeInfo!)!;
             var key = KeyText(row);
             if (m_StringKey != null && key.Length == 0)
                 throw Fail(i, key, KeyColumn, "the key is empty");
@@ -74,9 +85,9 @@ internal sealed class TableDefinition<T> : TableDefinition where T : class
     public TableLoadException Fail(int rowIndex, string? rowKey, string? column, string problem) =>
         new(RowType, rowIndex + 1, rowKey, column, problem);
 
-    private void CheckCells(JsonElement row, int rowIndex, string? rowKey, HashSet<string> seen)
+    private void CheckCells(JsonElement row, int rowIndex, string? rowKey, CellReader[] columns, HashSet<string> seen)
     {
-        foreach (var column in m_Columns)
+        foreach (var column in columns)
         {
             if (!row.TryGetProperty(column.Column, out var cell))
                 throw Fail(rowIndex, rowKey, column.Column, "the column is missing");
@@ -87,7 +98,7 @@ internal sealed class TableDefinition<T> : TableDefinition where T : class
         seen.Clear();
         foreach (var property in row.EnumerateObject())
         {
-            if (!m_ColumnNames.Contains(property.Name))
+            if (!m_ColumnNames!.Contains(property.Name))
                 throw Fail(rowIndex, rowKey, property.Name, "unknown column");
             if (!seen.Add(property.Name))
                 throw Fail(rowIndex, rowKey, property.Name, "the column is given twice");

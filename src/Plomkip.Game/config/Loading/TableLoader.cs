@@ -1,8 +1,13 @@
+using System.Runtime.ExceptionServices;
 using System.Text.Json;
 
 namespace Plomkip.Game;
 
-/// <summary>Reads every table of the catalog from one folder and checks it, stopping at the first problem.</summary>
+/// <summary>
+/// Reads every table of the catalog from one folder and checks it, reporting the first problem in catalog
+/// order. Files are read and parsed in parallel, then the content rules run in parallel: a cold start is
+/// mostly compiling each table's reader and rules, and that spreads over the cores.
+/// </summary>
 internal static class TableLoader
 {
     private static readonly JsonDocumentOptions DocumentOptions = new() { AllowTrailingCommas = false, CommentHandling = JsonCommentHandling.Disallow };
@@ -11,11 +16,32 @@ internal static class TableLoader
     {
         var definitions = TableCatalog.All;
         var tables = new ITable[definitions.Count];
-        for (var i = 0; i < definitions.Count; i++)
-            tables[i] = Load(definitions[i], directory);
-        for (var i = 0; i < definitions.Count; i++)
-            definitions[i].CheckContent(tables[i], tables);
+        var failures = new Exception?[definitions.Count];
+        Parallel.For(0, definitions.Count, i => Try(failures, i, () => tables[i] = Load(definitions[i], directory)));
+        ThrowFirst(failures);
+        // The content rules only read the tables, so they run side by side too.
+        Parallel.For(0, definitions.Count, i => Try(failures, i, () => definitions[i].CheckContent(tables[i], tables)));
+        ThrowFirst(failures);
         return tables;
+    }
+
+    private static void Try(Exception?[] failures, int index, Action step)
+    {
+        try
+        {
+            step();
+        }
+        catch (Exception e)
+        {
+            failures[index] = e;
+        }
+    }
+
+    /// <summary>The problem of the first table in catalog order, as a one-by-one load would have met it.</summary>
+    private static void ThrowFirst(Exception?[] failures)
+    {
+        foreach (var failure in failures)
+            if (failure != null) ExceptionDispatchInfo.Throw(failure);
     }
 
     private static ITable Load(TableDefinition definition, string directory)

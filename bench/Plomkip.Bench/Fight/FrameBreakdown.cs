@@ -1,0 +1,52 @@
+using System.Diagnostics;
+using Plomkip.Engine;
+using Plomkip.Game;
+
+namespace Plomkip.Bench.Fight;
+
+/// <summary>
+/// Where a stress-arena frame's time goes, phase by phase, and what it allocates in steady state.
+/// A plain timed loop (the split needs the runtime's own frame profile, which BenchmarkDotNet cannot show).
+/// Run with: dotnet run -c Release --project bench/Plomkip.Bench -- breakdown [balls] [fruits] [frames]
+/// </summary>
+public static class FrameBreakdown
+{
+    public const string Mode = "breakdown";
+    private const int WarmUpFrames = 3000;
+
+    public static void Run(string[] args)
+    {
+        var balls = Arg(args, 1, StressArena.Balls);
+        var fruits = Arg(args, 2, StressArena.Fruits);
+        var frames = Arg(args, 3, 60_000);
+        using var driver = GameDriver.Boot(new GameDriverOptions { WaitForMainScene = true });
+        StressArena.Build(driver, balls, fruits);
+        driver.RunFrames(WarmUpFrames);
+        var runtime = Runtime.Current!;
+
+        var profile = new FrameProfile();
+        runtime.Profile = profile;
+        var layouts = runtime.Ui.LayoutPasses;
+        GC.Collect();
+        var allocated = GC.GetAllocatedBytesForCurrentThread();
+        var gcs = GC.CollectionCount(0);
+        var watch = Stopwatch.StartNew();
+        driver.RunFrames(frames);
+        watch.Stop();
+        allocated = GC.GetAllocatedBytesForCurrentThread() - allocated;
+        gcs = GC.CollectionCount(0) - gcs;
+        layouts = runtime.Ui.LayoutPasses - layouts;
+        runtime.Profile = null;
+
+        Console.WriteLine($"stress arena {balls} balls × {fruits} fruits, {frames} frames: " +
+            $"{watch.Elapsed.TotalMilliseconds * 1000 / frames:F1} µs/frame (profiled)");
+        foreach (var phase in Enum.GetValues<FramePhase>())
+            Console.WriteLine($"  {phase,-24} {profile.MicrosecondsPerFrame(phase),8:F1} µs");
+        Console.WriteLine($"  allocated {allocated} B in total ({(double)allocated / frames:F1} B/frame), {gcs} gen0 collections");
+        Console.WriteLine($"  layout passes {layouts} ({(double)layouts / frames:F2}/frame), {runtime.Scene.UpdatingCount} updating components, " +
+            $"{runtime.Physics.BodyCount} bodies");
+    }
+
+    private static int Arg(string[] args, int index, int fallback) =>
+        args.Length > index && int.TryParse(args[index], out var n) && n >= 0 ? n : fallback;
+}

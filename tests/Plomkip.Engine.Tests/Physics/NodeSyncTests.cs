@@ -1,0 +1,45 @@
+using System.Numerics;
+using Plomkip.Engine.Physics;
+
+namespace Plomkip.Engine.Tests.Physics;
+
+public class NodeSyncTests
+{
+    [Fact]
+    public void Moving_the_parent_of_a_body_moves_the_body_with_it()
+    {
+        using var rt = new Runtime();
+        var site = new Node("Site");
+        var ball = PhysicsScene.Ball(Vector2.Zero, new Vector2(6, 0));
+        ball.SetParent(site);
+        rt.Tick(1 / 60f);
+
+        site.LocalPosition = new Vector3(0, 2, 0);
+        rt.Tick(1 / 60f);
+
+        Assert.Equal(0.2f, ball.Position.X, 1e-4f);
+        Assert.Equal(2f, ball.Position.Y, 1e-4f);
+        Assert.Same(ball.GetComponent<CircleCollider2D>(), rt.Physics.OverlapPoint(new Vector2(0.2f, 2f)));
+    }
+
+    [Theory]
+    [InlineData(true, true)]
+    [InlineData(false, false)]
+    public void Turning_the_node_turns_the_body_only_when_the_body_may_rotate(bool fixedRotation, bool cornerStillInside)
+    {
+        using var rt = new Runtime();
+        var node = new Node("Crate");
+        var body = node.AddComponent<Rigidbody2D>();
+        body.FixedRotation = fixedRotation;
+        node.AddComponent<BoxCollider2D>().Size = Vector2.One;
+        rt.Tick(1 / 60f);
+
+        node.Rotation = 45f;
+        rt.Tick(1 / 60f);
+
+        // Inside the upright unit square near its corner, outside the square turned by 45°.
+        var corner = rt.Physics.OverlapPoint(new Vector2(0.45f, 0.45f));
+        Assert.Equal(cornerStillInside, corner != null);
+        Assert.Equal(45f, node.Rotation, 1e-3f);
+    }
+}

@@ -1,0 +1,141 @@
+using System.Numerics;
+using Plomkip.Engine.Ui;
+
+namespace Plomkip.Engine.Tests.Ui;
+
+public class LayoutScheduleTests
+{
+    private static (Runtime rt, Node panel, RectTransform item) Scene()
+    {
+        var rt = new Runtime();
+        var canvas = UiScene.Canvas();
+        var panel = UiScene.Rect(canvas, "Panel", Vector2.Zero, new Vector2(200, 200));
+        var group = panel.Node.AddComponent<VerticalLayoutGroup>();
+        group.ChildAlignment = TextAnchor.UpperCenter;
+        var item = UiScene.Rect(panel.Node, "Item", Vector2.Zero, new Vector2(40, 20));
+        rt.Tick(1 / 60f);
+        return (rt, panel.Node, item);
+    }
+
+    [Fact]
+    public void A_frame_where_nothing_changed_and_the_pointer_is_idle_lays_out_nothing()
+    {
+        var (rt, _, _) = Scene();
+        using var _ = rt;
+        var passes = rt.Ui.LayoutPasses;
+
+        for (var i = 0; i < 5; i++) rt.Tick(1 / 60f);
+
+        Assert.Equal(passes, rt.Ui.LayoutPasses);
+    }
+
+    public static TheoryData<string> Changes => new() { "padding", "resize", "move", "sibling", "screen" };
+
+    [Theory]
+    [MemberData(nameof(Changes))]
+    public void A_change_the_layout_reads_is_laid_out_once_by_the_end_of_the_frame(string change)
+    {
+        var (rt, panel, item) = Scene();
+        using var _ = rt;
+        var group = panel.GetComponent<VerticalLayoutGroup>()!;
+        var before = item.Node.Position;
+        var passes = rt.Ui.LayoutPasses;
+
+        switch (change)
+        {
+            case "padding": group.Padding = new RectPadding(0, 0, 30, 0); break;
+            case "resize": panel.GetComponent<RectTransform>()!.SizeDelta = new Vector2(200, 400); break;
+            case "move": panel.LocalPosition = new Vector3(50, 0, 0); break;
+            case "sibling": UiScene.Rect(panel, "Above", Vector2.Zero, new Vector2(40, 50)).Node.SetAsFirstSibling(); break;
+            case "screen":
+                // Pinned to the top of the screen, the panel follows a change of the screen's height.
+                var rect = panel.GetComponent<RectTransform>()!;
+                rect.AnchorMin = rect.AnchorMax = new Vector2(0.5f, 1f);
+                rt.Tick(1 / 60f);
+                before = item.Node.Position;
+                passes = rt.Ui.LayoutPasses;
+                Screen.SetSize(750, 1000);
+                break;
+        }
+        rt.Tick(1 / 60f);
+
+        Assert.Equal(passes + 1, rt.Ui.LayoutPasses);
+        Assert.NotEqual(before, item.Node.Position);
+    }
+
+    public static TheoryData<string> BranchChanges => new() { "text", "cloud", "row", "card", "hide" };
+
+    [Theory]
+    [MemberData(nameof(BranchChanges))]
+    public void Laying_out_only_the_changed_branch_gives_the_same_result_as_a_full_pass(string change)
+    {
+        using var rt = new Runtime();
+        var canvas = UiScene.Canvas();
+        var cloud = UiScene.Rect(canvas, "Cloud", new Vector2(-100, 300), new Vector2(80, 40));
+        UiScene.Rect(cloud.Node, "Puff", new Vector2(10, 0), new Vector2(20, 20));
+        var list = UiScene.Rect(canvas, "List", Vector2.Zero, new Vector2(300, 10));
+        list.Node.AddComponent<VerticalLayoutGroup>().Spacing = 5;
+        list.Node.AddComponent<ContentSizeFitter>().VerticalFit = FitMode.PreferredSize;
+        var cards = new List<RectTransform>();
+        for (var i = 0; i < 3; i++)
+        {
+            var card = UiScene.Rect(list.Node, $"Card{i}", Vector2.Zero, new Vector2(300, 40));
+            var row = UiScene.Rect(card.Node, "Row", Vector2.Zero, new Vector2(200, 30));
+            row.Node.AddComponent<HorizontalLayoutGroup>().Spacing = 4;
+            UiScene.Rect(row.Node, "Icon", Vector2.Zero, new Vector2(30, 30));
+            var label = UiScene.Rect(row.Node, "Label", Vector2.Zero, new Vector2(10, 30)).Node.AddComponent<Text>();
+            label.Value = "abc";
+            label.Node.AddComponent<ContentSizeFitter>().HorizontalFit = FitMode.PreferredSize;
+            cards.Add(card);
+        }
+        rt.Tick(1 / 60f);
+
+        switch (change)
+        {
+            case "text": cards[1].Node.Find("Row/Label")!.GetComponent<Text>()!.Value = "a much longer label"; break;
+            case "cloud": cloud.AnchoredPosition = new Vector2(120, 280); break;
+            case "row": cards[0].Node.Find("Row")!.GetComponent<HorizontalLayoutGroup>()!.Spacing = 30; break;
+            case "card": cards[2].SizeDelta = new Vector2(300, 90); break;
+            case "hide": cards[0].Node.SetActive(false); break;
+        }
+        rt.Tick(1 / 60f);
+        var partial = Corners(canvas);
+        rt.Ui.UpdateLayout();
+
+        Assert.Equal(Corners(canvas), partial);
+    }
+
+    private static List<string> Corners(Node root)
+    {
+        var result = new List<string>();
+        Span<Vector2> c = stackalloc Vector2[4];
+        foreach (var rect in root.GetComponentsInChildren<RectTransform>())
+        {
+            rect.GetWorldCorners(c);
+            // The drawing and the raycast use the matrix cached by the layout pass.
+            var cached = Vector2.Transform(Vector2.Zero, rect.CanvasMatrix);
+            result.Add($"{rect.Node.Path} {c[0]} {c[2]} {cached}");
+        }
+        return result;
+    }
+
+    [Fact]
+    public void The_pointer_is_raycast_only_when_it_moves_or_presses()
+    {
+        var (rt, panel, _) = Scene();
+        using var _ = rt;
+        panel.AddComponent<Image>();
+        Input.FeedPointer(false, UiScene.Screen(0, 0));
+        rt.Tick(1 / 60f);
+        Assert.True(rt.Ui.IsPointerOverUi);
+
+        // The panel leaves the idle pointer: nothing asks until the pointer acts again.
+        panel.LocalPosition = new Vector3(300, 0, 0);
+        rt.Tick(1 / 60f);
+        Assert.True(rt.Ui.IsPointerOverUi);
+
+        Input.FeedPointer(true, UiScene.Screen(0, 0));
+        rt.Tick(1 / 60f);
+        Assert.False(rt.Ui.IsPointerOverUi);
+    }
+}
