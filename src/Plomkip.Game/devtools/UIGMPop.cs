@@ -97,9 +97,12 @@ public sealed class UIGMPop : UIBase
         else Refuse(ICash);
     }
 
-    // The piggy bank arrives with its feature; until then its row only says so.
 
-    public void ApplyPig() => NotYet(IPigMoney, "存钱罐");
+    public void ApplyPig()
+    {
+        if (TryInt(IPigMoney, out var coins) && coins > 0) PiggyBankData.Instance.UpdatePiggyBank(coins, false);
+        else Refuse(IPigMoney);
+    }
 
     public void ApplyECPM()
     {
@@ -151,16 +154,17 @@ public sealed class UIGMPop : UIBase
         pacing[Const.Win_hb_close_image] = new ParamsData(5, 1);
     }
 
-    public void PreviewWithdrawSuccess() => Log.Warning(NotBuilt + "提现成功界面");
+    /// <summary>The withdrawal success screen of a main withdrawal, with 22222 written straight into its amount.</summary>
+    public void PreviewWithdrawSuccess()
+    {
+        var pop = UIManager.Instance.ShowPopUp<WithdrawSucceedUI>("", false);
+        if (pop == null) return;
+        pop.Open(false, 0, WithdrawEnter.MainWithdraw);
+        if (pop.MoneyTF != null) pop.MoneyTF.Value = "22222";
+    }
 
     /// <summary>The wipe of every stored setting and save file; the next start is a first start.</summary>
     public void CleanData() => AdControl.CleanData();
-
-    private static void NotYet(GMInputField? field, string what)
-    {
-        if (field == null || field.Value.Length == 0) return;
-        Log.Warning(NotBuilt + what);
-    }
 
     private static void Show(Text? text, float value)
     {

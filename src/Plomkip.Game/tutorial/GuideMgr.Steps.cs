@@ -24,7 +24,7 @@ public static partial class GuideMgr
             onComplete?.Invoke();
             return;
         }
-        // The analytics key "ShowGuideStep" is sent here once the analytics layer exists.
+        AdControl.UMKeySave("ShowGuideStep", "");
         After(0.5f, () =>
         {
             var panel = Open();

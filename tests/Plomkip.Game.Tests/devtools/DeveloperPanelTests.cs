@@ -91,10 +91,13 @@ public sealed class DeveloperPanelTests
             Assert.True(driver.Click(pop.RedBtn!.Node.Path));
             pop.ICash!.Value = "2.5";
             Assert.True(driver.Click(pop.CashBtn!.Node.Path));
+            pop.IPigMoney!.Value = "300";
+            Assert.True(driver.Click(pop.PigBtn!.Node.Path));
             Assert.True(driver.Click(pop.ADTog!.Node.Path));
             Assert.True(driver.Click(pop.Btn1!.Node.Path));
-            Assert.True(driver.Click(pop.Btn2!.Node.Path));
             Assert.True(driver.Click(pop.Node.Path + "/Frame/TestBtn"));
+            // The preview opens above the panel.
+            Assert.True(driver.Click(pop.Btn2!.Node.Path));
         }
         finally
         {
@@ -108,8 +111,9 @@ public sealed class DeveloperPanelTests
         Assert.Equal((5, 4), (pacing["win_qt_video"].startParse, pacing["win_qt_video"].intervalParse));
         Assert.Equal((5, 2), (pacing["win_qt_int"].startParse, pacing["win_qt_int"].intervalParse));
         Assert.Equal((5, 1), (pacing["win_qt_half"].startParse, pacing["win_qt_half"].intervalParse));
-        // The withdrawal success preview is the one row still waiting for its screen.
-        Assert.Equal(1, lines.Count(l => l.StartsWith(UIGMPop.NotBuilt, StringComparison.Ordinal)));
+        Assert.Equal(300, PiggyBankData.Instance.pigData.Money);
+        Assert.Equal("22222", UIManager.Instance.GetBase<WithdrawSucceedUI>()!.MoneyTF!.Value);
+        Assert.DoesNotContain(lines, l => l.StartsWith(UIGMPop.NotBuilt, StringComparison.Ordinal));
         // Steps already done pass straight on.
         Assert.Contains("完成第一步", lines);
         Assert.Contains("完成第二部", lines);
