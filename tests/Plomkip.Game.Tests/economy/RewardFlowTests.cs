@@ -189,36 +189,51 @@ public sealed class RewardFlowTests : IDisposable
     }
 
     [Fact]
-    public void InPackageOneARedPacketFruitOpensTheCashRedPacketWhichPaysTheSeriesAmount()
+    public void InPackageOneRedPacketFruitsOpenTheCashRedPacketAndThePocketMoneyInTurn()
     {
         // The package is switched before the fruits of the next level are made: they then carry no cash label.
         VersionCtro.Instance.SetPackageNum(1);
-        GameEntity? cashEnemy = null;
-        for (var guard = 0; cashEnemy == null && guard < 12; guard++)
+        var seen = new List<string>();
+        for (var kill = 0; kill < 2; kill++)
+        {
+            var enemy = NextCashEnemy();
+            var before = CashManager.Data.CashNum;
+            enemy.ReplaceHP(0);
+            Assert.True(_driver.RunUntil(() => Shown<UICashRedPacketOnePop>() != null || Shown<UIPocketMoneyRedPop>() != null, 2f),
+                "a red-packet fruit opened nothing");
+            Assert.Equal(before, CashManager.Data.CashNum);
+            if (Shown<UIPocketMoneyRedPop>() != null)
+            {
+                seen.Add("pocket");
+                continue;
+            }
+            seen.Add("cash");
+            var row = StaticData.Instance.GetInfo<CashConfig>(CashManager.Data.CashConfigID)!;
+            Assert.True(Click(Shown<UICashRedPacketOnePop>()!.OpenBtn));
+            _driver.RunFrames(2);
+            var result = Shown<UICashRedPacketGetPop>();
+            Assert.NotNull(result);
+            Assert.Equal(UICashRedPacketOnePop.Amount(row), result.money);
+            Assert.Equal(before + result.money, CashManager.Data.CashNum, 4);
+            Assert.Equal(row.ID + 1, CashManager.Data.CashConfigID);
+            Assert.True(Click(result.OkBtn));
+            Assert.True(_driver.RunUntil(() => CashManager.Data.DelayMoney == 0, 3f), "the cash never landed");
+        }
+        Assert.Equal(["cash", "pocket"], seen.Order());
+    }
+
+    private GameEntity NextCashEnemy()
+    {
+        for (var guard = 0; guard < 12; guard++)
         {
             WinLevel();
+            UIManager.Instance.ClearPopUpStackUIList();
             UIManager.Instance.HideAllPopUp();
             _driver.RunUntil(() => _driver.IsFighting, 3f);
             _driver.RunFrames(2);
-            cashEnemy = Contexts.sharedInstance.game.GetGroup(GameMatcher.RedPacketEnemy).GetEntities().FirstOrDefault();
+            var found = Contexts.sharedInstance.game.GetGroup(GameMatcher.RedPacketEnemy).GetEntities().FirstOrDefault();
+            if (found != null) return found;
         }
-        Assert.NotNull(cashEnemy);
-        UIManager.Instance.HideAllPopUp();
-        var row = StaticData.Instance.GetInfo<CashConfig>(CashManager.Data.CashConfigID)!;
-        var before = CashManager.Data.CashNum;
-
-        cashEnemy.ReplaceHP(0);
-        Assert.True(_driver.RunUntil(() => Shown<UICashRedPacketOnePop>() != null, 2f), "no cash red packet");
-        Assert.Equal(before, CashManager.Data.CashNum);
-        Assert.True(Click(Shown<UICashRedPacketOnePop>()!.OpenBtn));
-        _driver.RunFrames(2);
-
-        var result = Shown<UICashRedPacketGetPop>();
-        Assert.NotNull(result);
-        Assert.Equal(UICashRedPacketOnePop.Amount(row), result.money);
-        Assert.Equal(before + result.money, CashManager.Data.CashNum, 4);
-        Assert.Equal(row.ID + 1, CashManager.Data.CashConfigID);
-        Assert.True(Click(result.OkBtn));
-        Assert.True(_driver.RunUntil(() => CashManager.Data.DelayMoney == 0, 3f), "the cash never landed");
+        throw new InvalidOperationException("no red-packet fruit in twelve levels");
     }
 }

@@ -54,7 +54,6 @@ public static class PiggyBankTemplates
             "btn_disabled", "明日可提现", Color.Hex("#7A7A7A"), 36).Button;
         pop.btnRecord = CaptionButton(card.Node, "btnRecord", TopRight, new Vector2(-150, -60), new Vector2(150, 56), AtlasType.General,
             "btn_secondary", "提现记录", SecondaryOutline, 24).Button;
-        pop.btnRecord.Node.SetActive(false);
     }
 
     private static PigWithdrawItem BuildOption(Node parent, int index, Vector2 position)

@@ -39,7 +39,7 @@ public sealed class PiggyBankUI : UIBase
         btnClose?.OnClick.AddListener(OnClose);
         btnWD?.OnClick.AddListener(OnWD);
         btnQuestion?.OnClick.AddListener(static () => UIManager.Instance.ShowPopUp<UIPiggyBankUITipsPop>("", false));
-        // btnRecord opens the withdrawal history screen once the withdrawal screens are part of the build; until then it stays hidden.
+        btnRecord?.OnClick.AddListener(WithdrawRecordUI.ShowRecords);
         btnTomorrow?.OnClick.AddListener(static () => AndroidHelper.ShowTip(TomorrowTip));
         m_Update = PiggyBankData.Instance.PanelNeedUpdate.Subscribe(_ =>
         {

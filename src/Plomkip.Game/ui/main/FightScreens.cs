@@ -103,9 +103,11 @@ public sealed class FightScreens : IFightScreens
         CashManager.SetDelayMoney(true, yuan);
     }
 
-    // The pocket-money offer needs the daily-cash feature's advert views; until then it is always the cash packet.
-    public void OpenCashEnemyReward(bool pocketMoneyTurn) =>
-        UIManager.Instance.ShowPopUp<UICashRedPacketOnePop>("", true)?.Init();
+    public void OpenCashEnemyReward(bool pocketMoneyTurn)
+    {
+        if (pocketMoneyTurn && DailyCashManager.HasAdvertsLeft) UIManager.Instance.ShowPopUp<UIPocketMoneyRedPop>("", true);
+        else UIManager.Instance.ShowPopUp<UICashRedPacketOnePop>("", true)?.Init();
+    }
 
     public void FlyCashEnemy(Vector3 from, float yuan) => RewardFly.Cash(from, yuan, uiLayer: false);
 
