@@ -155,15 +155,7 @@ public static class CashManager
             data.CashConfigID = Math.Clamp(data.CashConfigID, 1, last);
             changed = true;
         }
-        foreach (var tier in StaticData.Instance.GetInfoList<CashWithdraw>())
-        {
-            var has = data.CashWithdrawDic.TryGetValue(tier.Id, out var left);
-            var fixedLeft = has ? Math.Clamp(left, 0, tier.GetNum) : tier.GetNum;
-            if (has && fixedLeft == left) continue;
-            if (has) Log.Warning($"现金存档修复: 档位 {tier.Id} 剩余次数 {left}");
-            data.CashWithdrawDic[tier.Id] = fixedLeft;
-            changed = true;
-        }
+        changed |= WithdrawCounts.Repair(data.CashWithdrawDic, StaticData.Instance.GetInfoList<CashWithdraw>().Select(static t => (t.Id, t.GetNum)), "现金");
         return changed;
     }
 

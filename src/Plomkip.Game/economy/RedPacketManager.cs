@@ -289,15 +289,7 @@ public static class RedPacketManager
             data.WithdrawRedMoney = 0;
             changed = true;
         }
-        foreach (var tier in StaticData.Instance.GetInfoList<RedWithdraw>())
-        {
-            var has = data.RedMoneyWithDraw.TryGetValue(tier.ID, out var left);
-            var fixedLeft = has ? Math.Clamp(left, 0, tier.GetNum) : tier.GetNum;
-            if (has && fixedLeft == left) continue;
-            if (has) Log.Warning($"红包存档修复: 档位 {tier.ID} 剩余次数 {left}");
-            data.RedMoneyWithDraw[tier.ID] = fixedLeft;
-            changed = true;
-        }
+        changed |= WithdrawCounts.Repair(data.RedMoneyWithDraw, StaticData.Instance.GetInfoList<RedWithdraw>().Select(static t => (t.ID, t.GetNum)), "红包");
         return changed;
     }
 

@@ -76,11 +76,7 @@ public static class DailyCashTemplates
     {
         var (pop, card) = PopUpKit.Frame<UIDailyCashTipsPop>(root, new Vector2(620, 760), "活动规则");
         pop.CloseBtn = PopUpKit.CloseButton(card);
-        var body = Rect(card.Node, "Body", Top, new Vector2(0, -130), new Vector2(540, 440), pivot: Top);
-        var text = Label(body.Node, Rules, 28, TextOnLight, TextAnchor.UpperLeft);
-        text.HorizontalOverflow = HorizontalWrapMode.Wrap;
-        pop.OkBtn = CaptionButton(card.Node, "OkBtn", Bottom, new Vector2(0, 90), new Vector2(300, 100), AtlasType.General, "btn_primary",
-            "我知道了", PrimaryOutline, 34).Button;
+        pop.OkBtn = PopUpKit.RulesBody(card, Rules, 440);
     }
 
     private const string Rules =

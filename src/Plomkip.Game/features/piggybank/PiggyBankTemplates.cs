@@ -71,11 +71,7 @@ public static class PiggyBankTemplates
     {
         var (pop, card) = PopUpKit.Frame<UIPiggyBankUITipsPop>(root, new Vector2(620, 720), "存钱罐规则");
         pop.CloseBtn = PopUpKit.CloseButton(card);
-        var body = Rect(card.Node, "Body", Top, new Vector2(0, -130), new Vector2(540, 400), pivot: Top);
-        var text = Label(body.Node, Rules, 28, TextOnLight, TextAnchor.UpperLeft);
-        text.HorizontalOverflow = HorizontalWrapMode.Wrap;
-        pop.OkBtn = CaptionButton(card.Node, "OkBtn", Bottom, new Vector2(0, 90), new Vector2(300, 100), AtlasType.General, "btn_primary",
-            "我知道了", PrimaryOutline, 34).Button;
+        pop.OkBtn = PopUpKit.RulesBody(card, Rules, 400);
     }
 
     private const string Rules =

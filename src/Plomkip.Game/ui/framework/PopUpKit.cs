@@ -35,6 +35,16 @@ internal static class PopUpKit
         return (panel, card);
     }
 
+    /// <summary>The body of a rules pop-up: the rules text from the top of the card and a "我知道了" button under it.</summary>
+    public static Button RulesBody(RectTransform card, string rules, float height)
+    {
+        var body = Rect(card.Node, "Body", Top, new Vector2(0, -130), new Vector2(540, height), pivot: Top);
+        var text = Label(body.Node, rules, 28, TextOnLight, TextAnchor.UpperLeft);
+        text.HorizontalOverflow = HorizontalWrapMode.Wrap;
+        return CaptionButton(card.Node, "OkBtn", Bottom, new Vector2(0, 90), new Vector2(300, 100), AtlasType.General, "btn_primary",
+            "我知道了", PrimaryOutline, 34).Button;
+    }
+
     /// <summary>The round close button at the card's top-right corner.</summary>
     public static Button CloseButton(RectTransform card, string name = "CloseBtn") =>
         Button(card.Node, name, TopRight, new Vector2(-24, -24), new Vector2(72, 72), AtlasType.General, "btn_close");
