@@ -28,6 +28,34 @@ public sealed class DesktopOptionsTests
         Assert.Equal("host.json", o.HostConfigPath);
     }
 
+    [Fact]
+    public void ScriptedTapsAndExtraShotsAreReadInOrder()
+    {
+        var o = DesktopOptions.Parse(["--tap", "695,217@330", "--tap=375.5,1027@400", "--shot", "420:a.png", "--shot=9:b.png"],
+            Environment.GetValueOrDefault);
+
+        Assert.Equal([new Input.ScriptedTap(330, 695, 217), new Input.ScriptedTap(400, 375.5f, 1027)], o.Taps);
+        Assert.Equal([(420, "a.png"), (9, "b.png")], o.Shots);
+    }
+
+    [Theory]
+    [InlineData("--tap", "695,217")]
+    [InlineData("--tap", "695@3")]
+    [InlineData("--tap", "-1,5@3")]
+    [InlineData("--tap", "900,5@3")]
+    [InlineData("--tap", "5,5@0")]
+    [InlineData("--tap", "NaN,5@3")]
+    [InlineData("--shot", "a.png")]
+    [InlineData("--shot", "0:a.png")]
+    [InlineData("--shot", "12:")]
+    public void AMalformedTapOrShotIsIgnored(string name, string value)
+    {
+        var o = DesktopOptions.Parse([name, value], Environment.GetValueOrDefault);
+
+        Assert.Empty(o.Taps);
+        Assert.Empty(o.Shots);
+    }
+
     [Theory]
     [InlineData("--frames", "0")]
     [InlineData("--frames", "many")]
