@@ -45,10 +45,12 @@ public sealed class BubbleRedItem : Component
 
     private void StartIdle()
     {
+        // The bob is around where the layout put the bubble.
+        var rest = Node.LocalPosition.Y;
         var move = Tweens.Sequence()
-            .Append(Node.DOLocalMoveY(3, 0.5f))
-            .Append(Node.DOLocalMoveY(-3, 1f))
-            .Append(Node.DOLocalMoveY(0, 0.5f));
+            .Append(Node.DOLocalMoveY(rest + 3, 0.5f))
+            .Append(Node.DOLocalMoveY(rest - 3, 1f))
+            .Append(Node.DOLocalMoveY(rest, 0.5f));
         var scale = Tweens.Sequence()
             .Append(Node.DOScale(1.1f, 1f))
             .Append(Node.DOScale(0.9f, 2f))

@@ -20,7 +20,7 @@ public static class UIBuffItemTemplate
         button.TargetGraphic = image;
         slot.AddComponent<ButtonAnim>();
 
-        var pill = Rect(slot, "TimeBg", Bottom, new Vector2(0, -6), new Vector2(112, 36));
+        var pill = Rect(slot, "TimeBg", Bottom, new Vector2(0, -6), new Vector2(100, 36));
         Image(pill.Node, AtlasType.MainPanel, "buff_time_bg", sliced: true);
         var time = Stretch(pill.Node, "TimeDownTF");
         item.TimeDownTF = Label(time.Node, info.OffName, 22, Color.White, TextAnchor.MiddleCenter, PrimaryOutline, 2f, bold: true);

@@ -24,7 +24,7 @@ internal static class MoneyHudTemplate
         panel.BossRedPacketBtn = slot.AddComponent<Button>();
         panel.BossRedPacketBtn.TargetGraphic = Image(slot, AtlasType.MainPanel, "entry_boss_redpacket", raycast: true);
         slot.AddComponent<RockAnim>();
-        var caption = Rect(slot, "Caption", Bottom, new Vector2(0, -8), new Vector2(124, 34));
+        var caption = Rect(slot, "Caption", Bottom, new Vector2(0, -6), new Vector2(100, 36));
         Image(caption.Node, AtlasType.MainPanel, "entry_label_bg", sliced: true);
         Label(Stretch(caption.Node, "Text").Node, "BOSS红包", 22, Color.White, outline: RedOutline, bold: true);
         Badge(slot, RedDotConst.BossRedPacket, withNumber: true);
