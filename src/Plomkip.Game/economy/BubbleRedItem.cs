@@ -12,6 +12,8 @@ public sealed class BubbleRedItem : Component
     public const int PocketMoneyChanceMax = 9;
 
     public Button? Btn;
+    /// <summary>The bubble's picture, which bobs while the item shows.</summary>
+    public Node? Float;
     public int index;
     public bool status;
     /// <summary>Seconds before the idle animation starts.</summary>
@@ -45,16 +47,16 @@ public sealed class BubbleRedItem : Component
 
     private void StartIdle()
     {
-        // The bob is around where the layout put the bubble.
-        var rest = Node.LocalPosition.Y;
+        // The picture bobs inside the item, so the layout's place of the item stays where it is.
+        var picture = Float ?? Node;
         var move = Tweens.Sequence()
-            .Append(Node.DOLocalMoveY(rest + 3, 0.5f))
-            .Append(Node.DOLocalMoveY(rest - 3, 1f))
-            .Append(Node.DOLocalMoveY(rest, 0.5f));
+            .Append(picture.DOLocalMoveY(3, 0.5f))
+            .Append(picture.DOLocalMoveY(-3, 1f))
+            .Append(picture.DOLocalMoveY(0, 0.5f));
         var scale = Tweens.Sequence()
-            .Append(Node.DOScale(1.1f, 1f))
-            .Append(Node.DOScale(0.9f, 2f))
-            .Append(Node.DOScale(1f, 1f));
+            .Append(picture.DOScale(1.1f, 1f))
+            .Append(picture.DOScale(0.9f, 2f))
+            .Append(picture.DOScale(1f, 1f));
         m_Idle = Tweens.Sequence()
             .AppendInterval(det)
             .Append(move)

@@ -38,9 +38,11 @@ internal static class MoneyHudTemplate
         for (var i = 0; i < places.Length; i++)
         {
             var bubble = places[i].Node;
-            var image = Image(bubble, AtlasType.MainPanel, "bubble_redpacket", raycast: true);
+            var picture = Stretch(bubble, "Float");
+            var image = Image(picture.Node, AtlasType.MainPanel, "bubble_redpacket", raycast: true);
             var item = bubble.AddComponent<BubbleRedItem>();
-            item.Btn = bubble.AddComponent<Button>();
+            item.Float = picture.Node;
+            item.Btn = picture.Node.AddComponent<Button>();
             item.Btn.TargetGraphic = image;
             item.det = i * 0.6f;
             items[i] = item;
