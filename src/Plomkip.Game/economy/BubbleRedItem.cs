@@ -67,7 +67,8 @@ public sealed class BubbleRedItem : Component
 
     private void OnClick()
     {
-        if (!status) return;
+        // A second tap while the bubble's packet (or its pocket-money offer) is on screen queues nothing more.
+        if (!status || RewardOnScreen()) return;
         if (VersionCtro.Instance.PackageNum == 2 && GuideMgr.GuideIsComplete(6) && DailyCashManager.HasAdvertsLeft
             && GameRandom.Current.Range(0, 100) <= PocketMoneyChanceMax)
         {
@@ -80,6 +81,13 @@ public sealed class BubbleRedItem : Component
             });
             return;
         }
+        // A packet of this bubble left unopened earlier is replaced, never kept waiting beside the new one.
+        var slotIndex = index;
+        RedPacketRwManager.Remove(p => p.type == RedType.BubbleRed && p.index == slotIndex);
         RedPacketRwManager.GrantRedPacketRw(new RedPacketInfo(RedType.BubbleRed, index, Refresh));
     }
+
+    private static bool RewardOnScreen() =>
+        UIManager.Instance.GetBase<UIRedPacketOnePop>() is { Node.ActiveSelf: true }
+        || UIManager.Instance.GetBase<UIPocketMoneyRedPop>() is { Node.ActiveSelf: true };
 }

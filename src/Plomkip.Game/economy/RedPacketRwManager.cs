@@ -23,6 +23,15 @@ public static class RedPacketRwManager
         UIManager.Instance.ShowPopUp<UIRedPacketOnePop>("", true);
     }
 
+    /// <summary>Drops the waiting packets that <paramref name="match"/> picks; the others keep their order.</summary>
+    public static void Remove(Predicate<RedPacketInfo> match)
+    {
+        var packets = Packets;
+        var kept = packets.Where(p => !match(p)).Reverse().ToArray();
+        packets.Clear();
+        foreach (var packet in kept) packets.Push(packet);
+    }
+
     public static bool PopPacketInfo(out RedPacketInfo info)
     {
         if (Packets.TryPop(out var top))

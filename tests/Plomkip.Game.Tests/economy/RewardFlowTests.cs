@@ -158,12 +158,17 @@ public sealed class RewardFlowTests : IDisposable
         _driver.RunFrames(1);
 
         Assert.True(Click(bubble.Btn));
+        // Taps while its packet is on screen queue nothing more.
+        for (var i = 0; i < 49; i++) bubble.Btn!.OnClick.Invoke();
         Assert.True(_driver.RunUntil(() => Shown<UIRedPacketOnePop>() != null, 2f));
         Assert.Equal(RedType.BubbleRed, Shown<UIRedPacketOnePop>()!.redType);
+        Assert.Equal(0, RedPacketRwManager.Count);
+        var opened = RedPacketManager.Data.TotalOpenRedNum;
         Assert.True(Click(Shown<UIRedPacketOnePop>()!.GetBtn));
         _driver.RunFrames(2);
         Assert.False(RedPacketManager.Data.BubbleRedPacket[slot]);
         Assert.False(bubble.Node.ActiveInHierarchy);
+        Assert.Equal(opened + 1, RedPacketManager.Data.TotalOpenRedNum);
         Assert.True(RedPacketManager.Data.RedMoney > 0);
     }
 
