@@ -1,5 +1,5 @@
 using System.Diagnostics;
-using Plomkip.Game;
+using Plomkip.Game.Config;
 
 namespace Plomkip.Bench.Config;
 

@@ -1,5 +1,6 @@
 using Plomkip.Ecs;
 using Plomkip.Game.Fight;
+using Plomkip.Game.Fight.Views;
 
 namespace Plomkip.Bench.Ecs;
 

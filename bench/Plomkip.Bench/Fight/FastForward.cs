@@ -1,6 +1,8 @@
 using System.Diagnostics;
-using Plomkip.Game;
+using Plomkip.Game.Driver;
 using Plomkip.Game.Fight;
+using Plomkip.Game.Fight.Play;
+using Plomkip.Game.Fight.Views;
 
 namespace Plomkip.Bench.Fight;
 

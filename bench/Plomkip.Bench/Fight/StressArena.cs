@@ -1,6 +1,11 @@
 using System.Numerics;
-using Plomkip.Game;
+using Plomkip.Game.Config;
+using Plomkip.Game.Config.Rows;
+using Plomkip.Game.Driver;
 using Plomkip.Game.Fight;
+using Plomkip.Game.Fight.Play;
+using Plomkip.Game.Fight.Templates;
+using Plomkip.Game.Fight.Views;
 
 namespace Plomkip.Bench.Fight;
 

@@ -3,7 +3,7 @@ using Plomkip.Engine;
 using Plomkip.Engine.Driver;
 using Plomkip.Engine.World;
 
-namespace Plomkip.Game;
+namespace Plomkip.Game.Driver;
 
 /// <summary>
 /// Boots the whole game headless, as the desktop does but with its own save folder, a manual clock and

@@ -1,4 +1,4 @@
-namespace Plomkip.Game;
+namespace Plomkip.Game.Driver;
 
 /// <summary>A device clock that moves only when told: the headless driver advances it with every frame.</summary>
 public sealed class ManualClock(DateTimeOffset start, TimeZoneInfo zone) : TimeProvider

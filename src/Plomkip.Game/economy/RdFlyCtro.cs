@@ -4,7 +4,6 @@ using Plomkip.Engine;
 using Plomkip.Engine.Tweening;
 using Plomkip.Engine.Ui;
 using Plomkip.Engine.World;
-using Plomkip.Game.UI;
 
 namespace Plomkip.Game.Economy;
 

@@ -2,7 +2,6 @@ using System.Globalization;
 using Plomkip.Engine;
 using Plomkip.Engine.Tweening;
 using Plomkip.Engine.Ui;
-using Plomkip.Game.UI;
 
 namespace Plomkip.Game.Economy;
 

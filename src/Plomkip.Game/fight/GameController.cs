@@ -1,5 +1,6 @@
 using Plomkip.Ecs;
 using Plomkip.Engine;
+using EcsSystems = Plomkip.Ecs.Systems;
 
 namespace Plomkip.Game.Fight;
 
@@ -14,21 +15,21 @@ public sealed class GameController : Component
         public GameController? instance;
     }
 
-    private Systems? _mainGameSystems;
+    private EcsSystems? _mainGameSystems;
 
     /// <summary>The controller of the current fight scene.</summary>
     public static GameController? Instance => RootState<Slot>.Peek()?.instance;
 
     /// <summary>The root system list: main list, adjust list, assistant list.</summary>
-    public Systems? MainGameSystems => _mainGameSystems;
+    public EcsSystems? MainGameSystems => _mainGameSystems;
 
     /// <summary>
     /// The pipeline in its fixed order; several same-frame and next-frame rules follow from it
     /// (a dying enemy's listeners see Death before the entity is destroyed).
     /// </summary>
-    public static Systems BuildSystems(Contexts contexts, Services services)
+    public static EcsSystems BuildSystems(Contexts contexts, Services services)
     {
-        var main = new Systems()
+        var main = new EcsSystems()
             .Add(new GameFightBeginSystem(contexts))
             .Add(new GameLevelTypeSetSystem(contexts))
             .Add(new RefreshBornGroupSystem(contexts))
@@ -62,14 +63,14 @@ public sealed class GameController : Component
             .Add(new GameFightEndSystem(contexts))
             .Add(new EntityDestroySystem(contexts));
 
-        var adjust = new Systems()
+        var adjust = new EcsSystems()
             .Add(new SyncVelocityDireSystem(contexts))
             .Add(new HeroVelocityCheckSystem(contexts));
 
-        var assistant = new Systems()
+        var assistant = new EcsSystems()
             .Add(new LogMessageSystem(contexts));
 
-        return new Systems().Add(main).Add(adjust).Add(assistant);
+        return new EcsSystems().Add(main).Add(adjust).Add(assistant);
     }
 
     /// <summary>Mirrors gold and player level into the fight state and raises the flags that start the first level.</summary>

@@ -1,6 +1,6 @@
 using Plomkip.Engine;
 
-namespace Plomkip.Game;
+namespace Plomkip.Game.Foundation;
 
 /// <summary>
 /// Short-lived scene objects made from templates by name and reused instead of destroyed;

@@ -2,7 +2,7 @@ using System.Globalization;
 using System.Text;
 using Plomkip.Engine;
 
-namespace Plomkip.Game;
+namespace Plomkip.Game.Foundation;
 
 /// <summary>Base-10 unit abbreviation (three digits per unit: K, M, A, B, …) and string-builder conveniences.</summary>
 public static class StringExtension

@@ -1,6 +1,6 @@
 using Plomkip.Engine;
 
-namespace Plomkip.Game;
+namespace Plomkip.Game.Foundation;
 
 /// <summary>Every object made from one template; hands out an inactive one or makes a new one.</summary>
 public sealed class SubPool(Node prefab)

@@ -1,6 +1,6 @@
 using Plomkip.Engine;
 
-namespace Plomkip.Game;
+namespace Plomkip.Game.Foundation;
 
 /// <summary>
 /// The game's scheduler for delayed and repeating work outside the fight pipeline. Ticked once per

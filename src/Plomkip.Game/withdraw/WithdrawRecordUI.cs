@@ -1,6 +1,5 @@
 using Plomkip.Engine;
 using Plomkip.Engine.Ui;
-using Plomkip.Game.UI;
 using R3;
 
 namespace Plomkip.Game.Withdraw;

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Plomkip.Game.Fight;
 using Plomkip.Game.Tests.Config;
 using Plomkip.Game.Tests.Foundation;
 

@@ -1,4 +1,3 @@
-using Plomkip.Game.Fight;
 using Plomkip.Game.Tests.Config;
 using Plomkip.Game.Tests.Foundation;
 

@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace Plomkip.Game.Fight;
+namespace Plomkip.Game.Fight.Play;
 
 /// <summary>The tap weapon: no level cap, no advances, damage and price by formula.</summary>
 public sealed class FingerData : WeaponData

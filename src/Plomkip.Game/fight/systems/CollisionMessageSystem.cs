@@ -1,6 +1,6 @@
 using Plomkip.Ecs;
 
-namespace Plomkip.Game.Fight;
+namespace Plomkip.Game.Fight.Systems;
 
 /// <summary>Applies this frame's ball contacts to the enemies hit; contacts after a result do nothing.</summary>
 public sealed class CollisionMessageSystem(Contexts contexts) : ReactiveSystem<GameEntity>(contexts.game), ICleanupSystem

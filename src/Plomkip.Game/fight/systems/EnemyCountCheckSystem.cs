@@ -1,6 +1,6 @@
 using Plomkip.Ecs;
 
-namespace Plomkip.Game.Fight;
+namespace Plomkip.Game.Fight.Systems;
 
 /// <summary>The level is won in the frame in which its last enemy dies.</summary>
 public sealed class EnemyCountCheckSystem(Contexts contexts) : ReactiveSystem<GameEntity>(contexts.game)

@@ -1,7 +1,7 @@
 using Plomkip.Ecs;
 using Plomkip.Engine;
 
-namespace Plomkip.Game.Fight;
+namespace Plomkip.Game.Fight.Systems;
 
 /// <summary>Gives every hero ball a clone while the count buff is on; removes all clones when it ends.</summary>
 public sealed class GameCountBuffSystem(Contexts contexts) : ReactiveSystem<GameStateEntity>(contexts.gameState)

@@ -1,6 +1,6 @@
 using Plomkip.Ecs;
 
-namespace Plomkip.Game.Fight;
+namespace Plomkip.Game.Fight.Systems;
 
 /// <summary>Doubles or halves the balls' damage as the damage buff switches, and tells their views.</summary>
 public sealed class GameDamageBuffSystem(Contexts contexts) : ReactiveSystem<GameStateEntity>(contexts.gameState)

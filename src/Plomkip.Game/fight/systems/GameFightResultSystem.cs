@@ -1,7 +1,7 @@
 using System.Globalization;
 using Plomkip.Ecs;
 
-namespace Plomkip.Game.Fight;
+namespace Plomkip.Game.Fight.Systems;
 
 /// <summary>
 /// Acts on a level's result: a normal level ends at once; a won boss level after its banner; a lost

@@ -1,6 +1,6 @@
 using Plomkip.Ecs;
 
-namespace Plomkip.Game.Fight;
+namespace Plomkip.Game.Fight.Systems;
 
 /// <summary>
 /// Speeds the balls up when the speed buff starts. Its end is deliberately not handled: balls keep

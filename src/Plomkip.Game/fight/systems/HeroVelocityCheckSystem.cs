@@ -1,7 +1,7 @@
 using System.Numerics;
 using Plomkip.Ecs;
 
-namespace Plomkip.Game.Fight;
+namespace Plomkip.Game.Fight.Systems;
 
 /// <summary>Restarts balls that have (nearly) stalled: along their own velocity, or straight up from a dead stop.</summary>
 public sealed class HeroVelocityCheckSystem(Contexts contexts) : IExecuteSystem

@@ -1,7 +1,7 @@
 using Plomkip.Ecs;
 using Plomkip.Engine;
 
-namespace Plomkip.Game.Fight;
+namespace Plomkip.Game.Fight.Systems;
 
 /// <summary>Writes each new log message to the debug log; the cleanup destroys every log-message entity.</summary>
 public sealed class LogMessageSystem : ReactiveSystem<GameEntity>, ICleanupSystem

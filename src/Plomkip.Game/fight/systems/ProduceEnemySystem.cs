@@ -1,6 +1,6 @@
 using Plomkip.Ecs;
 
-namespace Plomkip.Game.Fight;
+namespace Plomkip.Game.Fight.Systems;
 
 /// <summary>Fills the arena with the level's one wave: a boss, or a fruit per enemy point with maybe one red packet.</summary>
 public sealed class ProduceEnemySystem(Contexts contexts) : ReactiveSystem<GameStateEntity>(contexts.gameState)

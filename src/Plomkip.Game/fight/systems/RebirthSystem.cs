@@ -1,7 +1,7 @@
 using System.Globalization;
 using Plomkip.Ecs;
 
-namespace Plomkip.Game.Fight;
+namespace Plomkip.Game.Fight.Systems;
 
 /// <summary>Applies the answer to the revive offer: a declined revive loses the level, a taken one restarts the countdown.</summary>
 public sealed class RebirthSystem(Contexts contexts) : ReactiveSystem<GameStateEntity>(contexts.gameState)

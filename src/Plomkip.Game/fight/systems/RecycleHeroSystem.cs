@@ -1,6 +1,6 @@
 using Plomkip.Ecs;
 
-namespace Plomkip.Game.Fight;
+namespace Plomkip.Game.Fight.Systems;
 
 /// <summary>Every hero ball leaves the arena when a result is decided.</summary>
 public sealed class RecycleHeroSystem(Contexts contexts) : ReactiveSystem<GameStateEntity>(contexts.gameState)

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Plomkip.Engine;
 
-namespace Plomkip.Game.Fight;
+namespace Plomkip.Game.Fight.Views;
 
 /// <summary>
 /// Lowers the top wall under the boss HP panel while a boss level runs, so no ball flies beneath the

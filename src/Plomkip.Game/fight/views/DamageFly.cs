@@ -3,7 +3,7 @@ using Plomkip.Engine;
 using Plomkip.Engine.Tweening;
 using Plomkip.Engine.Ui;
 
-namespace Plomkip.Game.Fight;
+namespace Plomkip.Game.Fight.Views;
 
 /// <summary>
 /// Floating damage numbers over the arena, in a normal and a boosted style. At most one number

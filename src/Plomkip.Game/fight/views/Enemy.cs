@@ -3,7 +3,7 @@ using Plomkip.Engine;
 using Plomkip.Engine.Physics;
 using Plomkip.Engine.Tweening;
 
-namespace Plomkip.Game.Fight;
+namespace Plomkip.Game.Fight.Views;
 
 /// <summary>View of a fruit: HP label, squash on contact and tap, juice effects, a shake before it leaves.</summary>
 public class Enemy : ViewController, ICollisionHandler, ICloneAware

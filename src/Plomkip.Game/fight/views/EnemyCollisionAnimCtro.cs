@@ -1,7 +1,7 @@
 using Plomkip.Engine;
 using Plomkip.Engine.Tweening;
 
-namespace Plomkip.Game.Fight;
+namespace Plomkip.Game.Fight.Views;
 
 /// <summary>One reusable squash animation of a transform; a request while it plays is ignored.</summary>
 public sealed class EnemyCollisionAnimCtro

@@ -3,7 +3,7 @@ using Plomkip.Ecs;
 using Plomkip.Engine;
 using Plomkip.Engine.Ui;
 
-namespace Plomkip.Game.Fight;
+namespace Plomkip.Game.Fight.Views;
 
 /// <summary>A label on the main panel that follows an entity of the arena, <see cref="offset"/> away from it.</summary>
 public abstract class EntityLabel : Component, IPositionListener, IEventRegister

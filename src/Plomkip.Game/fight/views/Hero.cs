@@ -4,7 +4,7 @@ using Plomkip.Engine;
 using Plomkip.Engine.Physics;
 using Plomkip.Engine.World;
 
-namespace Plomkip.Game.Fight;
+namespace Plomkip.Game.Fight.Views;
 
 /// <summary>
 /// View of a hero ball: its trails (normal by level, buff trail under the damage buff, the boost

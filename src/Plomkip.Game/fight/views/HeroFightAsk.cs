@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Plomkip.Game.Fight;
+namespace Plomkip.Game.Fight.Views;
 
 /// <summary>The summon of a newly unlocked hero: flies to a start point and puts the hero into the fight.</summary>
 public sealed class HeroFightAsk : FlyingEffect

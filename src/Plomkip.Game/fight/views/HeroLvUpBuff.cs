@@ -1,7 +1,7 @@
 using System.Numerics;
 using Plomkip.Engine;
 
-namespace Plomkip.Game.Fight;
+namespace Plomkip.Game.Fight.Views;
 
 /// <summary>The level-up spark: flies from the hero's icon to one of its balls and starts the boost there.</summary>
 public sealed class HeroLvUpBuff : FlyingEffect, IEntityDestroyListener

@@ -3,7 +3,7 @@ using Plomkip.Ecs;
 using Plomkip.Engine;
 using Plomkip.Engine.Physics;
 
-namespace Plomkip.Game.Fight;
+namespace Plomkip.Game.Fight.Views;
 
 /// <summary>Registers the node's physics body as its entity's body, with no listeners.</summary>
 public sealed class RigidbodyCtro : Component, ICRegister, IRigidbody

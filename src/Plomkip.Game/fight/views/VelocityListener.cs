@@ -3,7 +3,7 @@ using Plomkip.Ecs;
 using Plomkip.Engine;
 using Plomkip.Engine.Physics;
 
-namespace Plomkip.Game.Fight;
+namespace Plomkip.Game.Fight.Views;
 
 /// <summary>
 /// Drives a hero ball's body from its entity: speed × direction whenever either changes, with the

@@ -3,7 +3,7 @@ using Plomkip.Ecs;
 using Plomkip.Engine;
 using Plomkip.Engine.Physics;
 
-namespace Plomkip.Game.Fight;
+namespace Plomkip.Game.Fight.Views;
 
 /// <summary>
 /// An arena wall: an entity of its own whose direction bias is added to balls bouncing off it,

@@ -3,7 +3,7 @@ using Plomkip.Engine;
 using Plomkip.Engine.Tweening;
 using Plomkip.Engine.Ui;
 
-namespace Plomkip.Game.UI;
+namespace Plomkip.Game.UI.Ambient;
 
 /// <summary>A little animal that hops every few seconds: stretch and rise, squash and land, settle.</summary>
 public class AnimalAni : Component

@@ -2,9 +2,8 @@ using System.Globalization;
 using System.Numerics;
 using Plomkip.Engine;
 using Plomkip.Engine.Ui;
-using Plomkip.Game.Fight;
 
-namespace Plomkip.Game.UI;
+namespace Plomkip.Game.UI.Boss;
 
 /// <summary>
 /// Why the boss level was lost: the boss's HP, the player's damage per second against the recommended

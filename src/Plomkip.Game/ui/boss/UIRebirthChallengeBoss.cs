@@ -1,9 +1,8 @@
 using System.Globalization;
 using Plomkip.Engine;
 using Plomkip.Engine.Ui;
-using Plomkip.Game.Fight;
 
-namespace Plomkip.Game.UI;
+namespace Plomkip.Game.UI.Boss;
 
 /// <summary>
 /// The revive offer after the first boss escape: the boss's HP left, a tip, and a 10 s countdown that

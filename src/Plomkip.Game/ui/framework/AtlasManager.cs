@@ -1,7 +1,7 @@
 using Plomkip.Engine;
 using Plomkip.Engine.Assets;
 
-namespace Plomkip.Game.UI;
+namespace Plomkip.Game.UI.Framework;
 
 /// <summary>Sprite lookup by atlas; atlases are loaded once and kept for the boot.</summary>
 public sealed class AtlasManager : CSingleton<AtlasManager>

@@ -2,7 +2,7 @@ using System.Numerics;
 using Plomkip.Engine;
 using Plomkip.Engine.Tweening;
 
-namespace Plomkip.Game.UI;
+namespace Plomkip.Game.UI.Framework;
 
 /// <summary>The squash-and-settle open animation of a pop-up, replayed every time it becomes active.</summary>
 public sealed class PanelAnim : Component, ICloneAware

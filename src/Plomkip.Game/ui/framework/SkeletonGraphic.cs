@@ -1,7 +1,7 @@
 using Plomkip.Engine;
 using Plomkip.Engine.Tweening;
 
-namespace Plomkip.Game.UI;
+namespace Plomkip.Game.UI.Framework;
 
 /// <summary>
 /// Stand-in for a skeletal-animation graphic: named animations are tween clips built on the

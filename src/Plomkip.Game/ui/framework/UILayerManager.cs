@@ -1,6 +1,6 @@
 using Plomkip.Engine.Ui;
 
-namespace Plomkip.Game.UI;
+namespace Plomkip.Game.UI.Framework;
 
 /// <summary>Keeps the top sorting order of each canvas layer, so each shown panel draws above the last.</summary>
 public sealed class UILayerManager : CSingleton<UILayerManager>

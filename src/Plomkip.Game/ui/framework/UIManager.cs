@@ -3,7 +3,7 @@ using Plomkip.Engine;
 using Plomkip.Engine.Ui;
 using Plomkip.Engine.World;
 
-namespace Plomkip.Game.UI;
+namespace Plomkip.Game.UI.Framework;
 
 /// <summary>
 /// The panel registry: panels are created on first use from their template, then shown, refreshed,

@@ -1,6 +1,5 @@
-using Plomkip.Game.Fight;
 
-namespace Plomkip.Game.UI;
+namespace Plomkip.Game.UI.Hero;
 
 /// <summary>The row of the tap weapon: always unlocked, no level cap, levelled by gold or by an advance.</summary>
 public sealed class FingerItem : WeaponUIItem

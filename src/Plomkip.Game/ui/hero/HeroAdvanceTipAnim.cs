@@ -3,7 +3,7 @@ using Plomkip.Engine;
 using Plomkip.Engine.Tweening;
 using Plomkip.Engine.Ui;
 
-namespace Plomkip.Game.UI;
+namespace Plomkip.Game.UI.Hero;
 
 /// <summary>The glowing beam that grows over the first row whose next step is an advance.</summary>
 public sealed class HeroAdvanceTipAnim : Component, ICloneAware

@@ -1,7 +1,6 @@
 using Plomkip.Engine;
-using Plomkip.Game.Fight;
 
-namespace Plomkip.Game.UI;
+namespace Plomkip.Game.UI.Hero;
 
 /// <summary>The row of one animal hero: level up, advance, or unlock by gold or by another weapon's level.</summary>
 public sealed class HeroItem : WeaponUIItem

@@ -1,8 +1,7 @@
 using Plomkip.Engine.Ui;
 
-using Plomkip.Game.Fight;
 
-namespace Plomkip.Game.UI;
+namespace Plomkip.Game.UI.Hero;
 
 /// <summary>Offers gold for a rewarded video when the player is short of gold for a step.</summary>
 public sealed class UIGoldBuyPop : UIBase

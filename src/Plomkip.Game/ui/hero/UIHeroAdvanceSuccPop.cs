@@ -1,8 +1,7 @@
 using Plomkip.Engine.Ui;
 
-using Plomkip.Game.Fight;
 
-namespace Plomkip.Game.UI;
+namespace Plomkip.Game.UI.Hero;
 
 /// <summary>Shows the level gained by an advance, the damage it added and the rewards it paid.</summary>
 public sealed class UIHeroAdvanceSuccPop : UIBase

@@ -2,7 +2,7 @@ using Plomkip.Engine;
 using Plomkip.Engine.Tweening;
 using Plomkip.Engine.Ui;
 
-namespace Plomkip.Game.UI;
+namespace Plomkip.Game.UI.Hero;
 
 /// <summary>
 /// The horizontal hero list at the bottom of the main panel: one row per weapon of the hero table,

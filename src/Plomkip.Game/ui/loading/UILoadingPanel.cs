@@ -1,8 +1,9 @@
 using Plomkip.Engine;
 using Plomkip.Engine.Tweening;
 using Plomkip.Engine.Ui;
+using SceneManager = Plomkip.Game.Foundation.SceneManager;
 
-namespace Plomkip.Game.UI;
+namespace Plomkip.Game.UI.Loading;
 
 /// <summary>
 /// The loading screen. It loads nothing itself: the start-up object tells it when to run its bar,

@@ -1,4 +1,4 @@
-namespace Plomkip.Game.UI;
+namespace Plomkip.Game.UI.Main;
 
 /// <summary>The four battle banners; one plays at a time.</summary>
 public sealed class BattleBanner : MonoSingleton<BattleBanner>

@@ -3,7 +3,7 @@ using Plomkip.Engine;
 using Plomkip.Engine.Tweening;
 using Plomkip.Engine.Ui;
 
-namespace Plomkip.Game.UI;
+namespace Plomkip.Game.UI.Main;
 
 /// <summary>The escape warning: slides across the screen while its clip loops; a replay speeds up the slide.</summary>
 public sealed class BossEscapeBannerItem : BattleBannerItem

@@ -1,9 +1,8 @@
 using System.Numerics;
 using Plomkip.Engine;
 using Plomkip.Engine.Ui;
-using Plomkip.Game.Fight;
 
-namespace Plomkip.Game.UI;
+namespace Plomkip.Game.UI.Main;
 
 /// <summary>The boss bar: name, HP, and the escape countdown pointer; plays the escape banner at 10 s.</summary>
 public class BossFightPanel : Component, IAnyGameBossTimeDownListener, IHPListener

@@ -1,8 +1,7 @@
 using Plomkip.Engine;
 using Plomkip.Engine.Ui;
-using Plomkip.Game.Fight;
 
-namespace Plomkip.Game.UI;
+namespace Plomkip.Game.UI.Main;
 
 /// <summary>The level number on the main screen, following the fight's level.</summary>
 public sealed class UILevelShow : Component, IAnyGameLevelListener

@@ -3,7 +3,7 @@ using System.Numerics;
 using Plomkip.Engine;
 using Plomkip.Engine.Ui;
 
-namespace Plomkip.Game.UI;
+namespace Plomkip.Game.UI.Widgets;
 
 /// <summary>Fits its icon into a box, keeping the icon's aspect, at <see cref="offset"/> of the box's limiting side.</summary>
 public class AdjustIconSize : Component

@@ -1,6 +1,6 @@
 using Plomkip.Engine;
 
-namespace Plomkip.Game.UI;
+namespace Plomkip.Game.UI.Widgets;
 
 /// <summary>Switches a button between its feel states; each state animates the button's transform.</summary>
 public sealed class ButtonStateMachine

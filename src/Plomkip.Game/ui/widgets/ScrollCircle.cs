@@ -2,7 +2,7 @@ using System.Numerics;
 using Plomkip.Engine;
 using Plomkip.Engine.Ui;
 
-namespace Plomkip.Game.UI;
+namespace Plomkip.Game.UI.Widgets;
 
 /// <summary>
 /// A virtual joystick: a scroll view whose content is the knob, held inside a circle of half the view's

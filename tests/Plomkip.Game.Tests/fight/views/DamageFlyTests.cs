@@ -1,7 +1,6 @@
 using System.Numerics;
 using Plomkip.Engine;
 using Plomkip.Engine.Ui;
-using Plomkip.Game.Fight;
 
 namespace Plomkip.Game.Tests.Fight.Views;
 
@@ -48,14 +47,14 @@ public sealed class DamageFlyTests
     {
         using var scene = new FightScene();
         var uiRoot = new Node("UIRoot");
-        Plomkip.Game.UI.UiBuilder.StretchRect(uiRoot.AddComponent<RectTransform>());
+        Plomkip.Game.UI.Framework.UiBuilder.StretchRect(uiRoot.AddComponent<RectTransform>());
         uiRoot.AddComponent<Canvas>();
-        uiRoot.AddComponent<Plomkip.Game.UI.UIRoot>();
+        uiRoot.AddComponent<Plomkip.Game.UI.Framework.UIRoot>();
         scene.Runtime.Ui.UpdateLayout();
         var labels = new Node("Labels", uiRoot);
         labels.AddComponent<RectTransform>();
         // The hit fruit's HP label under it, and the label of the fruit one row up, as in a grid layout.
-        var root = Plomkip.Game.UI.UIManager.Instance.root!;
+        var root = Plomkip.Game.UI.Framework.UIManager.Instance.root!;
         HpLabel(labels, root.WorldToUGUI(new Vector3(0, -0.58f, 0)), "64");
         HpLabel(labels, root.WorldToUGUI(new Vector3(0, 1.3f - 0.58f, 0)), "49");
         var fly = Build(labels);

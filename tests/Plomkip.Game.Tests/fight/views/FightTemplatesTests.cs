@@ -1,7 +1,6 @@
 using Plomkip.Engine;
 using Plomkip.Engine.Ui;
 using Plomkip.Engine.World;
-using Plomkip.Game.Fight;
 
 namespace Plomkip.Game.Tests.Fight.Views;
 

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Plomkip.Engine;
 using Plomkip.Engine.Ui;
-using Plomkip.Game.Fight;
 
 namespace Plomkip.Game.Tests.Fight.Views;
 

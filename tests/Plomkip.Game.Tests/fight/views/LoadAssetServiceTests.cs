@@ -1,6 +1,5 @@
 using Plomkip.Ecs;
 using Plomkip.Engine;
-using Plomkip.Game.Fight;
 
 namespace Plomkip.Game.Tests.Fight.Views;
 

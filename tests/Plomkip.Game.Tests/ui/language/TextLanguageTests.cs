@@ -2,7 +2,6 @@ using System.Globalization;
 using System.Numerics;
 using Plomkip.Engine;
 using Plomkip.Engine.Ui;
-using Plomkip.Game.UI;
 using static Plomkip.Game.Tests.UI.Widgets.WidgetScene;
 
 namespace Plomkip.Game.Tests.UI.Language;

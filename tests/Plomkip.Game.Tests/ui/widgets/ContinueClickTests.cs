@@ -1,6 +1,5 @@
 using System.Numerics;
 using Plomkip.Engine;
-using Plomkip.Game.UI;
 using static Plomkip.Game.Tests.UI.Widgets.WidgetScene;
 
 namespace Plomkip.Game.Tests.UI.Widgets;

@@ -3,7 +3,6 @@ using Plomkip.Engine;
 using Plomkip.Engine.Assets;
 using Plomkip.Engine.Rendering;
 using Plomkip.Engine.Ui;
-using Plomkip.Game.UI;
 using static Plomkip.Game.Tests.UI.Widgets.WidgetScene;
 
 namespace Plomkip.Game.Tests.UI.Widgets;
