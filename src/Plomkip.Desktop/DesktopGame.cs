@@ -40,6 +40,7 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
     private readonly HashSet<string> _shotsWritten = new(StringComparer.Ordinal);
     private bool _firstFrameLogged;
 
+    /// <param name="options">Window, scripted input and screenshot settings of this run.</param>
     /// <param name="start">Builds the first scene once the runtime exists.</param>
     public DesktopGame(DesktopOptions options, Action<Runtime> start)
     {
