@@ -108,7 +108,9 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
         if (!_firstFrameLogged)
         {
             _firstFrameLogged = true;
+#pragma warning disable RS0030 // The process start time is only known on the wall clock.
             var sinceStart = DateTime.Now - System.Diagnostics.Process.GetCurrentProcess().StartTime;
+#pragma warning restore RS0030
             Log.Info($"first frame drawn {sinceStart.TotalMilliseconds:F0} ms after process start");
         }
         // A fixed step may run two updates between draws: a shot takes the first frame drawn at or after its own.
