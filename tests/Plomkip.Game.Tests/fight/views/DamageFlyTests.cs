@@ -7,7 +7,7 @@ namespace Plomkip.Game.Tests.Fight.Views;
 public sealed class DamageFlyTests
 {
     [Fact]
-    public void Shows_at_most_one_number_per_tenth_of_a_second()
+    public void ShowsAtMostOneNumberPerTenthOfASecond()
     {
         using var scene = new FightScene();
         var fly = Build();
@@ -23,7 +23,7 @@ public sealed class DamageFlyTests
     }
 
     [Fact]
-    public void A_number_that_finished_floating_is_reused_for_the_next_of_its_style()
+    public void ANumberThatFinishedFloatingIsReusedForTheNextOfItsStyle()
     {
         using var scene = new FightScene();
         var fly = Build();

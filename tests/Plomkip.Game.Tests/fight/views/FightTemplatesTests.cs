@@ -13,7 +13,7 @@ public sealed class FightTemplatesTests
     ];
 
     [Fact]
-    public void Every_template_the_tables_and_views_name_exists_and_finds_its_art()
+    public void EveryTemplateTheTablesAndViewsNameExistsAndFindsItsArt()
     {
         using var scene = new FightScene();
         var data = StaticData.Instance;
