@@ -15,13 +15,13 @@ public sealed class GameController : Component
         public GameController? instance;
     }
 
-    private EcsSystems? _mainGameSystems;
+    private EcsSystems? m_MainGameSystems;
 
     /// <summary>The controller of the current fight scene.</summary>
     public static GameController? Instance => RootState<Slot>.Peek()?.instance;
 
     /// <summary>The root system list: main list, adjust list, assistant list.</summary>
-    public EcsSystems? MainGameSystems => _mainGameSystems;
+    public EcsSystems? MainGameSystems => m_MainGameSystems;
 
     /// <summary>
     /// The pipeline in its fixed order; several same-frame and next-frame rules follow from it
@@ -100,21 +100,21 @@ public sealed class GameController : Component
     {
         var services = new Services(new LoadAssetService());
         var contexts = Contexts.sharedInstance;
-        _mainGameSystems = BuildSystems(contexts, services);
+        m_MainGameSystems = BuildSystems(contexts, services);
         InitGameState(contexts);
-        _mainGameSystems.Initialize();
+        m_MainGameSystems.Initialize();
     }
 
     protected override void Update()
     {
-        if (_mainGameSystems == null) return;
-        _mainGameSystems.Execute();
-        _mainGameSystems.Cleanup();
+        if (m_MainGameSystems == null) return;
+        m_MainGameSystems.Execute();
+        m_MainGameSystems.Cleanup();
     }
 
     protected override void OnDestroy()
     {
-        _mainGameSystems?.TearDown();
+        m_MainGameSystems?.TearDown();
         var slot = RootState<Slot>.Peek();
         if (slot != null && slot.instance == this) slot.instance = null;
     }

@@ -33,7 +33,7 @@ public sealed class UIHeroPanel : Component
     /// <summary>Row to scroll to after the next re-sort; 0 = none.</summary>
     public int needLocateUnlockID;
 
-    private Tween? _slide;
+    private Tween? m_Slide;
 
     /// <summary>Rebuilds the rows from the hero table (once per main-panel show).</summary>
     public void Init()
@@ -84,7 +84,7 @@ public sealed class UIHeroPanel : Component
 
     protected override void OnDestroy()
     {
-        _slide?.Kill();
+        m_Slide?.Kill();
         if (!GameRoot.IsBooted) return;
         EventSystem.Cancel(Const.Event_HeroLevelUp, SortItem);
         EventSystem.Cancel(Const.Event_CheckWeaponAdvanceTips, PlayWeaponAdvanceTipAnim);
@@ -176,8 +176,8 @@ public sealed class UIHeroPanel : Component
         nor = target;
         if (Scroll == null) return;
         var scroll = Scroll;
-        _slide?.Kill();
-        _slide = Tweens.To(() => scroll.HorizontalNormalizedPosition, v => scroll.HorizontalNormalizedPosition = v,
+        m_Slide?.Kill();
+        m_Slide = Tweens.To(() => scroll.HorizontalNormalizedPosition, v => scroll.HorizontalNormalizedPosition = v,
             Math.Clamp(target, 0f, 1f), SlideDuration).SetTarget(this);
     }
 }

@@ -23,7 +23,7 @@ public sealed class UILoadingPanel : Component
     public Node? Relink;
     public bool isLoading;
     public bool isHandingOver;
-    private float _handOverTime;
+    private float m_HandOverTime;
 
     /// <summary>The panel of the running scene.</summary>
     public static UILoadingPanel? Instance { get; private set; }
@@ -69,9 +69,9 @@ public sealed class UILoadingPanel : Component
     protected override void Update()
     {
         if (!isHandingOver) return;
-        _handOverTime += Time.UnscaledDeltaTime;
+        m_HandOverTime += Time.UnscaledDeltaTime;
         var main = UIManager.Instance.GetBase<UIMainPanel>();
-        if (main is not { Node.ActiveInHierarchy: true } && _handOverTime < HandOverLimit) return;
+        if (main is not { Node.ActiveInHierarchy: true } && m_HandOverTime < HandOverLimit) return;
         Node.Destroy(SceneRoot);
     }
 

@@ -9,13 +9,13 @@ public sealed class UILevelShow : Component, IAnyGameLevelListener
     public Text? LevelTF;
     /// <summary>Opens the developer panel.</summary>
     public Button? Btn;
-    private GameStateEntity? _entity;
+    private GameStateEntity? m_Entity;
 
     protected override void Awake()
     {
         var gameState = Contexts.sharedInstance.gameState;
-        _entity = gameState.CreateEntity();
-        _entity.AddAnyGameLevelListener(this);
+        m_Entity = gameState.CreateEntity();
+        m_Entity.AddAnyGameLevelListener(this);
         if (gameState.hasGameLevel) OnAnyGameLevel(gameState.gameLevelEntity!, gameState.gameLevel.level);
     }
 
@@ -29,6 +29,6 @@ public sealed class UILevelShow : Component, IAnyGameLevelListener
     protected override void OnDestroy()
     {
         // The listener entity exists only for this view.
-        if (_entity is { IsEnabled: true }) _entity.Destroy();
+        if (m_Entity is { IsEnabled: true }) m_Entity.Destroy();
     }
 }
