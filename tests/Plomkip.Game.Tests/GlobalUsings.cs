@@ -1,5 +1,4 @@
 global using Plomkip.Game.Config;
-global using Plomkip.Game.Config.Loading;
 global using Plomkip.Game.Config.Lookups;
 global using Plomkip.Game.Config.Rows;
 global using Plomkip.Game.Devtools;
@@ -8,7 +7,6 @@ global using Plomkip.Game.Economy;
 global using Plomkip.Game.Features.DailyCash;
 global using Plomkip.Game.Features.PiggyBank;
 global using Plomkip.Game.Features.RedDot;
-global using Plomkip.Game.Features.ShareRed;
 global using Plomkip.Game.Features.SignIn;
 global using Plomkip.Game.Fight;
 global using Plomkip.Game.Fight.Components;

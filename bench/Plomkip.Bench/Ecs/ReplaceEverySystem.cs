@@ -1,6 +1,5 @@
 using Plomkip.Ecs;
 using Plomkip.Game.Fight;
-using Plomkip.Game.Fight.Views;
 
 namespace Plomkip.Bench.Ecs;
 

@@ -1,6 +1,5 @@
 using nkast.Aether.Physics2D.Dynamics;
 using Plomkip.Game.Fight.Templates;
-using Plomkip.Game.Fight.Views;
 using AVector2 = nkast.Aether.Physics2D.Common.Vector2;
 
 namespace Plomkip.Bench.Fight;

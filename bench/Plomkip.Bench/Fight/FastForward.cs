@@ -2,7 +2,6 @@ using System.Diagnostics;
 using Plomkip.Game.Driver;
 using Plomkip.Game.Fight;
 using Plomkip.Game.Fight.Play;
-using Plomkip.Game.Fight.Views;
 
 namespace Plomkip.Bench.Fight;
 

@@ -7,7 +7,6 @@ using Plomkip.Game.Config.Rows;
 using Plomkip.Game.Driver;
 using Plomkip.Game.Fight;
 using Plomkip.Game.Fight.Play;
-using Plomkip.Game.Fight.Views;
 
 namespace Plomkip.Bench.Fight;
 

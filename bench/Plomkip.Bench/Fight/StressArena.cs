@@ -5,7 +5,6 @@ using Plomkip.Game.Driver;
 using Plomkip.Game.Fight;
 using Plomkip.Game.Fight.Play;
 using Plomkip.Game.Fight.Templates;
-using Plomkip.Game.Fight.Views;
 
 namespace Plomkip.Bench.Fight;
 

@@ -1,4 +1,3 @@
-using Plomkip.Ecs;
 using Plomkip.Engine;
 using EcsSystems = Plomkip.Ecs.Systems;
 

@@ -1,5 +1,3 @@
-using Plomkip.Engine;
-
 namespace Plomkip.Game.Fight.Templates;
 
 /// <summary>Registers every template the fight spawns: hero balls, fruits, bosses, labels and effects.</summary>
