@@ -40,6 +40,7 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
     private readonly HashSet<string> _shotsWritten = new(StringComparer.Ordinal);
     private bool _firstFrameLogged;
 
+    /// <param name="options">Window, scripted input and screenshot settings of this run.</param>
     /// <param name="start">Builds the first scene once the runtime exists.</param>
     public DesktopGame(DesktopOptions options, Action<Runtime> start)
     {
@@ -107,7 +108,9 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
         if (!_firstFrameLogged)
         {
             _firstFrameLogged = true;
+#pragma warning disable RS0030 // The process start time is only known on the wall clock.
             var sinceStart = DateTime.Now - System.Diagnostics.Process.GetCurrentProcess().StartTime;
+#pragma warning restore RS0030
             Log.Info($"first frame drawn {sinceStart.TotalMilliseconds:F0} ms after process start");
         }
         // A fixed step may run two updates between draws: a shot takes the first frame drawn at or after its own.

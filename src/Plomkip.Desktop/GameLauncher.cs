@@ -1,6 +1,6 @@
 using Plomkip.Desktop.Host;
 using Plomkip.Engine;
-using Plomkip.Game;
+using Plomkip.Game.Startup;
 using Plomkip.Server;
 
 namespace Plomkip.Desktop;

@@ -9,7 +9,7 @@ public sealed class DesktopOptionsTests
     };
 
     [Fact]
-    public void The_command_line_overrides_the_environment()
+    public void TheCommandLineOverridesTheEnvironment()
     {
         var o = DesktopOptions.Parse(["--frames", "120", "--screenshot", "shot.png", "--save-dir=cli-saves", "--server", "https://example.org/api"],
             Environment.GetValueOrDefault);
@@ -18,7 +18,7 @@ public sealed class DesktopOptionsTests
     }
 
     [Fact]
-    public void The_host_can_be_switched_off_and_given_its_own_configuration_file()
+    public void TheHostCanBeSwitchedOffAndGivenItsOwnConfigurationFile()
     {
         Assert.False(DesktopOptions.Parse([], Environment.GetValueOrDefault).NoHost);
 
@@ -64,7 +64,7 @@ public sealed class DesktopOptionsTests
     [InlineData("--frames")]
     [InlineData("--host-config")]
     [InlineData("--no-host=yes")]
-    public void Malformed_options_are_ignored_and_the_defaults_kept(params string[] args)
+    public void MalformedOptionsAreIgnoredAndTheDefaultsKept(params string[] args)
     {
         var o = DesktopOptions.Parse(args, Environment.GetValueOrDefault);
 

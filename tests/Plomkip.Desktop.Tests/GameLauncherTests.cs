@@ -3,7 +3,8 @@ using Plomkip.Desktop.Host;
 using Plomkip.Desktop.Tests.Host;
 using Plomkip.Engine;
 using Plomkip.Engine.Driver;
-using Plomkip.Game;
+using Plomkip.Game.Platform;
+using Plomkip.Game.Startup;
 
 namespace Plomkip.Desktop.Tests;
 

@@ -8,13 +8,13 @@ public sealed class LetterboxTests
     [InlineData(750, 1334, 0, 0, 750, 1334)]
     [InlineData(1000, 1334, 125, 0, 750, 1334)] // wide window: bars left and right
     [InlineData(375, 1000, 0, 166, 375, 667)] // tall window: bars above and below
-    public void The_viewport_keeps_the_design_aspect_centred_in_the_window(int w, int h, int x, int y, int vw, int vh)
+    public void TheViewportKeepsTheDesignAspectCentredInTheWindow(int w, int h, int x, int y, int vw, int vh)
     {
         Assert.Equal(new Letterbox(x, y, vw, vh), Letterbox.Fit(w, h));
     }
 
     [Fact]
-    public void Window_pixels_map_to_screen_pixels_from_the_viewport_bottom_left_with_y_up()
+    public void WindowPixelsMapToScreenPixelsFromTheViewportBottomLeftWithYUp()
     {
         var box = Letterbox.Fit(1000, 1334);
 

@@ -13,7 +13,7 @@ public class DriverTests
     }
 
     [Fact]
-    public void Frames_and_seconds_run_real_ticks_with_the_chosen_delta()
+    public void FramesAndSecondsRunRealTicksWithTheChosenDelta()
     {
         using var driver = EngineDriver.Boot();
         var counter = new Node("Counter").AddComponent<FrameCounter>();
@@ -26,7 +26,7 @@ public class DriverTests
     }
 
     [Fact]
-    public void Run_until_stops_when_the_predicate_holds_or_the_limit_passes()
+    public void RunUntilStopsWhenThePredicateHoldsOrTheLimitPasses()
     {
         using var driver = EngineDriver.Boot();
         var counter = new Node("Counter").AddComponent<FrameCounter>();
@@ -38,7 +38,7 @@ public class DriverTests
     }
 
     [Fact]
-    public void Nodes_and_texts_are_found_by_path()
+    public void NodesAndTextsAreFoundByPath()
     {
         using var driver = EngineDriver.Boot();
         var canvas = new Node("Canvas");
@@ -53,7 +53,7 @@ public class DriverTests
     }
 
     [Fact]
-    public void A_tap_reaches_press_and_release_handlers_in_consecutive_frames()
+    public void ATapReachesPressAndReleaseHandlersInConsecutiveFrames()
     {
         using var driver = EngineDriver.Boot();
         var canvas = new Node("Canvas");

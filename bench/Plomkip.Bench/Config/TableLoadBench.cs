@@ -1,5 +1,7 @@
 using BenchmarkDotNet.Attributes;
-using Plomkip.Game;
+using Plomkip.Game.Config;
+using Plomkip.Game.Config.Lookups;
+using Plomkip.Game.Config.Rows;
 
 namespace Plomkip.Bench.Config;
 

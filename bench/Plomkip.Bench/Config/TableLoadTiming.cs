@@ -1,5 +1,5 @@
 using System.Diagnostics;
-using Plomkip.Game;
+using Plomkip.Game.Config;
 
 namespace Plomkip.Bench.Config;
 
@@ -15,7 +15,9 @@ public static class TableLoadTiming
 
     public static void Run()
     {
+#pragma warning disable RS0030 // The process start time is only known on the wall clock.
         var sinceStart = DateTime.Now - Process.GetCurrentProcess().StartTime;
+#pragma warning restore RS0030
         var watch = Stopwatch.StartNew();
         new StaticData().Init();
         var cold = watch.Elapsed.TotalMilliseconds;

@@ -1,5 +1,5 @@
 using nkast.Aether.Physics2D.Dynamics;
-using Plomkip.Game.Fight;
+using Plomkip.Game.Fight.Templates;
 using AVector2 = nkast.Aether.Physics2D.Common.Vector2;
 
 namespace Plomkip.Bench.Fight;

@@ -1,6 +1,7 @@
 using System.Diagnostics;
-using Plomkip.Game;
+using Plomkip.Game.Driver;
 using Plomkip.Game.Fight;
+using Plomkip.Game.Fight.Play;
 
 namespace Plomkip.Bench.Fight;
 

@@ -1,5 +1,5 @@
 using BenchmarkDotNet.Attributes;
-using Plomkip.Game;
+using Plomkip.Game.Driver;
 
 namespace Plomkip.Bench.Fight;
 

@@ -1,6 +1,6 @@
 using System.Diagnostics;
 using Plomkip.Engine;
-using Plomkip.Game;
+using Plomkip.Game.Driver;
 
 namespace Plomkip.Bench.Fight;
 

@@ -2,8 +2,11 @@ using System.Diagnostics;
 using System.Globalization;
 using System.Numerics;
 using Plomkip.Engine;
-using Plomkip.Game;
+using Plomkip.Game.Config;
+using Plomkip.Game.Config.Rows;
+using Plomkip.Game.Driver;
 using Plomkip.Game.Fight;
+using Plomkip.Game.Fight.Play;
 
 namespace Plomkip.Bench.Fight;
 

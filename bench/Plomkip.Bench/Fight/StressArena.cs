@@ -1,6 +1,10 @@
 using System.Numerics;
-using Plomkip.Game;
+using Plomkip.Game.Config;
+using Plomkip.Game.Config.Rows;
+using Plomkip.Game.Driver;
 using Plomkip.Game.Fight;
+using Plomkip.Game.Fight.Play;
+using Plomkip.Game.Fight.Templates;
 
 namespace Plomkip.Bench.Fight;
 

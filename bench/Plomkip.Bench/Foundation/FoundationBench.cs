@@ -1,6 +1,8 @@
 using BenchmarkDotNet.Attributes;
 using Plomkip.Engine;
-using Plomkip.Game;
+using Plomkip.Game.Foundation;
+using Plomkip.Game.Persistence;
+using Plomkip.Game.Startup;
 
 namespace Plomkip.Bench.Foundation;
 

@@ -36,7 +36,9 @@ public sealed class DesktopHost : IHostActivity, IDisposable
         _runtime = runtime;
         _config = options.Config;
         _server = (_config.ServerUrl ?? options.ServerUrl)?.TrimEnd('/');
+#pragma warning disable RS0030 // Without a seed the simulated host varies from run to run on purpose.
         _random = options.RandomSeed is { } seed ? new Random(seed) : new Random();
+#pragma warning restore RS0030
         _overlay = new HostOverlay(runtime);
         _profiles = new HostProfileStore(Path.Combine(options.SaveFolder, HostProfileStore.FileName), options.TimeProvider, _random);
         _analytics = new AnalyticsLog(Path.Combine(options.SaveFolder, AnalyticsLog.FileName), options.TimeProvider);

@@ -152,7 +152,9 @@ public static class Log
             else Console.WriteLine(line);
         }
         if (_file == null) return;
+#pragma warning disable RS0030 // Log lines carry the wall-clock time they were written at.
         var stamped = $"{DateTime.UtcNow:O} {line}";
+#pragma warning restore RS0030
         try
         {
             _file.WriteLine(stamped);

@@ -97,7 +97,7 @@ public sealed partial class Node
     internal void SetLocalPositionSilently(Vector3 value) => _localPosition = value;
 
     // Process-wide write clock: each write of a node's transform (or parent) gets a later stamp.
-    private static long s_transformClock;
+    private static long _transformClock;
     private long _transformStamp;
     private long _positionStamp;
 
@@ -128,7 +128,7 @@ public sealed partial class Node
     /// <param name="moved">False when only this node's rotation or scale changed (its own position stays).</param>
     private void TransformChanged(bool moved = true)
     {
-        _transformStamp = ++s_transformClock;
+        _transformStamp = ++_transformClock;
         if (moved) _positionStamp = _transformStamp;
         UiChanged();
         LocalTransformWritten?.Invoke(this);

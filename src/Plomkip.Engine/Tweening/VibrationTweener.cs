@@ -39,6 +39,7 @@ public sealed class VibrationTweener : Tween
 
     internal override float LoopDuration => _duration;
 
+#pragma warning disable RS0030 // A shake's direction is cosmetic and never feeds the simulation.
     private protected override void Startup()
     {
         _origin = _accessor.Get(_accessTarget);
@@ -62,6 +63,7 @@ public sealed class VibrationTweener : Tween
             }
         }
     }
+#pragma warning restore RS0030
 
     private protected override void Render(int loop, float from, float to, bool loopStart)
     {

@@ -4,6 +4,7 @@ namespace Plomkip.Engine.Web;
 public readonly record struct WebResponse(bool Success, int StatusCode, string Text, string Error);
 
 /// <summary>GET requests over HttpClient; answers are posted to the main thread.</summary>
+/// <param name="queue">Where answers are posted, to be handled on the main thread.</param>
 /// <param name="handler">Transport; tests pass an in-memory handler, null uses the network.</param>
 public sealed class WebClient(MainThreadQueue queue, HttpMessageHandler? handler = null) : IDisposable
 {

@@ -22,7 +22,9 @@ public sealed class WorldSystem
     public int LiveParticles { get; private set; }
 
     /// <summary>Randomness of the particle emitters; replace it for repeatable effects.</summary>
+#pragma warning disable RS0030 // Particles are cosmetic; runs that compare frames set a seeded one.
     public Random Random { get; set; } = new();
+#pragma warning restore RS0030
 
     internal void AddCamera(Camera camera) => _cameras.Add(camera);
     internal void RemoveCamera(Camera camera) => _cameras.Remove(camera);

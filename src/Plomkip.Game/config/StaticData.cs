@@ -1,4 +1,4 @@
-namespace Plomkip.Game;
+namespace Plomkip.Game.Config;
 
 /// <summary>
 /// The read-only design tables. <see cref="Init()"/> loads and checks all of them once; afterwards

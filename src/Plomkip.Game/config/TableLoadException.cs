@@ -1,4 +1,4 @@
-namespace Plomkip.Game;
+namespace Plomkip.Game.Config;
 
 /// <summary>
 /// A configuration table that cannot be used: missing, unreadable, of the wrong shape or breaking a

@@ -2,7 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using Plomkip.Engine;
 using Plomkip.Engine.Ui;
-using static Plomkip.Game.UI.UiBuilder;
+using static Plomkip.Game.UI.Framework.UiBuilder;
 
 namespace Plomkip.Game.Devtools;
 

@@ -1,6 +1,5 @@
 using Plomkip.Engine;
 using Plomkip.Engine.Ui;
-using Plomkip.Game.Tutorial;
 
 namespace Plomkip.Game.Devtools;
 

@@ -3,7 +3,7 @@ using Plomkip.Engine;
 using Plomkip.Engine.Driver;
 using Plomkip.Engine.World;
 
-namespace Plomkip.Game;
+namespace Plomkip.Game.Driver;
 
 /// <summary>
 /// Boots the whole game headless, as the desktop does but with its own save folder, a manual clock and
@@ -11,13 +11,13 @@ namespace Plomkip.Game;
 /// </summary>
 public sealed class GameDriver : EngineDriver
 {
-    private readonly string? _tempFolder;
+    private readonly string? m_TempFolder;
 
     private GameDriver(Runtime runtime, LocalTimeServer timeServer, ManualClock? clock, string? tempFolder) : base(runtime)
     {
         TimeServer = timeServer;
         Clock = clock;
-        _tempFolder = tempFolder;
+        m_TempFolder = tempFolder;
     }
 
     /// <summary>The in-memory timestamp endpoint (switch it down or to garbage).</summary>
@@ -88,11 +88,11 @@ public sealed class GameDriver : EngineDriver
         Session.Dispose();
         base.Dispose(disposing);
         Log.ToConsole = true;
-        if (_tempFolder != null)
+        if (m_TempFolder != null)
         {
             try
             {
-                Directory.Delete(_tempFolder, recursive: true);
+                Directory.Delete(m_TempFolder, recursive: true);
             }
             catch (IOException)
             {

@@ -1,4 +1,4 @@
-namespace Plomkip.Game;
+namespace Plomkip.Game.Driver;
 
 /// <summary>How the headless driver boots the game.</summary>
 public sealed class GameDriverOptions

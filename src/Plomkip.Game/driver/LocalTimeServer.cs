@@ -1,7 +1,7 @@
 using System.Net;
 using System.Text;
 
-namespace Plomkip.Game;
+namespace Plomkip.Game.Driver;
 
 /// <summary>
 /// An in-memory stand-in for the game server's timestamp endpoint: answers from a clock without a

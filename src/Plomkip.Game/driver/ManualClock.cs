@@ -1,4 +1,4 @@
-namespace Plomkip.Game;
+namespace Plomkip.Game.Driver;
 
 /// <summary>A device clock that moves only when told: the headless driver advances it with every frame.</summary>
 public sealed class ManualClock(DateTimeOffset start, TimeZoneInfo zone) : TimeProvider
@@ -7,13 +7,13 @@ public sealed class ManualClock(DateTimeOffset start, TimeZoneInfo zone) : TimeP
     public static readonly TimeZoneInfo ChinaStandardTime =
         TimeZoneInfo.CreateCustomTimeZone("Plomkip/CST", TimeSpan.FromHours(8), "CST", "CST");
 
-    private DateTimeOffset _now = start;
+    private DateTimeOffset m_Now = start;
 
     public ManualClock(DateTimeOffset start) : this(start, ChinaStandardTime) { }
 
     public override TimeZoneInfo LocalTimeZone => zone;
 
-    public override DateTimeOffset GetUtcNow() => _now;
+    public override DateTimeOffset GetUtcNow() => m_Now;
 
-    public void Advance(TimeSpan delta) => _now += delta;
+    public void Advance(TimeSpan delta) => m_Now += delta;
 }

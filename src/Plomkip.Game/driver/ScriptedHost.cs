@@ -9,24 +9,24 @@ namespace Plomkip.Game.Driver;
 /// </summary>
 public sealed class ScriptedHost : IHostActivity
 {
-    private readonly List<HostCall> _calls = new();
-    private readonly Dictionary<string, Queue<HostAnswer[]>> _queued = new(StringComparer.Ordinal);
-    private readonly Dictionary<string, Func<HostCall, IEnumerable<HostAnswer>>> _rules = new(StringComparer.Ordinal);
+    private readonly List<HostCall> m_Calls = new();
+    private readonly Dictionary<string, Queue<HostAnswer[]>> m_Queued = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, Func<HostCall, IEnumerable<HostAnswer>>> m_Rules = new(StringComparer.Ordinal);
 
     /// <summary>The bridge answers go through; null takes the running runtime's.</summary>
     public HostBridge? Bridge { get; set; }
 
-    public IReadOnlyList<HostCall> Calls => _calls;
+    public IReadOnlyList<HostCall> Calls => m_Calls;
 
     /// <summary>The calls of one host method, in order.</summary>
-    public IReadOnlyList<HostCall> CallsOf(string method) => _calls.FindAll(c => c.Method == method);
+    public IReadOnlyList<HostCall> CallsOf(string method) => m_Calls.FindAll(c => c.Method == method);
 
-    public void ClearCalls() => _calls.Clear();
+    public void ClearCalls() => m_Calls.Clear();
 
     /// <summary>The next call of <paramref name="hostMethod"/> is answered with <paramref name="answers"/> (one batch per call, in order).</summary>
     public ScriptedHost Enqueue(string hostMethod, params HostAnswer[] answers)
     {
-        if (!_queued.TryGetValue(hostMethod, out var queue)) _queued[hostMethod] = queue = new Queue<HostAnswer[]>();
+        if (!m_Queued.TryGetValue(hostMethod, out var queue)) m_Queued[hostMethod] = queue = new Queue<HostAnswer[]>();
         queue.Enqueue(answers);
         return this;
     }
@@ -34,7 +34,7 @@ public sealed class ScriptedHost : IHostActivity
     /// <summary>Every call of <paramref name="hostMethod"/> without a queued batch is answered by <paramref name="rule"/>.</summary>
     public ScriptedHost Always(string hostMethod, Func<HostCall, IEnumerable<HostAnswer>> rule)
     {
-        _rules[hostMethod] = rule;
+        m_Rules[hostMethod] = rule;
         return this;
     }
 
@@ -49,10 +49,10 @@ public sealed class ScriptedHost : IHostActivity
     public void Call(string method, params string[] args)
     {
         var call = new HostCall(method, args.ToArray());
-        _calls.Add(call);
+        m_Calls.Add(call);
         IEnumerable<HostAnswer>? answers = null;
-        if (_queued.TryGetValue(method, out var queue) && queue.Count > 0) answers = queue.Dequeue();
-        else if (_rules.TryGetValue(method, out var rule)) answers = rule(call);
+        if (m_Queued.TryGetValue(method, out var queue) && queue.Count > 0) answers = queue.Dequeue();
+        else if (m_Rules.TryGetValue(method, out var rule)) answers = rule(call);
         if (answers == null) return;
         foreach (var answer in answers) Send(answer);
     }

@@ -1,5 +1,4 @@
 using Plomkip.Engine;
-using Plomkip.Game.Platform;
 
 namespace Plomkip.Game.Economy;
 

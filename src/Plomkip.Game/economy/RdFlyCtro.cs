@@ -4,7 +4,6 @@ using Plomkip.Engine;
 using Plomkip.Engine.Tweening;
 using Plomkip.Engine.Ui;
 using Plomkip.Engine.World;
-using Plomkip.Game.UI;
 
 namespace Plomkip.Game.Economy;
 
@@ -31,14 +30,14 @@ public sealed class RdFlyCtro : Component
     /// <summary>Parent of the arrival effects (the battle site); the scene root when unset.</summary>
     [OptionalRef]
     public Node? mEffectParent;
-    private readonly List<Node> mList = new(30);
-    private float _iconScale = 1f;
+    private readonly List<Node> m_List = new(30);
+    private float m_IconScale = 1f;
 
     /// <summary>The fly effect of the running main scene.</summary>
     public static RdFlyCtro? Instance { get; private set; }
 
     /// <summary>Icons waiting for reuse.</summary>
-    public int FreeIcons => mList.Count;
+    public int FreeIcons => m_List.Count;
 
     protected override void Awake()
     {
@@ -52,7 +51,7 @@ public sealed class RdFlyCtro : Component
     }
 
     // The second package shows bigger reward icons.
-    protected override void Start() => _iconScale = VersionCtro.Instance.PackageNum == 2 ? 1.5f : 1f;
+    protected override void Start() => m_IconScale = VersionCtro.Instance.PackageNum == 2 ? 1.5f : 1f;
 
     /// <summary>Flies <paramref name="m"/> icons, one every 0.05 s; <paramref name="onComplete"/> runs when the first lands.</summary>
     public void RdFly(RdType type, int m, Vector3 startPos, Vector3 endPos, Action? onComplete, bool isUILayer)
@@ -85,11 +84,11 @@ public sealed class RdFlyCtro : Component
         var image = icon.GetComponent<Image>()!;
         SetImage(image, flight.Type);
         image.Color = image.Color.WithAlpha(1f);
-        icon.LocalScale = new Vector3(_iconScale, _iconScale, 1);
+        icon.LocalScale = new Vector3(m_IconScale, m_IconScale, 1);
         var random = GameRandom.Current;
         var scatter = startPos + new Vector3(random.Range(-randomArea, randomArea), random.Range(-randomArea, randomArea), 0);
         rect.AnchoredPosition = ToLayer(layer, startPos);
-        var landScale = 1.2f * _iconScale;
+        var landScale = 1.2f * m_IconScale;
         Tweens.Sequence()
             .Append(rect.DOAnchorPos(ToLayer(layer, scatter), ScatterSeconds))
             .Append(rect.DOAnchorPos(ToLayer(layer, endPos), FlySeconds).SetEase(Ease.InBack))
@@ -103,10 +102,10 @@ public sealed class RdFlyCtro : Component
     private Node? TakeIcon(Node layer)
     {
         Node icon;
-        if (mList.Count > 0)
+        if (m_List.Count > 0)
         {
-            icon = mList[^1];
-            mList.RemoveAt(mList.Count - 1);
+            icon = m_List[^1];
+            m_List.RemoveAt(m_List.Count - 1);
             icon.SetParent(layer);
         }
         else if (mPrefab != null)
@@ -124,11 +123,11 @@ public sealed class RdFlyCtro : Component
 
     private void Recycle(Node icon, Image image)
     {
-        if (!Node.IsAlive(icon) || mList.Contains(icon)) return;
+        if (!Node.IsAlive(icon) || m_List.Contains(icon)) return;
         icon.SetActive(false);
-        icon.LocalScale = new Vector3(_iconScale, _iconScale, 1);
+        icon.LocalScale = new Vector3(m_IconScale, m_IconScale, 1);
         image.Color = image.Color.WithAlpha(1f);
-        mList.Add(icon);
+        m_List.Add(icon);
     }
 
     private static void SetImage(Image image, RdType type)
@@ -176,18 +175,18 @@ public sealed class RdFlyCtro : Component
     /// <summary>One call of RdFly: its callback and arrival effect happen once, for the first icon that lands.</summary>
     private sealed class Flight(RdType type, Action? onComplete)
     {
-        private Action? _onComplete = onComplete;
-        private bool _effectPending = true;
+        private Action? m_OnComplete = onComplete;
+        private bool m_EffectPending = true;
 
         public RdType Type { get; } = type;
 
         public void Land(Vector3 endPos, Node? effectParent)
         {
-            var callback = _onComplete;
-            _onComplete = null;
+            var callback = m_OnComplete;
+            m_OnComplete = null;
             callback?.Invoke();
-            if (!_effectPending) return;
-            _effectPending = false;
+            if (!m_EffectPending) return;
+            m_EffectPending = false;
             var effect = Type switch
             {
                 RdType.Cash => "effect_xianjinpengzhuang01",

@@ -1,7 +1,4 @@
 using Plomkip.Engine;
-using Plomkip.Game.Features.RedDot;
-using Plomkip.Game.Features.ShareRed;
-using Plomkip.Game.Platform;
 
 namespace Plomkip.Game.Economy;
 

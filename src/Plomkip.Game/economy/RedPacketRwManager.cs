@@ -1,4 +1,3 @@
-using Plomkip.Game.UI;
 
 namespace Plomkip.Game.Economy;
 

@@ -2,7 +2,6 @@ using System.Globalization;
 using Plomkip.Engine;
 using Plomkip.Engine.Tweening;
 using Plomkip.Engine.Ui;
-using Plomkip.Game.UI;
 
 namespace Plomkip.Game.Economy;
 
@@ -21,11 +20,11 @@ public sealed class TixianPro : Component
     public Node? CanMark;
     /// <summary>Opens the coin withdrawal screen of the package.</summary>
     public Button? WithdrawBtn;
-    private UIBase? uibase;
-    private bool isAdd;
+    private UIBase? m_Uibase;
+    private bool m_IsAdd;
     private Tween? m_Fill;
 
-    public void Init(UIBase owner) => uibase = owner;
+    public void Init(UIBase owner) => m_Uibase = owner;
 
     protected override void Awake() => WithdrawBtn?.OnClick.AddListener(OnWithdrawClick);
 
@@ -33,7 +32,7 @@ public sealed class TixianPro : Component
     private void OnWithdrawClick()
     {
         UIMainPanel.OpenRedWithdrawPop();
-        if (isAdd) uibase?.Hide();
+        if (m_IsAdd) m_Uibase?.Hide();
     }
 
     protected override void OnEnable() => EventSystem.Register(Const.Event_RedMoneyWithdrawSuccess, OnWithdrawSuccess);
@@ -63,7 +62,7 @@ public sealed class TixianPro : Component
 
     public void Show(bool add)
     {
-        isAdd = add;
+        m_IsAdd = add;
         var data = RedPacketManager.Data;
         var target = Target();
         var now = (float)data.RedMoney / target;

@@ -1,7 +1,5 @@
 using System.Globalization;
 using Plomkip.Engine.Ui;
-using Plomkip.Game.Fight;
-using Plomkip.Game.UI;
 
 namespace Plomkip.Game.Economy;
 

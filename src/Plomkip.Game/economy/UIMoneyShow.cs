@@ -1,7 +1,6 @@
 using Plomkip.Engine;
 using Plomkip.Engine.Tweening;
 using Plomkip.Engine.Ui;
-using Plomkip.Game.Fight;
 
 namespace Plomkip.Game.Economy;
 
@@ -11,10 +10,10 @@ public sealed class UIMoneyShow : Component, IAnyGameMoneyListener
     public const float RollSeconds = 0.3f;
 
     public Text? moneyTF;
-    private GameStateEntity? _entity;
-    private long _shown;
-    private bool _hasShown;
-    private Tween? _roll;
+    private GameStateEntity? m_Entity;
+    private long m_Shown;
+    private bool m_HasShown;
+    private Tween? m_Roll;
 
     /// <summary>The value the counter is heading for (the last money reported).</summary>
     public long Target { get; private set; }
@@ -22,23 +21,23 @@ public sealed class UIMoneyShow : Component, IAnyGameMoneyListener
     protected override void Awake()
     {
         var gameState = Contexts.sharedInstance.gameState;
-        _entity = gameState.CreateEntity();
-        _entity.AddAnyGameMoneyListener(this);
+        m_Entity = gameState.CreateEntity();
+        m_Entity.AddAnyGameMoneyListener(this);
         if (gameState.hasGameMoney) OnAnyGameMoney(gameState.gameMoneyEntity!, gameState.gameMoney.money);
     }
 
     public void OnAnyGameMoney(GameStateEntity entity, long money)
     {
         Target = money;
-        _roll?.Kill();
-        _roll = null;
-        if (!_hasShown || !IsActiveAndEnabled)
+        m_Roll?.Kill();
+        m_Roll = null;
+        if (!m_HasShown || !IsActiveAndEnabled)
         {
             Write(money);
             return;
         }
-        var from = _shown;
-        _roll = Tweens.To(() => 0f, t => Write(from + (long)((money - from) * (double)t)), 1f, RollSeconds)
+        var from = m_Shown;
+        m_Roll = Tweens.To(() => 0f, t => Write(from + (long)((money - from) * (double)t)), 1f, RollSeconds)
             .SetEase(Ease.OutQuad)
             .SetTarget(this)
             .OnComplete(() => Write(money));
@@ -46,21 +45,21 @@ public sealed class UIMoneyShow : Component, IAnyGameMoneyListener
 
     private void Write(long value)
     {
-        _shown = value;
-        _hasShown = true;
+        m_Shown = value;
+        m_HasShown = true;
         if (moneyTF != null) moneyTF.Value = Helper.Format(value);
     }
 
     protected override void OnDisable()
     {
-        if (_roll == null) return;
-        _roll.Kill();
-        _roll = null;
+        if (m_Roll == null) return;
+        m_Roll.Kill();
+        m_Roll = null;
         Write(Target);
     }
 
     protected override void OnDestroy()
     {
-        if (_entity is { IsEnabled: true }) _entity.Destroy();
+        if (m_Entity is { IsEnabled: true }) m_Entity.Destroy();
     }
 }

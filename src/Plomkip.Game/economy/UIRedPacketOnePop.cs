@@ -1,6 +1,4 @@
 using Plomkip.Engine.Ui;
-using Plomkip.Game.Fight;
-using Plomkip.Game.UI;
 
 namespace Plomkip.Game.Economy;
 

@@ -1,5 +1,5 @@
-using Plomkip.Ecs;
 using Plomkip.Engine;
+using EcsSystems = Plomkip.Ecs.Systems;
 
 namespace Plomkip.Game.Fight;
 
@@ -14,21 +14,21 @@ public sealed class GameController : Component
         public GameController? instance;
     }
 
-    private Systems? _mainGameSystems;
+    private EcsSystems? m_MainGameSystems;
 
     /// <summary>The controller of the current fight scene.</summary>
     public static GameController? Instance => RootState<Slot>.Peek()?.instance;
 
     /// <summary>The root system list: main list, adjust list, assistant list.</summary>
-    public Systems? MainGameSystems => _mainGameSystems;
+    public EcsSystems? MainGameSystems => m_MainGameSystems;
 
     /// <summary>
     /// The pipeline in its fixed order; several same-frame and next-frame rules follow from it
     /// (a dying enemy's listeners see Death before the entity is destroyed).
     /// </summary>
-    public static Systems BuildSystems(Contexts contexts, Services services)
+    public static EcsSystems BuildSystems(Contexts contexts, Services services)
     {
-        var main = new Systems()
+        var main = new EcsSystems()
             .Add(new GameFightBeginSystem(contexts))
             .Add(new GameLevelTypeSetSystem(contexts))
             .Add(new RefreshBornGroupSystem(contexts))
@@ -62,14 +62,14 @@ public sealed class GameController : Component
             .Add(new GameFightEndSystem(contexts))
             .Add(new EntityDestroySystem(contexts));
 
-        var adjust = new Systems()
+        var adjust = new EcsSystems()
             .Add(new SyncVelocityDireSystem(contexts))
             .Add(new HeroVelocityCheckSystem(contexts));
 
-        var assistant = new Systems()
+        var assistant = new EcsSystems()
             .Add(new LogMessageSystem(contexts));
 
-        return new Systems().Add(main).Add(adjust).Add(assistant);
+        return new EcsSystems().Add(main).Add(adjust).Add(assistant);
     }
 
     /// <summary>Mirrors gold and player level into the fight state and raises the flags that start the first level.</summary>
@@ -99,21 +99,21 @@ public sealed class GameController : Component
     {
         var services = new Services(new LoadAssetService());
         var contexts = Contexts.sharedInstance;
-        _mainGameSystems = BuildSystems(contexts, services);
+        m_MainGameSystems = BuildSystems(contexts, services);
         InitGameState(contexts);
-        _mainGameSystems.Initialize();
+        m_MainGameSystems.Initialize();
     }
 
     protected override void Update()
     {
-        if (_mainGameSystems == null) return;
-        _mainGameSystems.Execute();
-        _mainGameSystems.Cleanup();
+        if (m_MainGameSystems == null) return;
+        m_MainGameSystems.Execute();
+        m_MainGameSystems.Cleanup();
     }
 
     protected override void OnDestroy()
     {
-        _mainGameSystems?.TearDown();
+        m_MainGameSystems?.TearDown();
         var slot = RootState<Slot>.Peek();
         if (slot != null && slot.instance == this) slot.instance = null;
     }

@@ -6,8 +6,8 @@ namespace Plomkip.Game.Fight;
 /// <summary>Spawns an entity's view template through the pool under the battle site and binds it.</summary>
 public sealed class LoadAssetService : ILoadAsset
 {
-    private readonly List<ICRegister> _registers = new();
-    private readonly List<IEventRegister> _eventRegisters = new();
+    private readonly List<ICRegister> m_Registers = new();
+    private readonly List<IEventRegister> m_EventRegisters = new();
 
     public void LoadAsset(Contexts contexts, IEntity entity, AssetComponent asset)
     {
@@ -19,14 +19,14 @@ public sealed class LoadAssetService : ILoadAsset
         }
         go.GetComponent<IViewController>()?.Register(contexts, entity);
 
-        _registers.Clear();
-        go.CollectInChildren(_registers, includeInactive: false);
-        for (var i = 0; i < _registers.Count; i++) _registers[i].Register(contexts, entity);
-        _registers.Clear();
+        m_Registers.Clear();
+        go.CollectInChildren(m_Registers, includeInactive: false);
+        for (var i = 0; i < m_Registers.Count; i++) m_Registers[i].Register(contexts, entity);
+        m_Registers.Clear();
 
-        _eventRegisters.Clear();
-        go.CollectInChildren(_eventRegisters, includeInactive: false);
-        for (var i = 0; i < _eventRegisters.Count; i++) _eventRegisters[i].EventRegister(contexts, entity);
-        _eventRegisters.Clear();
+        m_EventRegisters.Clear();
+        go.CollectInChildren(m_EventRegisters, includeInactive: false);
+        for (var i = 0; i < m_EventRegisters.Count; i++) m_EventRegisters[i].EventRegister(contexts, entity);
+        m_EventRegisters.Clear();
     }
 }

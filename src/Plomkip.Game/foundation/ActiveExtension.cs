@@ -1,4 +1,4 @@
-namespace Plomkip.Game;
+namespace Plomkip.Game.Foundation;
 
 /// <summary>Null-safe invokers: a missing action does nothing.</summary>
 public static class ActiveExtension

@@ -1,7 +1,7 @@
 using Plomkip.Engine;
 using Plomkip.Engine.Audio;
 
-namespace Plomkip.Game;
+namespace Plomkip.Game.Foundation;
 
 /// <summary>
 /// The game's sounds: names mapped to clips and volumes by the <see cref="MusicInfo"/> table, one

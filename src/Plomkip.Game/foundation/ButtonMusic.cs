@@ -1,7 +1,7 @@
 using Plomkip.Engine;
 using Plomkip.Engine.Ui;
 
-namespace Plomkip.Game;
+namespace Plomkip.Game.Foundation;
 
 /// <summary>Plays a click sound when the button on the same object is clicked.</summary>
 public sealed class ButtonMusic : Component

@@ -1,4 +1,4 @@
-namespace Plomkip.Game;
+namespace Plomkip.Game.Foundation;
 
 /// <summary>A plain singleton made on first touch and kept for the life of the booted game.</summary>
 public abstract class CSingleton<T> where T : CSingleton<T>, new()

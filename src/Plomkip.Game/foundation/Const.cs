@@ -1,4 +1,4 @@
-namespace Plomkip.Game;
+namespace Plomkip.Game.Foundation;
 
 /// <summary>Game-wide constants: balance values, resource folders, event ids and advert placement keys.</summary>
 public static class Const

@@ -1,6 +1,6 @@
 using R3;
 
-namespace Plomkip.Game;
+namespace Plomkip.Game.Foundation;
 
 /// <summary>A delayed call on the frame loop's game clock.</summary>
 public static class DelayExtension

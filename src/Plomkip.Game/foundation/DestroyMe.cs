@@ -1,6 +1,6 @@
 using Plomkip.Engine;
 
-namespace Plomkip.Game;
+namespace Plomkip.Game.Foundation;
 
 /// <summary>Returns a spawned effect to the pool <see cref="time"/> seconds after it became active.</summary>
 public sealed class DestroyMe : Component

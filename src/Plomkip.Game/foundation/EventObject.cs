@@ -1,4 +1,4 @@
-namespace Plomkip.Game;
+namespace Plomkip.Game.Foundation;
 
 /// <summary>The handlers of one event id, and the queue of its messages while caching is on.</summary>
 public sealed class EventObject

@@ -1,6 +1,6 @@
 using Plomkip.Engine;
 
-namespace Plomkip.Game;
+namespace Plomkip.Game.Foundation;
 
 /// <summary>
 /// The frame loop's game clock as a <see cref="TimeProvider"/>: timestamps are scaled seconds since

@@ -1,4 +1,4 @@
-namespace Plomkip.Game;
+namespace Plomkip.Game.Foundation;
 
 /// <summary>The game's one source of randomness, seeded at boot so tests can fix every draw.</summary>
 public sealed class GameRandom(int seed)

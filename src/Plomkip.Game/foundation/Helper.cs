@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace Plomkip.Game;
+namespace Plomkip.Game.Foundation;
 
 /// <summary>The game's compact display of big numbers, and Chinese numerals for day titles.</summary>
 public static class Helper

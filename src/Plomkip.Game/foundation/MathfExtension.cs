@@ -1,4 +1,4 @@
-namespace Plomkip.Game;
+namespace Plomkip.Game.Foundation;
 
 /// <summary>Compares number texts by their integer values.</summary>
 public static class MathfExtension

@@ -1,6 +1,6 @@
 using Plomkip.Engine;
 
-namespace Plomkip.Game;
+namespace Plomkip.Game.Foundation;
 
 /// <summary>
 /// Short-lived scene objects made from templates by name and reused instead of destroyed;
@@ -10,18 +10,18 @@ public sealed class ObjectPool : MonoSingleton<ObjectPool>
 {
     public const string PREFABS_DIR = "Prefabs/";
 
-    private readonly Dictionary<string, SubPool> m_pools = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, SubPool> m_Pools = new(StringComparer.Ordinal);
 
     /// <summary>An object of the template "Prefabs/" + dir + name under <paramref name="parent"/>; null when there is no such template.</summary>
     public Node? Spawn(string name, string dir = "", Node? parent = null)
     {
-        if (!m_pools.ContainsKey(name)) RegisterNew(name, dir);
-        return m_pools.TryGetValue(name, out var pool) ? pool.Spawn(parent) : null;
+        if (!m_Pools.ContainsKey(name)) RegisterNew(name, dir);
+        return m_Pools.TryGetValue(name, out var pool) ? pool.Spawn(parent) : null;
     }
 
     public void Unspawn(Node go)
     {
-        foreach (var pool in m_pools.Values)
+        foreach (var pool in m_Pools.Values)
         {
             if (!pool.Contains(go)) continue;
             pool.Unspawn(go);
@@ -32,19 +32,19 @@ public sealed class ObjectPool : MonoSingleton<ObjectPool>
 
     public void UnspawnAll()
     {
-        foreach (var pool in m_pools.Values) pool.UnspawnAll();
+        foreach (var pool in m_Pools.Values) pool.UnspawnAll();
     }
 
-    public List<Node>? GetSubPoolActive(string name) => m_pools.TryGetValue(name, out var pool) ? pool.GetActive() : null;
+    public List<Node>? GetSubPoolActive(string name) => m_Pools.TryGetValue(name, out var pool) ? pool.GetActive() : null;
 
     /// <summary>Forgets every sub-pool; its objects stay in the scene.</summary>
-    public void CleanAllObjPool() => m_pools.Clear();
+    public void CleanAllObjPool() => m_Pools.Clear();
 
     /// <summary>Destroys every pooled object, then forgets every sub-pool.</summary>
     public void DeleteAllObjPool()
     {
-        foreach (var pool in m_pools.Values) pool.DestroyAll();
-        m_pools.Clear();
+        foreach (var pool in m_Pools.Values) pool.DestroyAll();
+        m_Pools.Clear();
     }
 
     public void RegisterNew(string name, string dir)
@@ -56,6 +56,6 @@ public sealed class ObjectPool : MonoSingleton<ObjectPool>
             Log.Warning("找不到" + name + "的预制体,路径是：" + path);
             return;
         }
-        m_pools[prefab.Name] = new SubPool(prefab);
+        m_Pools[prefab.Name] = new SubPool(prefab);
     }
 }

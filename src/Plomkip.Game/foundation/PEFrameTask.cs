@@ -1,4 +1,4 @@
-namespace Plomkip.Game;
+namespace Plomkip.Game.Foundation;
 
 /// <summary>One frame task of <see cref="TimerSystem"/>; deadlines are frame numbers.</summary>
 public sealed class PEFrameTask

@@ -1,4 +1,4 @@
-namespace Plomkip.Game;
+namespace Plomkip.Game.Foundation;
 
 /// <summary>One time task of <see cref="TimerSystem"/>; deadlines are milliseconds on the task's clock.</summary>
 public sealed class PETimeTask

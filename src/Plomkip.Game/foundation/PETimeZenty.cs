@@ -1,4 +1,4 @@
-namespace Plomkip.Game;
+namespace Plomkip.Game.Foundation;
 
 /// <summary>Unit of a timer delay.</summary>
 public enum PETimeZenty

@@ -1,7 +1,7 @@
 using System.Collections;
 using System.Diagnostics.CodeAnalysis;
 
-namespace Plomkip.Game;
+namespace Plomkip.Game.Foundation;
 
 /// <summary>A map that passes reads through and refuses every write.</summary>
 public sealed class ReadOnlyDictionary<TKey, TValue>(IDictionary<TKey, TValue> inner) : IDictionary<TKey, TValue>

@@ -1,6 +1,6 @@
 using Plomkip.Engine;
 
-namespace Plomkip.Game;
+namespace Plomkip.Game.Foundation;
 
 /// <summary>Base behaviour of pooled objects that react to being spawned and returned.</summary>
 public abstract class ReusbleObject : Component, IReusable

@@ -1,4 +1,4 @@
-namespace Plomkip.Game;
+namespace Plomkip.Game.Foundation;
 
 /// <summary>
 /// A per-type slot of root state with a static cache, so hot static faces skip the root's map.

@@ -1,6 +1,6 @@
 using Plomkip.Engine;
 
-namespace Plomkip.Game;
+namespace Plomkip.Game.Foundation;
 
 /// <summary>The game's scene-loading facade over the engine's scene builders.</summary>
 public sealed class SceneManager : Singleton<SceneManager>

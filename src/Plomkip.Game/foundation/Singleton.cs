@@ -1,4 +1,4 @@
-namespace Plomkip.Game;
+namespace Plomkip.Game.Foundation;
 
 /// <summary>
 /// A plain singleton made lazily under a lock; its constructor runs <see cref="Init"/>.

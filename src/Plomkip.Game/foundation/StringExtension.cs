@@ -2,7 +2,7 @@ using System.Globalization;
 using System.Text;
 using Plomkip.Engine;
 
-namespace Plomkip.Game;
+namespace Plomkip.Game.Foundation;
 
 /// <summary>Base-10 unit abbreviation (three digits per unit: K, M, A, B, …) and string-builder conveniences.</summary>
 public static class StringExtension
@@ -10,15 +10,15 @@ public static class StringExtension
     public const string mUnitStr = "KMABCDEFGHIJLNOPQRSTUVWXYZ";
     public const int UnitEvolve = 3;
 
-    private static List<string>? mUnitList;
-    private static Dictionary<string, int>? mDic_Unit;
+    private static List<string>? s_UnitList;
+    private static Dictionary<string, int>? s_DicUnit;
 
     /// <summary>The unit letters as one-letter strings.</summary>
-    public static IReadOnlyList<string> UnitList => mUnitList ??= mUnitStr.Select(static c => c.ToString()).ToList();
+    public static IReadOnlyList<string> UnitList => s_UnitList ??= mUnitStr.Select(static c => c.ToString()).ToList();
 
     /// <summary>Letter → number of digits it stands for ("K" → 3, "M" → 6, "A" → 9, …).</summary>
     public static IReadOnlyDictionary<string, int> UnitDigits =>
-        mDic_Unit ??= UnitList.Select(static (u, i) => (u, i)).ToDictionary(static p => p.u, static p => UnitEvolve * (p.i + 1));
+        s_DicUnit ??= UnitList.Select(static (u, i) => (u, i)).ToDictionary(static p => p.u, static p => UnitEvolve * (p.i + 1));
 
     /// <summary>A digit text cut to its leading group plus a unit: "1234567" → "1M".</summary>
     public static string GetStringStr(string digits)

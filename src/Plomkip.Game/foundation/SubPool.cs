@@ -1,25 +1,25 @@
 using Plomkip.Engine;
 
-namespace Plomkip.Game;
+namespace Plomkip.Game.Foundation;
 
 /// <summary>Every object made from one template; hands out an inactive one or makes a new one.</summary>
 public sealed class SubPool(Node prefab)
 {
-    private readonly Node m_prefab = prefab;
-    private readonly List<Node> m_objects = new();
+    private readonly Node m_Prefab = prefab;
+    private readonly List<Node> m_Objects = new();
 
-    public string Name => m_prefab.Name;
+    public string Name => m_Prefab.Name;
 
-    public IReadOnlyList<Node> Objects => m_objects;
+    public IReadOnlyList<Node> Objects => m_Objects;
 
-    public bool Contains(Node go) => m_objects.Contains(go);
+    public bool Contains(Node go) => m_Objects.Contains(go);
 
     public Node Spawn(Node? parent)
     {
         Node? go = null;
-        for (var i = 0; i < m_objects.Count; i++)
+        for (var i = 0; i < m_Objects.Count; i++)
         {
-            var candidate = m_objects[i];
+            var candidate = m_Objects[i];
             if (!Node.IsAlive(candidate))
             {
                 Log.Warning("被意外删除" + Name);
@@ -31,8 +31,8 @@ public sealed class SubPool(Node prefab)
         }
         if (go == null)
         {
-            go = Node.Instantiate(m_prefab, parent);
-            m_objects.Add(go);
+            go = Node.Instantiate(m_Prefab, parent);
+            m_Objects.Add(go);
         }
         else if (parent != null)
         {
@@ -51,9 +51,9 @@ public sealed class SubPool(Node prefab)
 
     public void UnspawnAll()
     {
-        for (var i = 0; i < m_objects.Count; i++)
+        for (var i = 0; i < m_Objects.Count; i++)
         {
-            var go = m_objects[i];
+            var go = m_Objects[i];
             if (!Node.IsAlive(go))
             {
                 Log.Warning("有一个游戏物体被意外销毁,他的预制体名字是：" + Name);
@@ -66,15 +66,15 @@ public sealed class SubPool(Node prefab)
     public List<Node> GetActive()
     {
         var active = new List<Node>();
-        for (var i = 0; i < m_objects.Count; i++)
-            if (Node.IsAlive(m_objects[i]) && m_objects[i].ActiveSelf) active.Add(m_objects[i]);
+        for (var i = 0; i < m_Objects.Count; i++)
+            if (Node.IsAlive(m_Objects[i]) && m_Objects[i].ActiveSelf) active.Add(m_Objects[i]);
         return active;
     }
 
     public void DestroyAll()
     {
-        for (var i = 0; i < m_objects.Count; i++) Node.Destroy(m_objects[i]);
-        m_objects.Clear();
+        for (var i = 0; i < m_Objects.Count; i++) Node.Destroy(m_Objects[i]);
+        m_Objects.Clear();
     }
 
     private static void Send(Node go, bool spawn)

@@ -1,7 +1,7 @@
 using System.Globalization;
 using Plomkip.Engine;
 
-namespace Plomkip.Game;
+namespace Plomkip.Game.Foundation;
 
 /// <summary>
 /// Keeps the game on server time: fetches the game server's timestamp now and every 5 s (real time)

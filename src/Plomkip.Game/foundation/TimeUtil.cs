@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace Plomkip.Game;
+namespace Plomkip.Game.Foundation;
 
 /// <summary>
 /// Unix timestamps (server-based once known), local calendar dates for the day tests, and countdown texts.

@@ -1,4 +1,4 @@
-namespace Plomkip.Game;
+namespace Plomkip.Game.Foundation;
 
 /// <summary>The repeat rule shared by time and frame tasks.</summary>
 internal static class TimerRepeat

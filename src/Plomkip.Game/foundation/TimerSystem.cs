@@ -1,6 +1,6 @@
 using Plomkip.Engine;
 
-namespace Plomkip.Game;
+namespace Plomkip.Game.Foundation;
 
 /// <summary>
 /// The game's scheduler for delayed and repeating work outside the fight pipeline. Ticked once per
@@ -11,15 +11,15 @@ public sealed class TimerSystem : MonoSingleton<TimerSystem>
     private const int LastId = 2147483646;
     private static readonly object s_Lock = new();
 
-    private readonly HashSet<int> tidList = new();
-    private readonly List<int> tempTidList = new(50);
-    private readonly List<PETimeTask> taskTimeList = new(50);
-    private readonly List<PETimeTask> tempTaskTimeList = new();
-    private readonly List<PEFrameTask> taskFrameList = new(50);
-    private readonly List<PEFrameTask> tempTaskFrameList = new();
+    private readonly HashSet<int> m_TidList = new();
+    private readonly List<int> m_TempTidList = new(50);
+    private readonly List<PETimeTask> m_TaskTimeList = new(50);
+    private readonly List<PETimeTask> m_TempTaskTimeList = new();
+    private readonly List<PEFrameTask> m_TaskFrameList = new(50);
+    private readonly List<PEFrameTask> m_TempTaskFrameList = new();
     private readonly Action m_Tick;
-    private PETimeTask? tempTimeTask;
-    private PEFrameTask? tempFrameTask;
+    private PETimeTask? m_TempTimeTask;
+    private PEFrameTask? m_TempFrameTask;
     private Runtime? m_HookedRuntime;
 
     public TimerSystem() => m_Tick = Tick;
@@ -28,11 +28,11 @@ public sealed class TimerSystem : MonoSingleton<TimerSystem>
     internal int tid { get; set; }
 
     /// <summary>Tasks waiting for or taking part in ticks (pending and active).</summary>
-    public int TimeTaskCount => taskTimeList.Count + tempTaskTimeList.Count;
-    public int FrameTaskCount => taskFrameList.Count + tempTaskFrameList.Count;
+    public int TimeTaskCount => m_TaskTimeList.Count + m_TempTaskTimeList.Count;
+    public int FrameTaskCount => m_TaskFrameList.Count + m_TempTaskFrameList.Count;
 
     /// <summary>True while the id is reserved by a pending, active or just-finished task.</summary>
-    public bool IsIdInUse(int id) => tidList.Contains(id);
+    public bool IsIdInUse(int id) => m_TidList.Contains(id);
 
     protected override void Awake()
     {
@@ -55,8 +55,8 @@ public sealed class TimerSystem : MonoSingleton<TimerSystem>
     {
         var id = GetTid();
         var period = TimeUnitConvert(delay, timeUnit);
-        tempTaskTimeList.Add(new PETimeTask(id, callBack, Now(isRealtime) + period, period, count, isRealtime));
-        tidList.Add(id);
+        m_TempTaskTimeList.Add(new PETimeTask(id, callBack, Now(isRealtime) + period, period, count, isRealtime));
+        m_TidList.Add(id);
         return id;
     }
 
@@ -65,15 +65,15 @@ public sealed class TimerSystem : MonoSingleton<TimerSystem>
         var period = TimeUnitConvert(delay, timeUnit);
         var deadline = Now(isRealtime) + period;
         var task = new PETimeTask(tid, callBack, deadline, period, count, isRealtime);
-        if (ReplaceIn(taskTimeList, task) || ReplaceIn(tempTaskTimeList, task)) return true;
+        if (ReplaceIn(m_TaskTimeList, task) || ReplaceIn(m_TempTaskTimeList, task)) return true;
         Log.Warning("替换计时任务" + tid + "失败，找不到这个ID的计时任务");
         return false;
     }
 
     public bool DeleteTimeTask(int tid)
     {
-        if (!RemoveFrom(taskTimeList, tid) && !RemoveFrom(tempTaskTimeList, tid)) return false;
-        tidList.Remove(tid);
+        if (!RemoveFrom(m_TaskTimeList, tid) && !RemoveFrom(m_TempTaskTimeList, tid)) return false;
+        m_TidList.Remove(tid);
         return true;
     }
 
@@ -82,24 +82,24 @@ public sealed class TimerSystem : MonoSingleton<TimerSystem>
     public int AddFrameTask(Action callBack, int delay, int count = 1, PETimeZenty timeUnit = PETimeZenty.Millisecond)
     {
         var id = GetTid();
-        tempTaskFrameList.Add(new PEFrameTask(id, callBack, Time.FrameCount + delay, delay, count));
-        tidList.Add(id);
+        m_TempTaskFrameList.Add(new PEFrameTask(id, callBack, Time.FrameCount + delay, delay, count));
+        m_TidList.Add(id);
         return id;
     }
 
     public bool ReplaceFrameTask(int tid, Action callBack, int delay, int count = 1, PETimeZenty timeUnit = PETimeZenty.Millisecond)
     {
         var task = new PEFrameTask(tid, callBack, Time.FrameCount + delay, delay, count);
-        if (ReplaceIn(taskFrameList, task) || ReplaceIn(tempTaskFrameList, task)) return true;
+        if (ReplaceIn(m_TaskFrameList, task) || ReplaceIn(m_TempTaskFrameList, task)) return true;
         Log.Warning("替换计时任务" + tid + "失败，找不到这个ID的计时任务");
         return false;
     }
 
     public bool DeleteFrameTask(int tid)
     {
-        if (RemoveFrom(taskFrameList, tid) || RemoveFrom(tempTaskFrameList, tid))
+        if (RemoveFrom(m_TaskFrameList, tid) || RemoveFrom(m_TempTaskFrameList, tid))
         {
-            tidList.Remove(tid);
+            m_TidList.Remove(tid);
             return true;
         }
         Log.Warning("删除计帧任务" + tid + "失败，找不到这个ID的计帧任务");
@@ -111,12 +111,12 @@ public sealed class TimerSystem : MonoSingleton<TimerSystem>
     /// <summary>Drops every task without firing it; the id counter keeps its value.</summary>
     public void ClearAllTask()
     {
-        tidList.Clear();
-        tempTidList.Clear();
-        taskTimeList.Clear();
-        tempTaskTimeList.Clear();
-        taskFrameList.Clear();
-        tempTaskFrameList.Clear();
+        m_TidList.Clear();
+        m_TempTidList.Clear();
+        m_TaskTimeList.Clear();
+        m_TempTaskTimeList.Clear();
+        m_TaskFrameList.Clear();
+        m_TempTaskFrameList.Clear();
     }
 
     /// <summary>Drops every task and starts ids again from 1.</summary>
@@ -124,8 +124,8 @@ public sealed class TimerSystem : MonoSingleton<TimerSystem>
     {
         ClearAllTask();
         tid = 0;
-        tempTimeTask = null;
-        tempFrameTask = null;
+        m_TempTimeTask = null;
+        m_TempFrameTask = null;
     }
 
     public static float TimeUnitConvert(float delay, PETimeZenty timeUnit) => timeUnit switch
@@ -143,60 +143,60 @@ public sealed class TimerSystem : MonoSingleton<TimerSystem>
     {
         CheckTimeTask();
         CheckFrameTask();
-        if (tempTidList.Count > 0) RecycleTid();
+        if (m_TempTidList.Count > 0) RecycleTid();
     }
 
     private void CheckTimeTask()
     {
-        if (tempTaskTimeList.Count > 0)
+        if (m_TempTaskTimeList.Count > 0)
         {
-            taskTimeList.AddRange(tempTaskTimeList);
-            tempTaskTimeList.Clear();
+            m_TaskTimeList.AddRange(m_TempTaskTimeList);
+            m_TempTaskTimeList.Clear();
         }
         var gameNow = Time.TimeSinceStart * 1000.0;
         var realNow = Time.UnscaledTime * 1000.0;
-        for (var index = 0; index < taskTimeList.Count; index++)
+        for (var index = 0; index < m_TaskTimeList.Count; index++)
         {
-            tempTimeTask = taskTimeList[index];
-            var now = tempTimeTask.isRealtime ? realNow : gameNow;
-            if (now < tempTimeTask.destTime) continue;
-            var task = tempTimeTask;
+            m_TempTimeTask = m_TaskTimeList[index];
+            var now = m_TempTimeTask.isRealtime ? realNow : gameNow;
+            if (now < m_TempTimeTask.destTime) continue;
+            var task = m_TempTimeTask;
             if (!task.CallCallBack()) continue;
             // The callback may have deleted tasks: find this one again before removing it.
-            var at = index < taskTimeList.Count && ReferenceEquals(taskTimeList[index], task) ? index : taskTimeList.IndexOf(task);
+            var at = index < m_TaskTimeList.Count && ReferenceEquals(m_TaskTimeList[index], task) ? index : m_TaskTimeList.IndexOf(task);
             if (at < 0) continue;
-            tempTidList.Add(task.id);
-            taskTimeList.RemoveAt(at);
+            m_TempTidList.Add(task.id);
+            m_TaskTimeList.RemoveAt(at);
             if (at <= index) index--;
         }
     }
 
     private void CheckFrameTask()
     {
-        if (tempTaskFrameList.Count > 0)
+        if (m_TempTaskFrameList.Count > 0)
         {
-            taskFrameList.AddRange(tempTaskFrameList);
-            tempTaskFrameList.Clear();
+            m_TaskFrameList.AddRange(m_TempTaskFrameList);
+            m_TempTaskFrameList.Clear();
         }
         var frame = Time.FrameCount;
-        for (var index = 0; index < taskFrameList.Count; index++)
+        for (var index = 0; index < m_TaskFrameList.Count; index++)
         {
-            tempFrameTask = taskFrameList[index];
-            if (frame < tempFrameTask.destFrame) continue;
-            var task = tempFrameTask;
+            m_TempFrameTask = m_TaskFrameList[index];
+            if (frame < m_TempFrameTask.destFrame) continue;
+            var task = m_TempFrameTask;
             if (!task.CallCallBack()) continue;
-            var at = index < taskFrameList.Count && ReferenceEquals(taskFrameList[index], task) ? index : taskFrameList.IndexOf(task);
+            var at = index < m_TaskFrameList.Count && ReferenceEquals(m_TaskFrameList[index], task) ? index : m_TaskFrameList.IndexOf(task);
             if (at < 0) continue;
-            tempTidList.Add(task.id);
-            taskFrameList.RemoveAt(at);
+            m_TempTidList.Add(task.id);
+            m_TaskFrameList.RemoveAt(at);
             if (at <= index) index--;
         }
     }
 
     private void RecycleTid()
     {
-        for (var i = 0; i < tempTidList.Count; i++) tidList.Remove(tempTidList[i]);
-        tempTidList.Clear();
+        for (var i = 0; i < m_TempTidList.Count; i++) m_TidList.Remove(m_TempTidList[i]);
+        m_TempTidList.Clear();
     }
 
     private int GetTid()
@@ -207,7 +207,7 @@ public sealed class TimerSystem : MonoSingleton<TimerSystem>
             {
                 tid = tid == LastId ? 0 : tid + 1;
             }
-            while (tidList.Contains(tid));
+            while (m_TidList.Contains(tid));
             return tid;
         }
     }

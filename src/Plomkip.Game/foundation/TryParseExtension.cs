@@ -1,7 +1,7 @@
 using System.Globalization;
 using Plomkip.Engine;
 
-namespace Plomkip.Game;
+namespace Plomkip.Game.Foundation;
 
 /// <summary>Tolerant parsers for values that come from the host side; they never throw.</summary>
 public static class TryParseExtension

@@ -1,4 +1,4 @@
-namespace Plomkip.Game;
+namespace Plomkip.Game.Foundation;
 
 /// <summary>
 /// The balance values testers may change while the game runs, held by the booted root so every boot

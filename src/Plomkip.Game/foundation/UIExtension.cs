@@ -3,7 +3,7 @@ using System.Numerics;
 using Plomkip.Engine;
 using Plomkip.Engine.Ui;
 
-namespace Plomkip.Game;
+namespace Plomkip.Game.Foundation;
 
 /// <summary>Compact display of decimal texts with the K, M, G, … suffixes, and text setters.</summary>
 public static partial class UIExtension

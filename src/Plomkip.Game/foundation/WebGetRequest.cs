@@ -1,6 +1,6 @@
 using Plomkip.Engine;
 
-namespace Plomkip.Game;
+namespace Plomkip.Game.Foundation;
 
 /// <summary>The persistent object that performs web GET requests; answers arrive on the main thread.</summary>
 public sealed class WebGetRequest : MonoSingleton<WebGetRequest>

@@ -1,4 +1,4 @@
-namespace Plomkip.Game;
+namespace Plomkip.Game.Persistence;
 
 /// <summary>The daily refreshes of a new login day, in the order they run.</summary>
 public enum DailyRefreshStep

@@ -1,4 +1,4 @@
-namespace Plomkip.Game;
+namespace Plomkip.Game.Persistence;
 
 /// <summary>The account record; its default is not written until the first change.</summary>
 public static class LoadCtro

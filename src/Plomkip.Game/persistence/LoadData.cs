@@ -1,7 +1,7 @@
 using System.Text.Json.Serialization;
 using Plomkip.Engine.Assets;
 
-namespace Plomkip.Game;
+namespace Plomkip.Game.Persistence;
 
 /// <summary>The account record: whether and as whom a WeChat login has succeeded.</summary>
 public sealed class LoadData

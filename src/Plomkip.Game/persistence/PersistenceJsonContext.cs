@@ -1,6 +1,6 @@
 using System.Text.Json.Serialization;
 
-namespace Plomkip.Game;
+namespace Plomkip.Game.Persistence;
 
 /// <summary>
 /// Serialisers of the records this folder owns; other records bring their own contexts. A null where

@@ -1,4 +1,4 @@
-namespace Plomkip.Game;
+namespace Plomkip.Game.Persistence;
 
 /// <summary>The player profile, with the defaults of a new player.</summary>
 public sealed class PlayerData

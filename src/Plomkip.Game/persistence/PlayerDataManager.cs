@@ -1,6 +1,6 @@
 using Plomkip.Engine;
 
-namespace Plomkip.Game;
+namespace Plomkip.Game.Persistence;
 
 /// <summary>
 /// The player profile: login days, level and experience, advert counters, settings switches, the

@@ -1,4 +1,4 @@
-namespace Plomkip.Game;
+namespace Plomkip.Game.Persistence;
 
 /// <summary>What the features built on the profile attach to it for one run (held by the booted root).</summary>
 internal sealed class ProfileHooks

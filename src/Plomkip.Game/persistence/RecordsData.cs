@@ -1,4 +1,4 @@
-namespace Plomkip.Game;
+namespace Plomkip.Game.Persistence;
 
 /// <summary>One entry of the withdrawal history received from the WeChat side.</summary>
 public sealed class RecordsData : IEquatable<RecordsData>

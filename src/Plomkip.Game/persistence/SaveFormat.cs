@@ -6,7 +6,7 @@ using System.Text.Json.Serialization;
 using System.Text.Json.Serialization.Metadata;
 using Plomkip.Engine;
 
-namespace Plomkip.Game;
+namespace Plomkip.Game.Persistence;
 
 /// <summary>
 /// The bytes of one save file: the record as JSON, then a line with the SHA-256 of that JSON, so a

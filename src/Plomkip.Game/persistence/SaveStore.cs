@@ -3,7 +3,7 @@ using System.Text.Json;
 using System.Text.Json.Serialization.Metadata;
 using Plomkip.Engine;
 
-namespace Plomkip.Game;
+namespace Plomkip.Game.Persistence;
 
 /// <summary>
 /// The save files: one JSON file per record identifier in one folder, sealed by a checksum line. A

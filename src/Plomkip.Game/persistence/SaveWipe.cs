@@ -1,4 +1,4 @@
-namespace Plomkip.Game;
+namespace Plomkip.Game.Persistence;
 
 /// <summary>The clean-data operation's local part: every stored setting and every save file of the game go.</summary>
 public static class SaveWipe

@@ -1,4 +1,4 @@
-namespace Plomkip.Game;
+namespace Plomkip.Game.Persistence;
 
 /// <summary>
 /// The package number selecting feature variants: 2 at every start; a different value set during the

@@ -1,7 +1,6 @@
 using Plomkip.Engine;
-using Plomkip.Game.Fight;
 
-namespace Plomkip.Game;
+namespace Plomkip.Game.Platform;
 
 /// <summary>
 /// The game's one entry point for adverts and analytics. With a host attached every request goes to

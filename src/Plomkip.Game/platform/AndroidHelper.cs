@@ -1,7 +1,5 @@
 using System.Globalization;
 using Plomkip.Engine;
-using Plomkip.Game.Economy;
-using Plomkip.Game.UI;
 
 namespace Plomkip.Game.Platform;
 

@@ -2,7 +2,7 @@ using System.Globalization;
 using Plomkip.Engine;
 using Plomkip.Engine.Host;
 
-namespace Plomkip.Game;
+namespace Plomkip.Game.Startup;
 
 /// <summary>What a boot of the game is made of: where it saves, which clocks and sources it reads.</summary>
 public sealed class GameBootOptions

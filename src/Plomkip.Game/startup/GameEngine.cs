@@ -1,7 +1,6 @@
 using Plomkip.Engine;
-using Plomkip.Game.UI;
 
-namespace Plomkip.Game;
+namespace Plomkip.Game.Startup;
 
 /// <summary>
 /// The start-up object: handles the first launch, starts server time and polls every 0.5 s until it

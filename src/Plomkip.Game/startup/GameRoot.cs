@@ -2,7 +2,7 @@ using System.Globalization;
 using Plomkip.Engine;
 using Plomkip.Engine.Settings;
 
-namespace Plomkip.Game;
+namespace Plomkip.Game.Startup;
 
 /// <summary>
 /// The one root of the game's process-wide state: singletons, the records the static managers have

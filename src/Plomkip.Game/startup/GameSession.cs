@@ -1,7 +1,7 @@
 using Plomkip.Engine;
 using R3;
 
-namespace Plomkip.Game;
+namespace Plomkip.Game.Startup;
 
 /// <summary>
 /// One session of the game: the <see cref="GameRoot"/> of process-wide state, hooked into a runtime.
@@ -115,7 +115,7 @@ public sealed class GameSession : IDisposable
 
     private GameRoot BootRoot()
     {
-        var root = new GameRoot(m_Options, Runtime, ++s_Generation, new UI.FightScreens());
+        var root = new GameRoot(m_Options, Runtime, ++s_Generation, new UI.Main.FightScreens());
         GameRoot.SetCurrent(root);
 
         var previousTimeProvider = ObservableSystem.DefaultTimeProvider;

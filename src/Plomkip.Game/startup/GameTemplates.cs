@@ -1,8 +1,6 @@
 using Plomkip.Engine;
-using Plomkip.Game.Fight;
-using Plomkip.Game.UI;
 
-namespace Plomkip.Game;
+namespace Plomkip.Game.Startup;
 
 /// <summary>Every template of the game, registered once at start.</summary>
 public static class GameTemplates

@@ -1,7 +1,6 @@
 using Plomkip.Engine;
-using Plomkip.Game.UI;
 
-namespace Plomkip.Game;
+namespace Plomkip.Game.Startup;
 
 /// <summary>The first scene: the loading screen alone; the start-up object drives it.</summary>
 public static class LoadingSceneBuilder

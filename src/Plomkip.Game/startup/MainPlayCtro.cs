@@ -1,10 +1,7 @@
 using Plomkip.Engine;
 using Plomkip.Engine.World;
-using Plomkip.Game.Fight;
-using Plomkip.Game.Tutorial;
-using Plomkip.Game.UI;
 
-namespace Plomkip.Game;
+namespace Plomkip.Game.Startup;
 
 /// <summary>
 /// The fight scene's start-up object: atlases, tables, frame rate and camera when created; the

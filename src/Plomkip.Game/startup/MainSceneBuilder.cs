@@ -1,9 +1,7 @@
 using Plomkip.Engine;
 using Plomkip.Engine.World;
-using Plomkip.Game.Fight;
-using Plomkip.Game.UI;
 
-namespace Plomkip.Game;
+namespace Plomkip.Game.Startup;
 
 /// <summary>
 /// The fight scene: camera, arena, the start-up and fight controllers, tap input and the UI root with

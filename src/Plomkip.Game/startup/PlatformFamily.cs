@@ -1,4 +1,4 @@
-namespace Plomkip.Game;
+namespace Plomkip.Game.Startup;
 
 /// <summary>The desktop platforms whose default data folders differ.</summary>
 public enum PlatformFamily

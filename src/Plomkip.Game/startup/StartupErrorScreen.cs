@@ -2,7 +2,7 @@ using System.Numerics;
 using Plomkip.Engine;
 using Plomkip.Engine.Ui;
 
-namespace Plomkip.Game;
+namespace Plomkip.Game.Startup;
 
 /// <summary>What the player sees when the game cannot start: the one message, on a plain card.</summary>
 internal static class StartupErrorScreen

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Plomkip.Engine;
-using Plomkip.Game.UI;
-using static Plomkip.Game.UI.UiBuilder;
+using static Plomkip.Game.UI.Framework.UiBuilder;
 
 namespace Plomkip.Game.Tutorial;
 

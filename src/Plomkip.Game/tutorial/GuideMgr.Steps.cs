@@ -2,8 +2,6 @@ using System.Numerics;
 using Plomkip.Engine;
 using Plomkip.Engine.Ui;
 using Plomkip.Engine.World;
-using Plomkip.Game.Fight;
-using Plomkip.Game.UI;
 
 namespace Plomkip.Game.Tutorial;
 

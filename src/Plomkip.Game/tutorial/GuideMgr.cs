@@ -3,7 +3,6 @@ using System.Text.Json;
 using Plomkip.Engine;
 using Plomkip.Engine.Audio;
 using Plomkip.Engine.Ui;
-using Plomkip.Game.UI;
 
 namespace Plomkip.Game.Tutorial;
 

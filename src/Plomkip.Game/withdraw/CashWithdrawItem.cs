@@ -8,45 +8,45 @@ public sealed class CashWithdrawItem : WithdrawItem
     public const string NewcomerText = "新人专享";
     public const int NewcomerTierId = 1;
 
-    private CashWithdraw? info;
+    private CashWithdraw? m_Info;
 
     public void Init(CashWithdraw row)
     {
-        info = row;
+        m_Info = row;
         Item = new SelectedWithdrawItem(WithdrawType.Cash, row.Id);
         Refresh();
     }
 
-    private int Left => info == null ? 0 : CashManager.Data.CashWithdrawDic.GetValueOrDefault(info.Id);
+    private int Left => m_Info == null ? 0 : CashManager.Data.CashWithdrawDic.GetValueOrDefault(m_Info.Id);
 
     /// <summary>The index of the tier's next withdrawal (the last one once used up).</summary>
-    public int Step => info == null ? 0 : StepOf(info.GetNum, Left);
+    public int Step => m_Info == null ? 0 : StepOf(m_Info.GetNum, Left);
 
     public override bool HasWithdrawTimes() => Left > 0;
 
-    public override string? GetCurrKey() => info != null && Step < info.Keys.Length ? info.Keys[Step] : null;
+    public override string? GetCurrKey() => m_Info != null && Step < m_Info.Keys.Length ? m_Info.Keys[Step] : null;
 
-    public override float GetMoney() => info != null && Step < info.Keys.Length && Step < info.Mon.Length ? info.Mon[Step] : 0f;
+    public override float GetMoney() => m_Info != null && Step < m_Info.Keys.Length && Step < m_Info.Mon.Length ? m_Info.Mon[Step] : 0f;
 
     public override ConditionResult CheckCondition() =>
-        info == null ? new ConditionResult(false, "", 0f) : WithdrawConditions.ForCashStep(info, Step, WithdrawProfile.Current());
+        m_Info == null ? new ConditionResult(false, "", 0f) : WithdrawConditions.ForCashStep(m_Info, Step, WithdrawProfile.Current());
 
     public override void Refresh()
     {
         base.Refresh();
-        if (info == null) return;
+        if (m_Info == null) return;
         var step = Step;
-        if (MoneyTF != null) MoneyTF.Value = step < info.Mon.Length ? info.Mon[step].ToString(CultureInfo.InvariantCulture) : "0";
+        if (MoneyTF != null) MoneyTF.Value = step < m_Info.Mon.Length ? m_Info.Mon[step].ToString(CultureInfo.InvariantCulture) : "0";
         var left = Left;
         if (NumTF == null) return;
         NumTF.Value = left <= 0 ? UsedUpText
-            : info.Id == NewcomerTierId ? NewcomerText
+            : m_Info.Id == NewcomerTierId ? NewcomerText
             : string.Format(CultureInfo.InvariantCulture, LeftFormat, left);
     }
 
     public override void WithdrawSuccess()
     {
-        if (info == null) return;
+        if (m_Info == null) return;
         var money = GetMoney();
         if (!CashManager.UseCash(money)) Plomkip.Engine.Log.Warning($"提现成功但现金不足 {money}，仍记录本次提现");
         WithdrawRecord();
@@ -54,8 +54,8 @@ public sealed class CashWithdrawItem : WithdrawItem
 
     public override void WithdrawRecord()
     {
-        if (info == null) return;
-        CashManager.WithdrawRecord(info);
+        if (m_Info == null) return;
+        CashManager.WithdrawRecord(m_Info);
         Refresh();
     }
 }

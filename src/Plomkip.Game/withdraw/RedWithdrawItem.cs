@@ -8,55 +8,55 @@ public sealed class RedWithdrawItem : WithdrawItem
 {
     public const string DailyLimitTip = "今日{0}元提现名额已达上限！";
 
-    private RedWithdraw? info;
+    private RedWithdraw? m_Info;
 
     public void Init(RedWithdraw row)
     {
-        info = row;
+        m_Info = row;
         Item = new SelectedWithdrawItem(WithdrawType.RedMoney, row.ID);
         Refresh();
     }
 
-    private int Left => info == null ? 0 : RedPacketManager.Data.RedMoneyWithDraw.GetValueOrDefault(info.ID);
+    private int Left => m_Info == null ? 0 : RedPacketManager.Data.RedMoneyWithDraw.GetValueOrDefault(m_Info.ID);
 
-    private int Step => info == null ? 0 : StepOf(info.GetNum, Left);
+    private int Step => m_Info == null ? 0 : StepOf(m_Info.GetNum, Left);
 
     public override bool HasWithdrawTimes() => Left > 0;
 
-    public override string? GetCurrKey() => info != null && Step < info.Keys.Length ? info.Keys[Step] : null;
+    public override string? GetCurrKey() => m_Info != null && Step < m_Info.Keys.Length ? m_Info.Keys[Step] : null;
 
-    public override float GetMoney() => info?.Mon ?? 0f;
+    public override float GetMoney() => m_Info?.Mon ?? 0f;
 
     public override ConditionResult CheckCondition() =>
-        info == null ? new ConditionResult(false, "", 0f) : WithdrawConditions.ForRedTier(info, WithdrawProfile.Current());
+        m_Info == null ? new ConditionResult(false, "", 0f) : WithdrawConditions.ForRedTier(m_Info, WithdrawProfile.Current());
 
     public override void Refresh()
     {
         base.Refresh();
-        if (info == null) return;
-        if (MoneyTF != null) MoneyTF.Value = info.Mon.ToString(CultureInfo.InvariantCulture);
+        if (m_Info == null) return;
+        if (MoneyTF != null) MoneyTF.Value = m_Info.Mon.ToString(CultureInfo.InvariantCulture);
         var left = Left;
         if (NumTF != null) NumTF.Value = left <= 0 ? UsedUpText : string.Format(CultureInfo.InvariantCulture, LeftFormat, left);
     }
 
     public override void WithdrawRequest(Action callback)
     {
-        if (info == null) return;
+        if (m_Info == null) return;
         if (!string.IsNullOrEmpty(GetCurrKey()))
         {
             base.WithdrawRequest(callback);
             return;
         }
         // The day's keys are used up although the count says otherwise: the step is spent without a payout.
-        AndroidHelper.ShowTip(string.Format(CultureInfo.InvariantCulture, DailyLimitTip, info.Mon));
-        RedPacketManager.WithdrawRecord(info, true);
+        AndroidHelper.ShowTip(string.Format(CultureInfo.InvariantCulture, DailyLimitTip, m_Info.Mon));
+        RedPacketManager.WithdrawRecord(m_Info, true);
         Refresh();
     }
 
     public override void WithdrawSuccess()
     {
-        if (info == null) return;
-        var coins = (int)MathF.Round(info.Mon * Const.RedMoneyExchangeRate);
+        if (m_Info == null) return;
+        var coins = (int)MathF.Round(m_Info.Mon * Const.RedMoneyExchangeRate);
         if (!RedPacketManager.UseRedMoney(coins)) Log.Warning($"提现成功但红包币不足 {coins}，仍记录本次提现");
         EventSystem.Broadcast(Const.Event_RedMoneyWithdrawSuccess);
         WithdrawRecord();
@@ -64,8 +64,8 @@ public sealed class RedWithdrawItem : WithdrawItem
 
     public override void WithdrawRecord()
     {
-        if (info == null) return;
-        RedPacketManager.WithdrawRecord(info, false);
+        if (m_Info == null) return;
+        RedPacketManager.WithdrawRecord(m_Info, false);
         Refresh();
     }
 }

@@ -12,9 +12,9 @@ public sealed class UIWithdrawPanel : WithdrawScreen
     public Text? CashTF;
     public Node? CashItemParent;
 
-    private readonly Dictionary<int, CashWithdrawItem> cashWithdrawItemDic = new();
+    private readonly Dictionary<int, CashWithdrawItem> m_CashWithdrawItemDic = new();
 
-    public IReadOnlyDictionary<int, CashWithdrawItem> CashItems => cashWithdrawItemDic;
+    public IReadOnlyDictionary<int, CashWithdrawItem> CashItems => m_CashWithdrawItemDic;
 
     protected override void MakeItems()
     {
@@ -23,7 +23,7 @@ public sealed class UIWithdrawPanel : WithdrawScreen
             var item = MakeItem<CashWithdrawItem>(WithdrawTemplates.CashItemPath, CashItemParent);
             if (item == null) break;
             item.Init(row);
-            cashWithdrawItemDic[row.Id] = item;
+            m_CashWithdrawItemDic[row.Id] = item;
             if (CurrSelected == null) Click(item);
         }
         MakeRedItems();
@@ -32,7 +32,7 @@ public sealed class UIWithdrawPanel : WithdrawScreen
     protected override void RefreshItems()
     {
         base.RefreshItems();
-        foreach (var item in cashWithdrawItemDic.Values) item.Refresh();
+        foreach (var item in m_CashWithdrawItemDic.Values) item.Refresh();
     }
 
     /// <summary>The best coin tier, replaced by an eligible cash tier (the largest id) if there is one.</summary>
@@ -40,12 +40,12 @@ public sealed class UIWithdrawPanel : WithdrawScreen
     {
         WithdrawItem? pick = BestRedItem();
         CashWithdrawItem? cash = null;
-        foreach (var item in cashWithdrawItemDic.Values)
+        foreach (var item in m_CashWithdrawItemDic.Values)
         {
             if (!item.HasWithdrawTimes() || !item.CheckCondition().Met) continue;
             if (cash == null || item.Item.id > cash.Item.id) cash = item;
         }
-        pick = cash ?? pick ?? cashWithdrawItemDic.GetValueOrDefault(FallbackTierId);
+        pick = cash ?? pick ?? m_CashWithdrawItemDic.GetValueOrDefault(FallbackTierId);
         Click(pick);
     }
 

@@ -1,5 +1,4 @@
 using Plomkip.Engine.Ui;
-using Plomkip.Game.UI;
 
 namespace Plomkip.Game.Withdraw;
 

@@ -1,6 +1,5 @@
 using Plomkip.Engine;
 using Plomkip.Engine.Ui;
-using Plomkip.Game.UI;
 using R3;
 
 namespace Plomkip.Game.Withdraw;
@@ -21,12 +20,12 @@ public sealed class WithdrawRecordUI : UIBase
     public Node? EmptyTF;
     public Node? Content;
 
-    private readonly List<RecordsData> records = new();
-    private readonly List<WithdrawRecordItem> items = new();
+    private readonly List<RecordsData> m_Records = new();
+    private readonly List<WithdrawRecordItem> m_Items = new();
     private IDisposable? m_IdWatch;
     private int m_CooldownTask = -1;
 
-    public IReadOnlyList<WithdrawRecordItem> Items => items;
+    public IReadOnlyList<WithdrawRecordItem> Items => m_Items;
 
     /// <summary>The text of a server state: in transfer, review failed, under review, else paid.</summary>
     public static string StateText(int state) => state switch
@@ -74,12 +73,12 @@ public sealed class WithdrawRecordUI : UIBase
     /// <summary>Shows the profile's history, in list order, reusing the entries made before.</summary>
     public void Open()
     {
-        records.Clear();
-        records.AddRange(PlayerDataManager.Data.withdrawRecord);
-        EmptyTF?.SetActive(records.Count == 0);
-        for (var i = 0; i < records.Count; i++)
+        m_Records.Clear();
+        m_Records.AddRange(PlayerDataManager.Data.withdrawRecord);
+        EmptyTF?.SetActive(m_Records.Count == 0);
+        for (var i = 0; i < m_Records.Count; i++)
         {
-            if (i == items.Count)
+            if (i == m_Items.Count)
             {
                 var node = GameRoot.Current.RequireRuntime().Templates.Instantiate(WithdrawTemplates.RecordItemPath, Content);
                 var made = node?.GetComponent<WithdrawRecordItem>();
@@ -88,12 +87,12 @@ public sealed class WithdrawRecordUI : UIBase
                     Log.Error("找不到提现记录模板 " + WithdrawTemplates.RecordItemPath);
                     break;
                 }
-                items.Add(made);
+                m_Items.Add(made);
             }
-            items[i].Node.SetActive(true);
-            items[i].Init(records[i]);
+            m_Items[i].Node.SetActive(true);
+            m_Items[i].Init(m_Records[i]);
         }
-        for (var i = records.Count; i < items.Count; i++) items[i].Node.SetActive(false);
+        for (var i = m_Records.Count; i < m_Items.Count; i++) m_Items[i].Node.SetActive(false);
     }
 
     private void ShowId(string id)

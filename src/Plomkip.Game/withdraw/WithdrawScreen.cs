@@ -1,7 +1,6 @@
 using System.Globalization;
 using Plomkip.Engine;
 using Plomkip.Engine.Ui;
-using Plomkip.Game.UI;
 
 namespace Plomkip.Game.Withdraw;
 
@@ -34,13 +33,13 @@ public abstract class WithdrawScreen : UIBase
     public Text? ConditionProTF;
 
     protected readonly Dictionary<int, RedWithdrawItem> redWithdrawItemDic = new();
-    private WithdrawItem? currSelected;
-    private bool conditionStatus;
-    private bool isInit = true;
+    private WithdrawItem? m_CurrSelected;
+    private bool m_ConditionStatus;
+    private bool m_IsInit = true;
 
-    public WithdrawItem? CurrSelected => currSelected;
+    public WithdrawItem? CurrSelected => m_CurrSelected;
 
-    public bool ConditionStatus => conditionStatus;
+    public bool ConditionStatus => m_ConditionStatus;
 
     public IReadOnlyDictionary<int, RedWithdrawItem> RedItems => redWithdrawItemDic;
 
@@ -67,9 +66,9 @@ public abstract class WithdrawScreen : UIBase
         EventSystem.Register(Const.Event_AD20NumChange, ReCheck);
         EventSystem.Register(Const.Event_PlayerLoginDayNumChange, ReCheck);
         ShowBalances();
-        if (isInit)
+        if (m_IsInit)
         {
-            isInit = false;
+            m_IsInit = false;
             MakeItems();
         }
         else
@@ -147,9 +146,9 @@ public abstract class WithdrawScreen : UIBase
 
     private void Select(object? o)
     {
-        if (o is not WithdrawItem item || item.SameTier(currSelected)) return;
-        if (currSelected != null) currSelected.isSelected = false;
-        currSelected = item;
+        if (o is not WithdrawItem item || item.SameTier(m_CurrSelected)) return;
+        if (m_CurrSelected != null) m_CurrSelected.isSelected = false;
+        m_CurrSelected = item;
         item.isSelected = true;
         ReCheck(null);
     }
@@ -171,19 +170,19 @@ public abstract class WithdrawScreen : UIBase
     /// <summary>The selected tier's condition fills the line; the button glows when it can be withdrawn.</summary>
     public void ReCheck(object? o)
     {
-        var result = currSelected?.CheckCondition() ?? new ConditionResult(false, "", 0f);
-        conditionStatus = result.Met;
+        var result = m_CurrSelected?.CheckCondition() ?? new ConditionResult(false, "", 0f);
+        m_ConditionStatus = result.Met;
         if (ConditionTF != null) ConditionTF.Value = result.Text;
         if (ConditionPro != null) ConditionPro.FillAmount = Math.Clamp(result.Progress, 0f, 1f);
         if (ConditionProTF != null) ConditionProTF.Value = WithdrawConditions.Percent(result.Progress);
-        WithdrawEffect?.SetActive(conditionStatus && currSelected?.HasWithdrawTimes() == true);
+        WithdrawEffect?.SetActive(m_ConditionStatus && m_CurrSelected?.HasWithdrawTimes() == true);
     }
 
     private void OnWithdrawClick()
     {
-        var selected = currSelected;
+        var selected = m_CurrSelected;
         if (selected == null) return;
-        if (!conditionStatus)
+        if (!m_ConditionStatus)
         {
             AndroidHelper.ShowTip(ConditionUnmetTip);
             return;

@@ -1,6 +1,5 @@
 using System.Globalization;
 using Plomkip.Engine.Ui;
-using Plomkip.Game.UI;
 
 namespace Plomkip.Game.Withdraw;
 

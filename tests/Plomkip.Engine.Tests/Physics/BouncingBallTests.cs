@@ -8,7 +8,7 @@ public class BouncingBallTests
     [Theory]
     [InlineData(7f)]
     [InlineData(42f)]
-    public void A_fully_bouncy_ball_keeps_its_speed_in_a_walled_box_for_ten_seconds(float speed)
+    public void AFullyBouncyBallKeepsItsSpeedInAWalledBoxForTenSeconds(float speed)
     {
         using var rt = new Runtime();
         var walls = PhysicsScene.WalledBox(7.5f, 10f);

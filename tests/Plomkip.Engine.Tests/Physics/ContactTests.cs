@@ -6,7 +6,7 @@ namespace Plomkip.Engine.Tests.Physics;
 public class ContactTests
 {
     [Fact]
-    public void A_contact_reaches_both_nodes_once_with_the_point_on_the_surface_and_opposite_normals()
+    public void AContactReachesBothNodesOnceWithThePointOnTheSurfaceAndOppositeNormals()
     {
         using var rt = new Runtime();
         var wall = PhysicsScene.Box("Wall", new Vector2(3, 0), new Vector2(1, 4));
@@ -30,7 +30,7 @@ public class ContactTests
     }
 
     [Fact]
-    public void Handlers_may_destroy_and_create_bodies_while_contacts_are_delivered()
+    public void HandlersMayDestroyAndCreateBodiesWhileContactsAreDelivered()
     {
         using var rt = new Runtime();
         PhysicsScene.Box("Wall", new Vector2(2, 0), new Vector2(1, 4)).AddComponent<SpawnOnHit>();
@@ -44,7 +44,7 @@ public class ContactTests
     }
 
     [Fact]
-    public void A_trigger_reports_the_overlap_to_both_nodes_and_does_not_deflect()
+    public void ATriggerReportsTheOverlapToBothNodesAndDoesNotDeflect()
     {
         using var rt = new Runtime();
         var zone = PhysicsScene.Box("Zone", new Vector2(2, 0), new Vector2(1, 4));
@@ -65,7 +65,7 @@ public class ContactTests
     [InlineData(Switch.ColliderComponent)]
     [InlineData(Switch.WallNode)]
     [InlineData(Switch.BallNode)]
-    public void A_switched_off_body_stops_colliding_until_switched_back_on(Switch what)
+    public void ASwitchedOffBodyStopsCollidingUntilSwitchedBackOn(Switch what)
     {
         using var rt = new Runtime();
         var wall = PhysicsScene.Box("Wall", new Vector2(3, 0), new Vector2(1, 20));
@@ -93,7 +93,7 @@ public class ContactTests
     [Theory]
     [InlineData(RigidbodyType2D.Dynamic)]
     [InlineData(RigidbodyType2D.Kinematic)]
-    public void Writing_a_moving_body_s_node_position_teleports_the_body_and_keeps_its_velocity(RigidbodyType2D type)
+    public void WritingAMovingBodySNodePositionTeleportsTheBodyAndKeepsItsVelocity(RigidbodyType2D type)
     {
         using var rt = new Runtime();
         var ball = PhysicsScene.Ball(Vector2.Zero, new Vector2(6, 0));
@@ -109,7 +109,7 @@ public class ContactTests
     }
 
     [Fact]
-    public void A_cloned_ball_gets_a_body_of_its_own()
+    public void AClonedBallGetsABodyOfItsOwn()
     {
         using var rt = new Runtime();
         var ball = PhysicsScene.Ball(Vector2.Zero, new Vector2(6, 0));

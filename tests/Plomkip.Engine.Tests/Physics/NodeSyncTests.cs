@@ -6,7 +6,7 @@ namespace Plomkip.Engine.Tests.Physics;
 public class NodeSyncTests
 {
     [Fact]
-    public void Moving_the_parent_of_a_body_moves_the_body_with_it()
+    public void MovingTheParentOfABodyMovesTheBodyWithIt()
     {
         using var rt = new Runtime();
         var site = new Node("Site");
@@ -25,7 +25,7 @@ public class NodeSyncTests
     [Theory]
     [InlineData(true, true)]
     [InlineData(false, false)]
-    public void Turning_the_node_turns_the_body_only_when_the_body_may_rotate(bool fixedRotation, bool cornerStillInside)
+    public void TurningTheNodeTurnsTheBodyOnlyWhenTheBodyMayRotate(bool fixedRotation, bool cornerStillInside)
     {
         using var rt = new Runtime();
         var node = new Node("Crate");

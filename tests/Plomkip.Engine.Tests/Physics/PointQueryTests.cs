@@ -12,7 +12,7 @@ public class PointQueryTests
     [InlineData(1.55f, 2f, false)]
     [InlineData(1.4f, 2.4f, false)]
     [InlineData(-1f, -2f, false)]
-    public void The_point_query_hits_a_circle_inside_its_radius_only(float x, float y, bool hit)
+    public void ThePointQueryHitsACircleInsideItsRadiusOnly(float x, float y, bool hit)
     {
         using var rt = new Runtime();
         var node = new Node("Fruit") { LocalPosition = new Vector3(1, 2, 0) };
@@ -23,7 +23,7 @@ public class PointQueryTests
     }
 
     [Fact]
-    public void The_point_query_finds_a_node_where_it_was_moved_before_any_step()
+    public void ThePointQueryFindsANodeWhereItWasMovedBeforeAnyStep()
     {
         using var rt = new Runtime();
         var node = new Node("Fruit");
@@ -37,7 +37,7 @@ public class PointQueryTests
     }
 
     [Fact]
-    public void A_fruit_over_the_background_panel_wins_the_point_query_and_lower_z_wins_over_both()
+    public void AFruitOverTheBackgroundPanelWinsThePointQueryAndLowerZWinsOverBoth()
     {
         using var rt = new Runtime();
         var panel = PhysicsScene.Box("Panel", Vector2.Zero, new Vector2(7.5f, 13.34f)).GetComponent<BoxCollider2D>()!;

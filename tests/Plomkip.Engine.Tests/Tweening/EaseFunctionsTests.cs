@@ -13,7 +13,7 @@ public class EaseFunctionsTests
 
     [Theory]
     [MemberData(nameof(AllEases))]
-    public void Every_ease_starts_at_zero_and_ends_at_one(Ease ease)
+    public void EveryEaseStartsAtZeroAndEndsAtOne(Ease ease)
     {
         Assert.Equal(0f, EaseFunctions.Evaluate(ease, 0f), 5);
         Assert.Equal(1f, EaseFunctions.Evaluate(ease, 1f), 5);
@@ -37,11 +37,11 @@ public class EaseFunctionsTests
     [InlineData(Ease.InBack, 0.5f, -0.0876975f)]
     [InlineData(Ease.OutBounce, 0.5f, 0.765625f)]
     [InlineData(Ease.InBounce, 0.5f, 0.234375f)]
-    public void Known_mid_values_match_the_classic_curves(Ease ease, float t, float expected) =>
+    public void KnownMidValuesMatchTheClassicCurves(Ease ease, float t, float expected) =>
         Assert.Equal(expected, EaseFunctions.Evaluate(ease, t), 4);
 
     [Fact]
-    public void Back_overshoot_is_adjustable()
+    public void BackOvershootIsAdjustable()
     {
         var soft = EaseFunctions.Evaluate(Ease.OutBack, 0.7f, 0.5f);
         var strong = EaseFunctions.Evaluate(Ease.OutBack, 0.7f, 3f);

@@ -9,7 +9,7 @@ public class SequenceTests
         Tweens.To(get, set, end, duration).SetEase(Ease.Linear);
 
     [Fact]
-    public void Append_join_insert_interval_and_callback_land_at_their_times()
+    public void AppendJoinInsertIntervalAndCallbackLandAtTheirTimes()
     {
         using var rt = new Runtime();
         float a = 0, b = 0, c = 0;
@@ -42,7 +42,7 @@ public class SequenceTests
     }
 
     [Fact]
-    public void Each_step_starts_from_where_the_previous_step_on_that_property_ended()
+    public void EachStepStartsFromWhereThePreviousStepOnThatPropertyEnded()
     {
         using var rt = new Runtime();
         var node = new Node("fruit");
@@ -58,7 +58,7 @@ public class SequenceTests
     }
 
     [Fact]
-    public void Callbacks_at_the_start_and_in_the_middle_fire_once_per_pass()
+    public void CallbacksAtTheStartAndInTheMiddleFireOncePerPass()
     {
         using var rt = new Runtime();
         int first = 0, middle = 0, steps = 0;
@@ -74,7 +74,7 @@ public class SequenceTests
     }
 
     [Fact]
-    public void A_restart_loop_puts_steps_not_yet_reached_back_to_their_start()
+    public void ARestartLoopPutsStepsNotYetReachedBackToTheirStart()
     {
         using var rt = new Runtime();
         float a = 0, b = 0;
@@ -87,7 +87,7 @@ public class SequenceTests
     }
 
     [Fact]
-    public void A_kept_paused_sequence_restarts_from_its_beginning_each_time()
+    public void AKeptPausedSequenceRestartsFromItsBeginningEachTime()
     {
         using var rt = new Runtime();
         var node = new Node("panel");
@@ -115,7 +115,7 @@ public class SequenceTests
     }
 
     [Fact]
-    public void Yoyo_sequence_plays_its_steps_backwards_on_odd_loops()
+    public void YoyoSequencePlaysItsStepsBackwardsOnOddLoops()
     {
         using var rt = new Runtime();
         float x = 0;

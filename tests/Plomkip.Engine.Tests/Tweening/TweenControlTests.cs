@@ -8,7 +8,7 @@ public class TweenControlTests
     [Theory]
     [InlineData(false, 0)]
     [InlineData(true, 1)]
-    public void Kill_stops_updates_and_completes_only_when_asked(bool complete, int expectedCompletions)
+    public void KillStopsUpdatesAndCompletesOnlyWhenAsked(bool complete, int expectedCompletions)
     {
         using var rt = new Runtime();
         var node = new Node("n");
@@ -28,7 +28,7 @@ public class TweenControlTests
     }
 
     [Fact]
-    public void Complete_jumps_to_the_end_and_fires_the_callbacks()
+    public void CompleteJumpsToTheEndAndFiresTheCallbacks()
     {
         using var rt = new Runtime();
         var node = new Node("n");
@@ -43,7 +43,7 @@ public class TweenControlTests
     }
 
     [Fact]
-    public void A_delay_holds_the_tween_and_its_start_callback()
+    public void ADelayHoldsTheTweenAndItsStartCallback()
     {
         using var rt = new Runtime();
         var x = 0f;
@@ -56,7 +56,7 @@ public class TweenControlTests
     }
 
     [Fact]
-    public void A_kept_tween_can_be_restarted_after_it_finished()
+    public void AKeptTweenCanBeRestartedAfterItFinished()
     {
         using var rt = new Runtime();
         var node = new Node("n");
@@ -76,7 +76,7 @@ public class TweenControlTests
     }
 
     [Fact]
-    public void The_unscaled_clock_runs_while_the_game_is_paused()
+    public void TheUnscaledClockRunsWhileTheGameIsPaused()
     {
         using var rt = new Runtime();
         float game = 0, real = 0;
@@ -88,7 +88,7 @@ public class TweenControlTests
     }
 
     [Fact]
-    public void Pause_holds_and_play_resumes_where_it_was()
+    public void PauseHoldsAndPlayResumesWhereItWas()
     {
         using var rt = new Runtime();
         var x = 0f;
@@ -104,7 +104,7 @@ public class TweenControlTests
     }
 
     [Fact]
-    public void Killing_by_target_kills_only_that_nodes_tweens()
+    public void KillingByTargetKillsOnlyThatNodesTweens()
     {
         using var rt = new Runtime();
         var a = new Node("a");
@@ -119,7 +119,7 @@ public class TweenControlTests
     }
 
     [Fact]
-    public void A_tween_whose_node_was_destroyed_stops_quietly()
+    public void ATweenWhoseNodeWasDestroyedStopsQuietly()
     {
         using var rt = new Runtime();
         var node = new Node("n");
@@ -135,7 +135,7 @@ public class TweenControlTests
     }
 
     [Fact]
-    public void Goto_renders_the_value_at_that_time()
+    public void GotoRendersTheValueAtThatTime()
     {
         using var rt = new Runtime();
         var n = 0;
@@ -146,7 +146,7 @@ public class TweenControlTests
     }
 
     [Fact]
-    public void A_throwing_callback_drops_its_tween_and_the_others_keep_running()
+    public void AThrowingCallbackDropsItsTweenAndTheOthersKeepRunning()
     {
         using var rt = new Runtime();
         var node = new Node("n");

@@ -8,7 +8,7 @@ public class TweenLoopTests
     [InlineData(LoopType.Restart, 0.5f, 1f)]
     [InlineData(LoopType.Yoyo, 0.5f, 1f)]
     [InlineData(LoopType.Incremental, 2.5f, 3f)]
-    public void Three_loops_pass_the_expected_values_and_count_each_step(LoopType type, float midThirdLoop, float end)
+    public void ThreeLoopsPassTheExpectedValuesAndCountEachStep(LoopType type, float midThirdLoop, float end)
     {
         using var rt = new Runtime();
         var x = 0f;
@@ -25,7 +25,7 @@ public class TweenLoopTests
     }
 
     [Fact]
-    public void Yoyo_comes_back_to_the_start_on_even_loop_counts()
+    public void YoyoComesBackToTheStartOnEvenLoopCounts()
     {
         using var rt = new Runtime();
         var x = 0f;
@@ -41,7 +41,7 @@ public class TweenLoopTests
     }
 
     [Fact]
-    public void Endless_loops_keep_going()
+    public void EndlessLoopsKeepGoing()
     {
         using var rt = new Runtime();
         var x = 0f;

@@ -7,7 +7,7 @@ namespace Plomkip.Engine.Tests.Tweening;
 public class UiTweenTests
 {
     [Fact]
-    public void Ui_tweens_move_the_anchor_fill_and_fade_without_touching_other_channels()
+    public void UiTweensMoveTheAnchorFillAndFadeWithoutTouchingOtherChannels()
     {
         using var rt = new Runtime();
         var node = new Node("bar");

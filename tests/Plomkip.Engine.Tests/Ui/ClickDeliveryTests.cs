@@ -7,7 +7,7 @@ namespace Plomkip.Engine.Tests.Ui;
 public class ClickDeliveryTests
 {
     [Fact]
-    public void A_click_needs_down_and_up_over_the_same_button()
+    public void AClickNeedsDownAndUpOverTheSameButton()
     {
         using var driver = EngineDriver.Boot();
         var canvas = UiScene.Canvas();
@@ -30,7 +30,7 @@ public class ClickDeliveryTests
     }
 
     [Fact]
-    public void A_covered_button_cannot_be_clicked()
+    public void ACoveredButtonCannotBeClicked()
     {
         using var driver = EngineDriver.Boot();
         var canvas = UiScene.Canvas();
@@ -47,7 +47,7 @@ public class ClickDeliveryTests
     }
 
     [Fact]
-    public void A_click_on_a_label_reaches_the_button_above_it()
+    public void AClickOnALabelReachesTheButtonAboveIt()
     {
         using var driver = EngineDriver.Boot();
         var canvas = UiScene.Canvas();
@@ -60,7 +60,7 @@ public class ClickDeliveryTests
     }
 
     [Fact]
-    public void A_non_interactable_button_or_group_swallows_the_click_and_tints_the_image()
+    public void ANonInteractableButtonOrGroupSwallowsTheClickAndTintsTheImage()
     {
         using var driver = EngineDriver.Boot();
         var canvas = UiScene.Canvas();
@@ -79,7 +79,7 @@ public class ClickDeliveryTests
     }
 
     [Fact]
-    public void A_held_button_is_drawn_with_the_pressed_tint()
+    public void AHeldButtonIsDrawnWithThePressedTint()
     {
         using var driver = EngineDriver.Boot();
         var canvas = UiScene.Canvas();
@@ -97,7 +97,7 @@ public class ClickDeliveryTests
     }
 
     [Fact]
-    public void Dragging_a_button_inside_a_scroll_view_scrolls_instead_of_clicking()
+    public void DraggingAButtonInsideAScrollViewScrollsInsteadOfClicking()
     {
         using var driver = EngineDriver.Boot();
         var canvas = UiScene.Canvas();

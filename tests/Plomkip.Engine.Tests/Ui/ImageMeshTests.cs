@@ -39,7 +39,7 @@ public class ImageMeshTests
     [InlineData(FillMethod.Radial360, 2, true, 1f, 15, -50, -50, 50, 50)]
     // radial from the right, an eighth: one triangle up to the top-right corner
     [InlineData(FillMethod.Radial360, 1, false, 0.125f, 3, 0, 0, 50, 50)]
-    public void A_filled_image_covers_only_its_fill(FillMethod method, int origin, bool clockwise, float amount,
+    public void AFilledImageCoversOnlyItsFill(FillMethod method, int origin, bool clockwise, float amount,
         int vertices, float minX, float minY, float maxX, float maxY)
     {
         using var rt = new Runtime();
@@ -61,14 +61,14 @@ public class ImageMeshTests
     [InlineData(0f)]
     [InlineData(-0.5f)]
     [InlineData(float.NaN)]
-    public void An_empty_or_undefined_fill_draws_nothing(float amount)
+    public void AnEmptyOrUndefinedFillDrawsNothing(float amount)
     {
         using var rt = new Runtime();
         Assert.Equal(0, Drawn(i => { i.Type = ImageType.Filled; i.FillAmount = amount; }).count);
     }
 
     [Fact]
-    public void A_sliced_image_keeps_its_corners_and_maps_them_to_the_sprite_borders()
+    public void ASlicedImageKeepsItsCornersAndMapsThemToTheSpriteBorders()
     {
         using var rt = new Runtime();
         var texture = new Texture("panel.png", 40, 40);
@@ -92,7 +92,7 @@ public class ImageMeshTests
     }
 
     [Fact]
-    public void Zero_alpha_groups_and_inactive_nodes_are_not_drawn_and_masks_clip_their_children()
+    public void ZeroAlphaGroupsAndInactiveNodesAreNotDrawnAndMasksClipTheirChildren()
     {
         using var rt = new Runtime();
         var canvas = UiScene.Canvas();

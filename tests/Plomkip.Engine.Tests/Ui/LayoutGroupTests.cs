@@ -17,7 +17,7 @@ public class LayoutGroupTests
     [InlineData(TextAnchor.UpperLeft, -70f, 80f)]
     [InlineData(TextAnchor.MiddleCenter, 5f, 40f)]
     [InlineData(TextAnchor.LowerRight, 80f, 0f)]
-    public void A_vertical_group_stacks_children_with_padding_spacing_and_alignment(TextAnchor align, float x, float firstY)
+    public void AVerticalGroupStacksChildrenWithPaddingSpacingAndAlignment(TextAnchor align, float x, float firstY)
     {
         using var rt = new Runtime();
         var canvas = UiScene.Canvas();
@@ -38,7 +38,7 @@ public class LayoutGroupTests
     }
 
     [Fact]
-    public void A_horizontal_group_controlling_and_expanding_sizes_splits_the_width()
+    public void AHorizontalGroupControllingAndExpandingSizesSplitsTheWidth()
     {
         using var rt = new Runtime();
         var canvas = UiScene.Canvas();
@@ -56,7 +56,7 @@ public class LayoutGroupTests
     }
 
     [Fact]
-    public void A_grid_fills_rows_of_cells_and_a_fitter_sizes_the_content_to_it()
+    public void AGridFillsRowsOfCellsAndAFitterSizesTheContentToIt()
     {
         using var rt = new Runtime();
         var canvas = UiScene.Canvas();

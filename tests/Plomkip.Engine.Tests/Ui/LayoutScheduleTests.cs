@@ -18,7 +18,7 @@ public class LayoutScheduleTests
     }
 
     [Fact]
-    public void A_frame_where_nothing_changed_and_the_pointer_is_idle_lays_out_nothing()
+    public void AFrameWhereNothingChangedAndThePointerIsIdleLaysOutNothing()
     {
         var (rt, _, _) = Scene();
         using var _ = rt;
@@ -33,7 +33,7 @@ public class LayoutScheduleTests
 
     [Theory]
     [MemberData(nameof(Changes))]
-    public void A_change_the_layout_reads_is_laid_out_once_by_the_end_of_the_frame(string change)
+    public void AChangeTheLayoutReadsIsLaidOutOnceByTheEndOfTheFrame(string change)
     {
         var (rt, panel, item) = Scene();
         using var _ = rt;
@@ -67,7 +67,7 @@ public class LayoutScheduleTests
 
     [Theory]
     [MemberData(nameof(BranchChanges))]
-    public void Laying_out_only_the_changed_branch_gives_the_same_result_as_a_full_pass(string change)
+    public void LayingOutOnlyTheChangedBranchGivesTheSameResultAsAFullPass(string change)
     {
         using var rt = new Runtime();
         var canvas = UiScene.Canvas();
@@ -120,7 +120,7 @@ public class LayoutScheduleTests
     }
 
     [Fact]
-    public void The_pointer_is_raycast_only_when_it_moves_or_presses()
+    public void ThePointerIsRaycastOnlyWhenItMovesOrPresses()
     {
         var (rt, panel, _) = Scene();
         using var _ = rt;

@@ -15,7 +15,7 @@ public class RectTransformTests
     [InlineData(0f, 1f, 0f, 1f, 0f, 1f, 5, -5, 30, 40, -95, 45, 0, -40, 30, 40)]
     // right edge, stretched vertically, pivot on the right
     [InlineData(1f, 0f, 1f, 1f, 1f, 0.5f, 0, 0, 40, 0, 100, 0, -40, -50, 40, 100)]
-    public void A_child_rect_follows_its_anchors_pivot_and_offsets(
+    public void AChildRectFollowsItsAnchorsPivotAndOffsets(
         float minX, float minY, float maxX, float maxY, float pivotX, float pivotY,
         float posX, float posY, float deltaX, float deltaY,
         float localX, float localY, float rectX, float rectY, float rectW, float rectH)
@@ -39,7 +39,7 @@ public class RectTransformTests
     }
 
     [Fact]
-    public void Offsets_set_the_edges_of_a_stretched_rect_and_survive_a_parent_resize()
+    public void OffsetsSetTheEdgesOfAStretchedRectAndSurviveAParentResize()
     {
         using var rt = new Runtime();
         var canvas = UiScene.Canvas();
@@ -61,7 +61,7 @@ public class RectTransformTests
     }
 
     [Fact]
-    public void Writing_the_local_position_moves_the_anchored_position()
+    public void WritingTheLocalPositionMovesTheAnchoredPosition()
     {
         using var rt = new Runtime();
         var canvas = UiScene.Canvas();
@@ -78,7 +78,7 @@ public class RectTransformTests
     [InlineData(750, 1334, 1f, 1334f)]
     [InlineData(450, 800, 0.6f, 1333.3334f)]
     [InlineData(1500, 2000, 2f, 1000f)]
-    public void A_root_canvas_scales_by_width_to_the_reference_resolution(int width, int height, float scale, float canvasHeight)
+    public void ARootCanvasScalesByWidthToTheReferenceResolution(int width, int height, float scale, float canvasHeight)
     {
         using var rt = new Runtime();
         Plomkip.Engine.Screen.SetSize(width, height);

@@ -15,7 +15,7 @@ public class RichTextParserTests
     [InlineData("<color=red>x", "<color=red>x|-|-|n")]
     [InlineData("1 < 2 </b>", "1 < 2 </b>|-|-|n")]
     [InlineData("<size=abc>x", "<size=abc>x|-|-|n")]
-    public void Known_tags_style_their_text_and_other_tags_stay_literal(string input, string expected)
+    public void KnownTagsStyleTheirTextAndOtherTagsStayLiteral(string input, string expected)
     {
         var spans = RichTextParser.Parse(input);
 

@@ -24,7 +24,7 @@ public class ScrollRectTests
     [InlineData(0f, 600f)]
     [InlineData(0.25f, 450f)]
     [InlineData(1f, 0f)]
-    public void The_vertical_normalised_position_maps_bottom_to_zero_and_top_to_one(float normalized, float contentY)
+    public void TheVerticalNormalisedPositionMapsBottomToZeroAndTopToOne(float normalized, float contentY)
     {
         using var rt = new Runtime();
         var (scroll, content) = VerticalList(ScrollMovementType.Clamped);
@@ -36,7 +36,7 @@ public class ScrollRectTests
     }
 
     [Fact]
-    public void A_clamped_drag_stops_at_the_content_edge()
+    public void AClampedDragStopsAtTheContentEdge()
     {
         using var driver = Plomkip.Engine.Driver.EngineDriver.Boot();
         var (scroll, content) = VerticalList(ScrollMovementType.Clamped);
@@ -63,7 +63,7 @@ public class ScrollRectTests
     }
 
     [Fact]
-    public void Inertia_slows_a_released_content_to_a_stop()
+    public void InertiaSlowsAReleasedContentToAStop()
     {
         using var rt = new Runtime();
         var (scroll, content) = VerticalList(ScrollMovementType.Unrestricted);
@@ -80,7 +80,7 @@ public class ScrollRectTests
     }
 
     [Fact]
-    public void An_elastic_overscroll_springs_back_to_the_edge()
+    public void AnElasticOverscrollSpringsBackToTheEdge()
     {
         using var rt = new Runtime();
         var (_, content) = VerticalList(ScrollMovementType.Elastic);

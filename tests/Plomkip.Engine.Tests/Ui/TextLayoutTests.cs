@@ -19,7 +19,7 @@ public class TextLayoutTests
     [InlineData("一二三四五", 30f, "一二三|四五")]
     [InlineData("ab\n\ncd", 200f, "ab||cd")]
     [InlineData("abcdefgh", 30f, "abcdefgh")]
-    public void Lines_break_at_newlines_and_before_words_that_pass_the_width(string text, float width, string expected)
+    public void LinesBreakAtNewlinesAndBeforeWordsThatPassTheWidth(string text, float width, string expected)
     {
         var layout = new TextLayout();
         layout.Build([new RichTextSpan(text, null, null, false)], new MonoMeasurer(), 10, false, width, 1);
@@ -29,7 +29,7 @@ public class TextLayoutTests
     }
 
     [Fact]
-    public void Text_is_drawn_as_styled_runs_placed_by_alignment_in_draw_pixels()
+    public void TextIsDrawnAsStyledRunsPlacedByAlignmentInDrawPixels()
     {
         using var rt = new Runtime(new RuntimeOptions { TextMeasurer = new MonoMeasurer() });
         var canvas = UiScene.Canvas();

@@ -6,7 +6,7 @@ namespace Plomkip.Engine.Tests.Ui;
 public class UiRaycastTests
 {
     [Fact]
-    public void The_last_drawn_target_under_the_point_is_hit_first()
+    public void TheLastDrawnTargetUnderThePointIsHitFirst()
     {
         using var rt = new Runtime();
         var canvas = UiScene.Canvas();
@@ -22,7 +22,7 @@ public class UiRaycastTests
     }
 
     [Fact]
-    public void A_higher_sorting_order_canvas_is_hit_before_a_later_one_in_the_scene()
+    public void AHigherSortingOrderCanvasIsHitBeforeALaterOneInTheScene()
     {
         using var rt = new Runtime();
         var top = UiScene.Canvas("Top", order: 5);
@@ -42,7 +42,7 @@ public class UiRaycastTests
     }
 
     [Fact]
-    public void Graphics_under_a_non_blocking_group_and_non_targets_let_the_ray_through()
+    public void GraphicsUnderANonBlockingGroupAndNonTargetsLetTheRayThrough()
     {
         using var rt = new Runtime();
         var canvas = UiScene.Canvas();
@@ -62,7 +62,7 @@ public class UiRaycastTests
     }
 
     [Fact]
-    public void Children_outside_a_mask_are_not_hit()
+    public void ChildrenOutsideAMaskAreNotHit()
     {
         using var rt = new Runtime();
         var canvas = UiScene.Canvas();
@@ -76,7 +76,7 @@ public class UiRaycastTests
     }
 
     [Fact]
-    public void Inactive_nodes_and_disabled_graphics_are_not_hit()
+    public void InactiveNodesAndDisabledGraphicsAreNotHit()
     {
         using var rt = new Runtime();
         var canvas = UiScene.Canvas();

@@ -10,7 +10,7 @@ public class CameraTests
     [InlineData(450, 800, 0f, 0f)]
     [InlineData(1080, 1920, 1.5f, -2f)]
     [InlineData(600, 1334, 0f, 3f)]
-    public void The_game_camera_size_keeps_the_arena_width_and_world_screen_points_round_trip(int width, int height, float cx, float cy)
+    public void TheGameCameraSizeKeepsTheArenaWidthAndWorldScreenPointsRoundTrip(int width, int height, float cx, float cy)
     {
         using var rt = new Runtime();
         Screen.SetSize(width, height);
@@ -33,7 +33,7 @@ public class CameraTests
     }
 
     [Fact]
-    public void At_the_design_size_one_world_unit_is_a_hundred_pixels()
+    public void AtTheDesignSizeOneWorldUnitIsAHundredPixels()
     {
         using var rt = new Runtime();
         var camera = new Node("Main Camera").AddComponent<Camera>();

@@ -25,7 +25,7 @@ public class ParticleEmitterTests
     }
 
     [Fact]
-    public void A_burst_emits_its_count_and_every_particle_dies_within_the_lifetime()
+    public void ABurstEmitsItsCountAndEveryParticleDiesWithinTheLifetime()
     {
         using var rt = new Runtime();
         var emitter = Emitter(burst: 12, lifetime: 0.5f);
@@ -45,7 +45,7 @@ public class ParticleEmitterTests
     }
 
     [Fact]
-    public void A_steady_rate_emits_rate_times_duration_and_a_loop_bursts_again_each_cycle()
+    public void ASteadyRateEmitsRateTimesDurationAndALoopBurstsAgainEachCycle()
     {
         using var rt = new Runtime();
         var steady = Emitter(burst: 0, lifetime: 10f, rate: 30f);
@@ -60,7 +60,7 @@ public class ParticleEmitterTests
     }
 
     [Fact]
-    public void Emitters_share_a_budget_of_live_particles_and_switching_one_off_frees_its_share()
+    public void EmittersShareABudgetOfLiveParticlesAndSwitchingOneOffFreesItsShare()
     {
         using var rt = new Runtime();
         var first = Emitter(burst: 300, lifetime: 5f);

@@ -24,7 +24,7 @@ public class WorldDrawTests
     }
 
     [Fact]
-    public void World_quads_are_drawn_by_sorting_order_then_scene_order_after_the_background()
+    public void WorldQuadsAreDrawnBySortingOrderThenSceneOrderAfterTheBackground()
     {
         using var rt = new Runtime();
         new Node("Camera").AddComponent<Camera>();
@@ -43,7 +43,7 @@ public class WorldDrawTests
     }
 
     [Fact]
-    public void A_sprite_covers_its_native_size_at_the_node_turned_with_its_rotation_and_tinted()
+    public void ASpriteCoversItsNativeSizeAtTheNodeTurnedWithItsRotationAndTinted()
     {
         using var rt = new Runtime();
         new Node("Camera").AddComponent<Camera>().BackgroundColor = Color.Clear;
@@ -71,7 +71,7 @@ public class WorldDrawTests
     }
 
     [Fact]
-    public void Nothing_is_drawn_without_an_enabled_camera()
+    public void NothingIsDrawnWithoutAnEnabledCamera()
     {
         using var rt = new Runtime();
         Renderer("sprite", 0);

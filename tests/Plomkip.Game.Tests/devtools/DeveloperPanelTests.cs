@@ -1,10 +1,5 @@
-using Plomkip.Game.Economy;
 using System.Globalization;
 using Plomkip.Engine;
-using Plomkip.Game.Devtools;
-using Plomkip.Game.Fight;
-using Plomkip.Game.Tutorial;
-using Plomkip.Game.UI;
 
 namespace Plomkip.Game.Tests.Devtools;
 

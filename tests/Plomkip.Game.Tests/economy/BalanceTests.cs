@@ -1,4 +1,3 @@
-using Plomkip.Game.Economy;
 
 namespace Plomkip.Game.Tests.Economy;
 
@@ -159,7 +158,7 @@ public sealed class BalanceTests
                 Assert.Equal(0, RedPacketManager.Data.DelayMoney);
                 Assert.Equal(0.5f, CashManager.Data.CashNum);
                 Assert.Equal(0f, CashManager.Data.DelayMoney);
-                Assert.Equal("888", Plomkip.Game.UI.UIManager.Instance.GetBase<Plomkip.Game.UI.UIMainPanel>()!.RedMoneyTF!.Value);
+                Assert.Equal("888", Plomkip.Game.UI.Framework.UIManager.Instance.GetBase<Plomkip.Game.UI.Main.UIMainPanel>()!.RedMoneyTF!.Value);
             }
         }
         finally

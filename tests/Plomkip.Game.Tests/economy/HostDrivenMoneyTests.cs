@@ -1,5 +1,3 @@
-using Plomkip.Game.Economy;
-using Plomkip.Game.Platform;
 using Plomkip.Game.Tests.Platform;
 
 namespace Plomkip.Game.Tests.Economy;

@@ -1,5 +1,4 @@
 using Plomkip.Engine;
-using Plomkip.Game.Features.RedDot;
 
 namespace Plomkip.Game.Tests.Economy;
 

@@ -1,9 +1,6 @@
 using System.Text.Json;
 using Plomkip.Engine;
 using Plomkip.Engine.Ui;
-using Plomkip.Game.Economy;
-using Plomkip.Game.Fight;
-using Plomkip.Game.UI;
 
 namespace Plomkip.Game.Tests.Economy;
 

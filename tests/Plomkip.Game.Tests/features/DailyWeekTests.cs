@@ -1,5 +1,3 @@
-using Plomkip.Game.Economy;
-using Plomkip.Game.UI;
 
 namespace Plomkip.Game.Tests.Features;
 

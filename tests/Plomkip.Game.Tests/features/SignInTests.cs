@@ -1,7 +1,5 @@
 using System.Text.Json.Nodes;
-using Plomkip.Game.Economy;
 using Plomkip.Game.Tests.Config;
-using Plomkip.Game.UI;
 
 namespace Plomkip.Game.Tests.Features;
 
@@ -230,7 +228,7 @@ public sealed class SignInTests : IDisposable
         _s.Start(2026, 12, 23);
         SignInManager.Data.TodaySignIn = signed;
         DailySessions.ClearPopUps();
-        Plomkip.Game.Fight.MainPlayManager.CompletedNewGameLevel(level);
+        Plomkip.Game.Fight.Play.MainPlayManager.CompletedNewGameLevel(level);
         _s.D.RunSeconds(0.5f);
         Assert.Null(DailySessions.Shown<UISignInPop>());
         _s.D.RunSeconds(0.7f);

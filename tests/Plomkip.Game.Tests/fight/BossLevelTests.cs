@@ -1,11 +1,10 @@
-using Plomkip.Game.Fight;
 
 namespace Plomkip.Game.Tests.Fight;
 
 public class BossLevelTests
 {
     [Fact]
-    public void A_boss_level_brings_one_boss_with_a_sixty_second_countdown()
+    public void ABossLevelBringsOneBossWithASixtySecondCountdown()
     {
         using var world = new FightWorld(d => d.GameLv = 5);
         world.Frames(1);
@@ -21,7 +20,7 @@ public class BossLevelTests
     }
 
     [Fact]
-    public void An_escaped_boss_holds_the_level_open_for_the_revive_answer()
+    public void AnEscapedBossHoldsTheLevelOpenForTheReviveAnswer()
     {
         using var world = new FightWorld(d => d.GameLv = 5);
         world.Frames(1);
@@ -42,7 +41,7 @@ public class BossLevelTests
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
-    public void A_lost_boss_level_sends_the_player_four_levels_back_with_the_same_boss(bool revive)
+    public void ALostBossLevelSendsThePlayerFourLevelsBackWithTheSameBoss(bool revive)
     {
         using var world = new FightWorld(d => d.GameLv = 5);
         world.Frames(1);
@@ -71,7 +70,7 @@ public class BossLevelTests
     }
 
     [Fact]
-    public void A_won_boss_level_ends_after_its_banner_and_brings_the_next_boss_kind()
+    public void AWonBossLevelEndsAfterItsBannerAndBringsTheNextBossKind()
     {
         using var world = new FightWorld(d => d.GameLv = 5);
         world.Frames(1);

@@ -1,5 +1,4 @@
 using Plomkip.Ecs;
-using Plomkip.Game.Fight;
 
 namespace Plomkip.Game.Tests.Fight;
 

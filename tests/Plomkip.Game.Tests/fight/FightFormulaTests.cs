@@ -1,4 +1,3 @@
-using Plomkip.Game.Fight;
 
 namespace Plomkip.Game.Tests.Fight;
 
@@ -12,7 +11,7 @@ public class FightFormulaTests
     [InlineData(11, 140, 891)]
     [InlineData(20, 352, 2250)]
     [InlineData(90, 4727, 40559)]
-    public void Tap_weapon_damage_and_price_follow_the_level_formulas(int level, long damage, long upCost)
+    public void TapWeaponDamageAndPriceFollowTheLevelFormulas(int level, long damage, long upCost)
     {
         Assert.Equal(damage, FingerData.DamageAt(level));
         Assert.Equal(upCost, FingerData.UpCostAt(level));
@@ -23,7 +22,7 @@ public class FightFormulaTests
     [InlineData(3, 89, 44)]
     [InlineData(10, 186, 93)]
     [InlineData(50, 2588, 1294)]
-    public void Fruit_and_red_packet_hit_points_grow_with_the_level(int level, long fruit, int redPacket)
+    public void FruitAndRedPacketHitPointsGrowWithTheLevel(int level, long fruit, int redPacket)
     {
         Assert.Equal(fruit, ECSHelper.GetLittleMonsterHP(level));
         Assert.Equal(redPacket, ECSHelper.GetRedPacketEnemyHP(level));
@@ -34,5 +33,5 @@ public class FightFormulaTests
     [InlineData(10, 1737)]
     [InlineData(50, 24746)]
     [InlineData(-1, 700)]
-    public void Boss_hit_points_grow_with_the_level(int level, long hp) => Assert.Equal(hp, ECSHelper.GetBossHP(level));
+    public void BossHitPointsGrowWithTheLevel(int level, long hp) => Assert.Equal(hp, ECSHelper.GetBossHP(level));
 }

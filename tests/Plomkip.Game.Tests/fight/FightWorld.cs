@@ -1,7 +1,6 @@
 using System.Numerics;
 using Plomkip.Ecs;
 using Plomkip.Engine;
-using Plomkip.Game.Fight;
 using Plomkip.Game.Tests.Foundation;
 
 namespace Plomkip.Game.Tests.Fight;

@@ -1,12 +1,11 @@
 using System.Numerics;
-using Plomkip.Game.Fight;
 
 namespace Plomkip.Game.Tests.Fight;
 
 public class HeroMotionTests
 {
     [Fact]
-    public void Under_the_count_buff_each_hero_enters_with_a_clone_on_its_first_ball()
+    public void UnderTheCountBuffEachHeroEntersWithACloneOnItsFirstBall()
     {
         using var world = new FightWorld();
         world.State.isGameCountBuff = true;
@@ -20,7 +19,7 @@ public class HeroMotionTests
     }
 
     [Fact]
-    public void Clones_leave_when_the_count_buff_ends_and_return_when_it_starts_again()
+    public void ClonesLeaveWhenTheCountBuffEndsAndReturnWhenItStartsAgain()
     {
         using var world = new FightWorld();
         world.State.isGameCountBuff = true;
@@ -42,7 +41,7 @@ public class HeroMotionTests
     [Theory]
     [InlineData(0f, 0f, 0f, 1f)]
     [InlineData(0.5f, 0f, 1f, 0f)]
-    public void A_stalled_ball_restarts_at_full_speed(float vx, float vy, float dx, float dy)
+    public void AStalledBallRestartsAtFullSpeed(float vx, float vy, float dx, float dy)
     {
         using var world = new FightWorld();
         world.Frames(1);
@@ -58,7 +57,7 @@ public class HeroMotionTests
     }
 
     [Fact]
-    public void A_wall_bias_is_added_to_the_bounced_direction()
+    public void AWallBiasIsAddedToTheBouncedDirection()
     {
         using var world = new FightWorld();
         world.Frames(1);
@@ -76,7 +75,7 @@ public class HeroMotionTests
     [Theory]
     [InlineData(false, 3)]
     [InlineData(true, 6)]
-    public void The_level_up_boost_lasts_three_seconds_with_triple_damage_and_speed_21(bool damageBuff, int factor)
+    public void TheLevelUpBoostLastsThreeSecondsWithTripleDamageAndSpeed21(bool damageBuff, int factor)
     {
         using var world = new FightWorld();
         world.State.isGameDamageBuff = damageBuff;
@@ -99,7 +98,7 @@ public class HeroMotionTests
     }
 
     [Fact]
-    public void The_speed_buff_does_not_slow_the_balls_when_it_ends()
+    public void TheSpeedBuffDoesNotSlowTheBallsWhenItEnds()
     {
         using var world = new FightWorld();
         world.Frames(1);

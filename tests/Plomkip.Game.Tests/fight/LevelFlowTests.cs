@@ -1,5 +1,4 @@
 using System.Numerics;
-using Plomkip.Game.Fight;
 using Plomkip.Game.Tests.Config;
 using Plomkip.Game.Tests.Foundation;
 
@@ -8,7 +7,7 @@ namespace Plomkip.Game.Tests.Fight;
 public class LevelFlowTests
 {
     [Fact]
-    public void The_first_frame_starts_the_saved_level_with_one_wave_and_the_unlocked_heroes()
+    public void TheFirstFrameStartsTheSavedLevelWithOneWaveAndTheUnlockedHeroes()
     {
         using var world = new FightWorld();
         Assert.NotNull(MainPlayManager.fightEntity);
@@ -29,7 +28,7 @@ public class LevelFlowTests
     }
 
     [Fact]
-    public void Killing_the_last_enemy_decides_pays_and_closes_the_level_in_the_same_frame()
+    public void KillingTheLastEnemyDecidesPaysAndClosesTheLevelInTheSameFrame()
     {
         using var world = new FightWorld();
         world.Frames(1);
@@ -56,7 +55,7 @@ public class LevelFlowTests
     }
 
     [Fact]
-    public void Two_hits_in_one_frame_both_subtract_but_the_fruit_dies_and_pays_once()
+    public void TwoHitsInOneFrameBothSubtractButTheFruitDiesAndPaysOnce()
     {
         using var world = new FightWorld();
         world.Frames(1);
@@ -80,7 +79,7 @@ public class LevelFlowTests
     }
 
     [Fact]
-    public void After_a_result_contacts_do_no_damage_while_taps_still_do()
+    public void AfterAResultContactsDoNoDamageWhileTapsStillDo()
     {
         using var world = new FightWorld(d => d.GameLv = 5);
         world.Frames(1);
@@ -112,7 +111,7 @@ public class LevelFlowTests
     [InlineData(4, 0)]
     [InlineData(6, 1)]
     [InlineData(9, 0)]
-    public void Ordinary_levels_walk_through_the_layout_rows(int level, int row)
+    public void OrdinaryLevelsWalkThroughTheLayoutRows(int level, int row)
     {
         using var tables = DesignTables.Copy();
         tables.Edit(nameof(EnemyBornPos1Config), t =>
@@ -130,7 +129,7 @@ public class LevelFlowTests
     }
 
     [Fact]
-    public void A_shutdown_drops_the_fight_state()
+    public void AShutdownDropsTheFightState()
     {
         var world = new FightWorld();
         world.Frames(1);

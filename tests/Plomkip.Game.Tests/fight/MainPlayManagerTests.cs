@@ -1,4 +1,3 @@
-using Plomkip.Game.Fight;
 using Plomkip.Game.Tests.Config;
 using Plomkip.Game.Tests.Foundation;
 
@@ -13,7 +12,7 @@ public class MainPlayManagerTests : IDisposable
     public void Dispose() => _game.Dispose();
 
     [Fact]
-    public void A_new_record_starts_at_level_one_with_the_reachable_heroes_unlocked_and_is_saved()
+    public void ANewRecordStartsAtLevelOneWithTheReachableHeroesUnlockedAndIsSaved()
     {
         var data = MainPlayManager.Data;
 
@@ -29,7 +28,7 @@ public class MainPlayManagerTests : IDisposable
     }
 
     [Fact]
-    public void The_record_survives_a_restart()
+    public void TheRecordSurvivesARestart()
     {
         MainPlayManager.HeroLevelUP(2, 1);
         MainPlayManager.AddBuffTime(BuffType.Speed, 120, true);
@@ -47,7 +46,7 @@ public class MainPlayManagerTests : IDisposable
     }
 
     [Fact]
-    public void Levelling_the_tap_weapon_pays_its_price_and_can_unlock_a_hero()
+    public void LevellingTheTapWeaponPaysItsPriceAndCanUnlockAHero()
     {
         VersionCtro.Instance.SetPackageNum(1);
         var data = MainPlayManager.Data;
@@ -67,7 +66,7 @@ public class MainPlayManagerTests : IDisposable
     }
 
     [Fact]
-    public void Under_package_two_a_tap_deals_a_tenth_of_the_heroes_damage()
+    public void UnderPackageTwoATapDealsATenthOfTheHeroesDamage()
     {
         var data = MainPlayManager.Data;
         foreach (var hero in data.HeroDatas.Values) hero.Lock = false;
@@ -77,7 +76,7 @@ public class MainPlayManagerTests : IDisposable
     }
 
     [Fact]
-    public void Hero_level_up_fails_without_gold_or_hero_and_otherwise_charges_the_row_cost()
+    public void HeroLevelUpFailsWithoutGoldOrHeroAndOtherwiseChargesTheRowCost()
     {
         var data = MainPlayManager.Data;
         Assert.False(MainPlayManager.HeroLevelUP(999, 1));
@@ -92,7 +91,7 @@ public class MainPlayManagerTests : IDisposable
     }
 
     [Fact]
-    public void Gold_unlock_only_sells_heroes_marked_for_gold()
+    public void GoldUnlockOnlySellsHeroesMarkedForGold()
     {
         var data = MainPlayManager.Data;
         Assert.False(MainPlayManager.GoldUnlock(data.HeroDatas[3]));
@@ -107,14 +106,14 @@ public class MainPlayManagerTests : IDisposable
     [InlineData(5, 16)]
     [InlineData(6, 28)]
     [InlineData(10, 28)]
-    public void Recommended_damage_aims_at_the_next_boss(int gameLv, long expected)
+    public void RecommendedDamageAimsAtTheNextBoss(int gameLv, long expected)
     {
         MainPlayManager.Data.GameLv = gameLv;
         Assert.Equal(expected, MainPlayManager.GetTJDamage());
     }
 
     [Fact]
-    public void Current_damage_doubles_for_each_of_the_damage_count_and_speed_buffs()
+    public void CurrentDamageDoublesForEachOfTheDamageCountAndSpeedBuffs()
     {
         var plain = MainPlayManager.GetCurrDamage();
         var gameState = Contexts.sharedInstance.gameState;
@@ -130,7 +129,7 @@ public class MainPlayManagerTests : IDisposable
     [Theory]
     [InlineData(-86400, 300)]
     [InlineData(100, 400)]
-    public void Buff_time_extends_a_running_buff_and_restarts_an_ended_one(long endsIn, long expectedLeft)
+    public void BuffTimeExtendsARunningBuffAndRestartsAnEndedOne(long endsIn, long expectedLeft)
     {
         var now = TimeUtil.GetTimeStamp();
         MainPlayManager.Data.BuffInfo[BuffType.Damage].ExpirationTime = now + endsIn;
@@ -144,7 +143,7 @@ public class MainPlayManagerTests : IDisposable
     }
 
     [Fact]
-    public void Boss_kinds_cycle_through_the_table_without_its_last_row()
+    public void BossKindsCycleThroughTheTableWithoutItsLastRow()
     {
         using var tables = DesignTables.Copy();
         tables.Edit(nameof(BossConfig), t =>

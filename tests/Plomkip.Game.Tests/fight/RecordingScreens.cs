@@ -1,7 +1,6 @@
 using System.Numerics;
 using Plomkip.Engine;
 using Plomkip.Engine.Assets;
-using Plomkip.Game.Fight;
 
 namespace Plomkip.Game.Tests.Fight;
 

@@ -3,8 +3,6 @@ using Plomkip.Engine;
 using Plomkip.Engine.Physics;
 using Plomkip.Engine.Ui;
 using Plomkip.Engine.World;
-using Plomkip.Game.Fight;
-using Plomkip.Game.UI;
 
 namespace Plomkip.Game.Tests.Flow;
 

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Plomkip.Game.Fight;
 
 namespace Plomkip.Game.Tests.Flow;
 

@@ -1,4 +1,3 @@
-using Plomkip.Game.Fight;
 
 namespace Plomkip.Game.Tests.Flow;
 

@@ -1,6 +1,5 @@
 using System.Reflection;
 using Plomkip.Ecs;
-using Plomkip.Game.Fight;
 
 namespace Plomkip.Game.Tests.Flow;
 

@@ -1,6 +1,5 @@
 using System.Text.Json;
 using Plomkip.Engine;
-using Plomkip.Game.Fight;
 
 namespace Plomkip.Game.Tests.Flow;
 

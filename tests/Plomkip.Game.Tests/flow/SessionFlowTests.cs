@@ -1,5 +1,4 @@
 using System.Text.Json;
-using Plomkip.Game.Fight;
 
 namespace Plomkip.Game.Tests.Flow;
 

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Plomkip.Engine.Ui;
-using Plomkip.Game.Fight;
 
 namespace Plomkip.Game.Tests.Flow;
 

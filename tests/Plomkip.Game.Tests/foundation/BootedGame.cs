@@ -53,6 +53,7 @@ internal sealed class BootedGame : IDisposable
     /// <summary>Frames without game time until <paramref name="done"/> holds or 10 s of wall time pass.</summary>
     public bool PumpUntil(Func<bool> done)
     {
+#pragma warning disable RS0030 // Work on other threads is waited for in real time.
         var deadline = DateTime.UtcNow.AddSeconds(10);
         while (!done())
         {
@@ -60,6 +61,7 @@ internal sealed class BootedGame : IDisposable
             Runtime!.Tick(0);
             Thread.Sleep(5);
         }
+#pragma warning restore RS0030
         return true;
     }
 

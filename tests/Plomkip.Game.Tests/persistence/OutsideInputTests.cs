@@ -1,5 +1,4 @@
 using Plomkip.Engine;
-using Plomkip.Game.Fight;
 using Plomkip.Game.Tests.Foundation;
 
 namespace Plomkip.Game.Tests.Persistence;

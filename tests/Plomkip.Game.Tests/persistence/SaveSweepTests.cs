@@ -1,6 +1,5 @@
 using System.Text.Json;
 using System.Text.Json.Serialization.Metadata;
-using Plomkip.Game.Fight;
 
 namespace Plomkip.Game.Tests.Persistence;
 

@@ -1,4 +1,3 @@
-using Plomkip.Game.Economy;
 
 namespace Plomkip.Game.Tests.Platform;
 

@@ -1,10 +1,6 @@
-using Plomkip.Game.Economy;
-using Plomkip.Game.Tutorial;
 using Microsoft.Extensions.Time.Testing;
 using Plomkip.Engine;
 using Plomkip.Engine.World;
-using Plomkip.Game.Fight;
-using Plomkip.Game.UI;
 
 namespace Plomkip.Game.Tests.Platform;
 

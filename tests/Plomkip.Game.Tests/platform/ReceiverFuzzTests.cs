@@ -1,5 +1,4 @@
 using Plomkip.Engine;
-using Plomkip.Game.Economy;
 
 namespace Plomkip.Game.Tests.Platform;
 

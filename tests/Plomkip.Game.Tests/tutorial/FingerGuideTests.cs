@@ -1,7 +1,4 @@
 using Plomkip.Engine;
-using Plomkip.Game.Fight;
-using Plomkip.Game.Tutorial;
-using Plomkip.Game.UI;
 
 namespace Plomkip.Game.Tests.Tutorial;
 

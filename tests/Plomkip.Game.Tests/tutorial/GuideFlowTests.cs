@@ -1,8 +1,5 @@
 using System.Numerics;
 using Plomkip.Engine;
-using Plomkip.Game.Fight;
-using Plomkip.Game.Tutorial;
-using Plomkip.Game.UI;
 
 namespace Plomkip.Game.Tests.Tutorial;
 

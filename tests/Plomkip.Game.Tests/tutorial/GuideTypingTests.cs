@@ -1,5 +1,4 @@
 using Plomkip.Engine.Ui;
-using Plomkip.Game.Tutorial;
 
 namespace Plomkip.Game.Tests.Tutorial;
 

@@ -2,8 +2,7 @@ using System.Numerics;
 using Plomkip.Engine;
 using Plomkip.Engine.Ui;
 using Plomkip.Game.Tests.UI;
-using Plomkip.Game.Tutorial;
-using static Plomkip.Game.UI.UiBuilder;
+using static Plomkip.Game.UI.Framework.UiBuilder;
 
 namespace Plomkip.Game.Tests.Tutorial;
 

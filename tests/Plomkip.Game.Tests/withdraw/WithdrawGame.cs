@@ -1,6 +1,4 @@
-using Plomkip.Game.Economy;
 using Plomkip.Engine;
-using Plomkip.Game.UI;
 
 namespace Plomkip.Game.Tests.Withdraw;
 

@@ -1,6 +1,4 @@
-using Plomkip.Game.Features.RedDot;
 using System.Text.Json.Nodes;
-using Plomkip.Game.Economy;
 using Plomkip.Game.Tests.Config;
 
 namespace Plomkip.Game.Tests.Withdraw;

@@ -1,6 +1,6 @@
 using System.Text.Json;
 
-namespace Plomkip.Game;
+namespace Plomkip.Game.Config.Loading;
 
 /// <summary>Checks that one JSON cell holds a value of its column's type.</summary>
 internal sealed class CellReader

@@ -1,4 +1,4 @@
-namespace Plomkip.Game;
+namespace Plomkip.Game.Config.Loading;
 
 /// <summary>
 /// What a content rule of one table sees: its rows in sheet order, the other tables, and a way to

@@ -1,4 +1,4 @@
-namespace Plomkip.Game;
+namespace Plomkip.Game.Config.Loading;
 
 /// <summary>One loaded table, whatever its row type.</summary>
 internal interface ITable

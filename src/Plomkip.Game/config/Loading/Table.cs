@@ -1,6 +1,6 @@
 using System.Collections.ObjectModel;
 
-namespace Plomkip.Game;
+namespace Plomkip.Game.Config.Loading;
 
 /// <summary>The rows of one table in sheet order, with the key index of its key type.</summary>
 internal sealed class Table<T> : ITable where T : class

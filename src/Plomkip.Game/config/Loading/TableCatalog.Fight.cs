@@ -1,4 +1,4 @@
-namespace Plomkip.Game;
+namespace Plomkip.Game.Config.Loading;
 
 internal static partial class TableCatalog
 {

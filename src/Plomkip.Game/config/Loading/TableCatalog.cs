@@ -1,6 +1,6 @@
 using System.Text.Json.Serialization.Metadata;
 
-namespace Plomkip.Game;
+namespace Plomkip.Game.Config.Loading;
 
 /// <summary>
 /// Every table of the game, with its workbook, key column and content rules. The rules are split by

@@ -1,6 +1,6 @@
 using System.Text.Json;
 
-namespace Plomkip.Game;
+namespace Plomkip.Game.Config.Loading;
 
 /// <summary>What the loader knows of one table: names, key column, row reader and content rules.</summary>
 internal abstract class TableDefinition

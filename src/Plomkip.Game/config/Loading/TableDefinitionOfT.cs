@@ -2,7 +2,7 @@ using System.Globalization;
 using System.Text.Json;
 using System.Text.Json.Serialization.Metadata;
 
-namespace Plomkip.Game;
+namespace Plomkip.Game.Config.Loading;
 
 /// <summary>The definition of the table whose rows are of type <typeparamref name="T"/>.</summary>
 internal sealed class TableDefinition<T> : TableDefinition where T : class

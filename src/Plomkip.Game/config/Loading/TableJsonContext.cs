@@ -1,6 +1,6 @@
 using System.Text.Json.Serialization;
 
-namespace Plomkip.Game;
+namespace Plomkip.Game.Config.Loading;
 
 /// <summary>Source-generated readers of every row type; cells keep the exact column names.</summary>
 [JsonSourceGenerationOptions(NumberHandling = JsonNumberHandling.Strict)]

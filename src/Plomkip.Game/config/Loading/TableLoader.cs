@@ -1,7 +1,7 @@
 using System.Runtime.ExceptionServices;
 using System.Text.Json;
 
-namespace Plomkip.Game;
+namespace Plomkip.Game.Config.Loading;
 
 /// <summary>
 /// Reads every table of the catalog from one folder and checks it, reporting the first problem in catalog

@@ -1,4 +1,4 @@
-namespace Plomkip.Game;
+namespace Plomkip.Game.Config.Loading;
 
 /// <summary>Position of row type <typeparamref name="T"/> in the catalog, resolved once per type.</summary>
 internal static class TableSlot<T> where T : class

@@ -1,7 +1,7 @@
 using System.Numerics;
 using System.Text.Json;
 
-namespace Plomkip.Game;
+namespace Plomkip.Game.Config.Lookups;
 
 /// <summary>
 /// Reads the layout text of the spawn tables: {"enemyBornPos":[{"x":..,"y":..,"z":..}, ...],

@@ -1,4 +1,4 @@
-namespace Plomkip.Game;
+namespace Plomkip.Game.Config.Lookups;
 
 /// <summary>Which spawn-layout row a level uses (boss and ordinary tables, by level and package).</summary>
 public static class BornLayoutLookup

@@ -1,4 +1,4 @@
-namespace Plomkip.Game;
+namespace Plomkip.Game.Config.Lookups;
 
 /// <summary>The boss tip of <see cref="BossAna"/> shown when a boss pop-up opens.</summary>
 public static class BossAnaLookup

@@ -1,4 +1,4 @@
-namespace Plomkip.Game;
+namespace Plomkip.Game.Config.Lookups;
 
 /// <summary>The position in the cash red-packet series of <see cref="CashConfig"/>.</summary>
 public static class CashConfigLookup

@@ -1,4 +1,4 @@
-namespace Plomkip.Game;
+namespace Plomkip.Game.Config.Lookups;
 
 /// <summary>The <see cref="CashEnemyConfig"/> row of the next cash enemy: by position, clamped to the last row.</summary>
 public static class CashEnemyLookup

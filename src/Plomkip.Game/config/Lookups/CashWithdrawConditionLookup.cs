@@ -1,4 +1,4 @@
-namespace Plomkip.Game;
+namespace Plomkip.Game.Config.Lookups;
 
 /// <summary>The row the cash-withdrawal condition pop-up shows from <see cref="CashWithdrawCondition"/>.</summary>
 public static class CashWithdrawConditionLookup

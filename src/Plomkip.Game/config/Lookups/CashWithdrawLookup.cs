@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace Plomkip.Game;
+namespace Plomkip.Game.Config.Lookups;
 
 /// <summary>Steps, conditions and goals of the cash withdrawal tiers of <see cref="CashWithdraw"/>.</summary>
 public static class CashWithdrawLookup

@@ -1,4 +1,4 @@
-namespace Plomkip.Game;
+namespace Plomkip.Game.Config.Lookups;
 
 /// <summary>
 /// Rewards of newly set challenge targets: kind by daily ARPU (<see cref="ChallengeOrderFormARPUConfig"/>)

@@ -1,4 +1,4 @@
-namespace Plomkip.Game;
+namespace Plomkip.Game.Config.Lookups;
 
 /// <summary>Growth of each daily-cash quota's bar from <see cref="DailyCashADProConfig"/>, grouped by quota.</summary>
 public static class DailyCashADProLookup

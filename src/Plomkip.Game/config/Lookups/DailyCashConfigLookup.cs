@@ -1,4 +1,4 @@
-namespace Plomkip.Game;
+namespace Plomkip.Game.Config.Lookups;
 
 /// <summary>The withdrawal key of a daily-cash quota from <see cref="DailyCashConfig"/>.</summary>
 public static class DailyCashConfigLookup

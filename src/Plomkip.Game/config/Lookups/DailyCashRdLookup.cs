@@ -1,4 +1,4 @@
-namespace Plomkip.Game;
+namespace Plomkip.Game.Config.Lookups;
 
 /// <summary>Growth of the overall daily-cash bar from <see cref="DailyCashRdConfig"/>.</summary>
 public static class DailyCashRdLookup

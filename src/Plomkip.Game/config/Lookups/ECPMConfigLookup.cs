@@ -1,4 +1,4 @@
-namespace Plomkip.Game;
+namespace Plomkip.Game.Config.Lookups;
 
 /// <summary>Red-packet base by eCPM from <see cref="ECPMConfig"/>.</summary>
 public static class ECPMConfigLookup

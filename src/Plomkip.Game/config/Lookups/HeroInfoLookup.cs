@@ -1,4 +1,4 @@
-namespace Plomkip.Game;
+namespace Plomkip.Game.Config.Lookups;
 
 /// <summary>Weapon ids and the trail-by-level rule of <see cref="HeroInfo"/>.</summary>
 public static class HeroInfoLookup

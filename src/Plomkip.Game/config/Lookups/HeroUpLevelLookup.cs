@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace Plomkip.Game;
+namespace Plomkip.Game.Config.Lookups;
 
 /// <summary>The composite key of <see cref="HeroUpLevel"/> and the level-step rules built on it.</summary>
 public static class HeroUpLevelLookup

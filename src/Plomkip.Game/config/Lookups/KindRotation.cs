@@ -1,4 +1,4 @@
-namespace Plomkip.Game;
+namespace Plomkip.Game.Config.Lookups;
 
 /// <summary>
 /// The rotation of fruit kinds (<see cref="LittleMonsterConfig"/>) and boss kinds

@@ -1,4 +1,4 @@
-namespace Plomkip.Game;
+namespace Plomkip.Game.Config.Lookups;
 
 /// <summary>Maps a sound name to the clip to play and its volume through <see cref="MusicInfo"/>.</summary>
 public static class MusicInfoLookup

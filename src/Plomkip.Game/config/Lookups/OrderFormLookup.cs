@@ -1,4 +1,4 @@
-namespace Plomkip.Game;
+namespace Plomkip.Game.Config.Lookups;
 
 /// <summary>The boss payout row of <see cref="OrderFormConfig"/>.</summary>
 public static class OrderFormLookup

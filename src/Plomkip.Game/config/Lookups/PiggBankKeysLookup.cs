@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace Plomkip.Game;
+namespace Plomkip.Game.Config.Lookups;
 
 /// <summary>Amounts and keys of the piggy-bank options in <see cref="PiggBankKeys"/>.</summary>
 public static class PiggBankKeysLookup

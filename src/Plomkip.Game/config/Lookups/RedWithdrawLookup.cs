@@ -1,4 +1,4 @@
-namespace Plomkip.Game;
+namespace Plomkip.Game.Config.Lookups;
 
 /// <summary>Selections over the coin withdrawal tiers of <see cref="RedWithdraw"/>.</summary>
 public static class RedWithdrawLookup

@@ -1,4 +1,4 @@
-namespace Plomkip.Game;
+namespace Plomkip.Game.Config.Lookups;
 
 /// <summary>Draws the next scrolling message of <see cref="RewardMessage"/>.</summary>
 public static class RewardMessageLookup

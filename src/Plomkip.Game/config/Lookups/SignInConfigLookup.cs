@@ -1,4 +1,4 @@
-namespace Plomkip.Game;
+namespace Plomkip.Game.Config.Lookups;
 
 /// <summary>Days and cash-day rewards of the sign-in calendar in <see cref="SignInConfig"/>.</summary>
 public static class SignInConfigLookup

@@ -1,4 +1,4 @@
-namespace Plomkip.Game;
+namespace Plomkip.Game.Config.Lookups;
 
 /// <summary>Growth of the ultimate-goal bar from <see cref="UltimateGoalConfig"/>.</summary>
 public static class UltimateGoalLookup

@@ -1,4 +1,4 @@
-namespace Plomkip.Game;
+namespace Plomkip.Game.Config.Lookups;
 
 /// <summary>Level-up cash by total cash earned from <see cref="UpLvCashRdConfig"/>.</summary>
 public static class UpLvCashRdLookup

@@ -1,4 +1,4 @@
-namespace Plomkip.Game;
+namespace Plomkip.Game.Config.Lookups;
 
 /// <summary>Red-packet coefficient by adverts watched from <see cref="VedioConfig"/>.</summary>
 public static class VedioConfigLookup

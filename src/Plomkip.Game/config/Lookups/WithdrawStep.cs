@@ -1,4 +1,4 @@
-namespace Plomkip.Game;
+namespace Plomkip.Game.Config.Lookups;
 
 /// <summary>The step rule shared by every withdrawal tier (coin, cash): the next withdrawal's index.</summary>
 public static class WithdrawStep

@@ -1,4 +1,4 @@
-namespace Plomkip.Game;
+namespace Plomkip.Game.Config.Lookups;
 
 /// <summary>Red-packet coefficient by coins ever earned from <see cref="WxConfig"/>.</summary>
 public static class WxConfigLookup

@@ -1,4 +1,4 @@
-namespace Plomkip.Game;
+namespace Plomkip.Game.Config.Rows;
 
 /// <summary>A tip text shown on the boss pop-ups.</summary>
 public sealed class BossAna

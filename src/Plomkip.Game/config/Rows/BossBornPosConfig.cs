@@ -1,4 +1,4 @@
-namespace Plomkip.Game;
+namespace Plomkip.Game.Config.Rows;
 
 /// <summary>A spawn layout of boss levels.</summary>
 public sealed class BossBornPosConfig

@@ -1,4 +1,4 @@
-namespace Plomkip.Game;
+namespace Plomkip.Game.Config.Rows;
 
 /// <summary>One cash red packet of the series: amount paid and face amount.</summary>
 public sealed class CashConfig

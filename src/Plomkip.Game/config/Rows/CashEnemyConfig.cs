@@ -1,4 +1,4 @@
-namespace Plomkip.Game;
+namespace Plomkip.Game.Config.Rows;
 
 /// <summary>Cash in yuan paid by the n-th cash enemy.</summary>
 public sealed class CashEnemyConfig

@@ -1,4 +1,4 @@
-namespace Plomkip.Game;
+namespace Plomkip.Game.Config.Rows;
 
 /// <summary>A cash withdrawal tier: a short series of withdrawals with their own amounts and conditions.</summary>
 public sealed class CashWithdraw

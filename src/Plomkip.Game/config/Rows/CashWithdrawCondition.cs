@@ -1,4 +1,4 @@
-namespace Plomkip.Game;
+namespace Plomkip.Game.Config.Rows;
 
 /// <summary>A requirement listed on the cash-withdrawal condition pop-up.</summary>
 public sealed class CashWithdrawCondition

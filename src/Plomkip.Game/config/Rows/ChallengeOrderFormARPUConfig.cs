@@ -1,4 +1,4 @@
-namespace Plomkip.Game;
+namespace Plomkip.Game.Config.Rows;
 
 /// <summary>Reward kind and size of a new challenge target, by daily ARPU band.</summary>
 public sealed class ChallengeOrderFormARPUConfig

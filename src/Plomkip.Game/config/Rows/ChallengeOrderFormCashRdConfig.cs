@@ -1,4 +1,4 @@
-namespace Plomkip.Game;
+namespace Plomkip.Game.Config.Rows;
 
 /// <summary>Cash reward of a cash challenge target, by cash-balance band.</summary>
 public sealed class ChallengeOrderFormCashRdConfig

@@ -1,4 +1,4 @@
-namespace Plomkip.Game;
+namespace Plomkip.Game.Config.Rows;
 
 /// <summary>An initial challenge target.</summary>
 public sealed class ChallengeOrderFormConfig

@@ -1,4 +1,4 @@
-namespace Plomkip.Game;
+namespace Plomkip.Game.Config.Rows;
 
 /// <summary>Growth of one quota's daily-cash bar per advert.</summary>
 public sealed class DailyCashADProConfig

@@ -1,4 +1,4 @@
-namespace Plomkip.Game;
+namespace Plomkip.Game.Config.Rows;
 
 /// <summary>A daily-cash withdrawal quota.</summary>
 public sealed class DailyCashConfig

@@ -1,4 +1,4 @@
-namespace Plomkip.Game;
+namespace Plomkip.Game.Config.Rows;
 
 /// <summary>Growth of the overall daily-cash bar per rewarded advert.</summary>
 public sealed class DailyCashRdConfig

@@ -1,4 +1,4 @@
-namespace Plomkip.Game;
+namespace Plomkip.Game.Config.Rows;
 
 /// <summary>Cash band for boss kills (kept for the designers; nothing reads it).</summary>
 public sealed class DefeatBossCashRdConfig

@@ -1,4 +1,4 @@
-namespace Plomkip.Game;
+namespace Plomkip.Game.Config.Rows;
 
 /// <summary>Red-packet base by advert eCPM band.</summary>
 public sealed class ECPMConfig

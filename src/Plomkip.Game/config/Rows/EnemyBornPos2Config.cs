@@ -1,4 +1,4 @@
-namespace Plomkip.Game;
+namespace Plomkip.Game.Config.Rows;
 
 /// <summary>A spawn layout of ordinary levels, second set.</summary>
 public sealed class EnemyBornPos2Config

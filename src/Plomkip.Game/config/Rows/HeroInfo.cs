@@ -1,4 +1,4 @@
-namespace Plomkip.Game;
+namespace Plomkip.Game.Config.Rows;
 
 /// <summary>One weapon: a hero ball or the tap weapon (id 1), with its unlock rule and trail effects.</summary>
 public sealed class HeroInfo

@@ -1,4 +1,4 @@
-namespace Plomkip.Game;
+namespace Plomkip.Game.Config.Rows;
 
 /// <summary>One level of one hero, keyed "heroId_level": damage and the price of the next step.</summary>
 public sealed class HeroUpLevel

@@ -1,4 +1,4 @@
-namespace Plomkip.Game;
+namespace Plomkip.Game.Config.Rows;
 
 /// <summary>One fruit kind of ordinary levels.</summary>
 public sealed class LittleMonsterConfig

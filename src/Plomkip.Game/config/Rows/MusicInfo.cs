@@ -1,4 +1,4 @@
-namespace Plomkip.Game;
+namespace Plomkip.Game.Config.Rows;
 
 /// <summary>A sound name mapped to its clip and volume.</summary>
 public sealed class MusicInfo

@@ -1,4 +1,4 @@
-namespace Plomkip.Game;
+namespace Plomkip.Game.Config.Rows;
 
 /// <summary>A boss-level cash payout of the order-form panel.</summary>
 public sealed class OrderFormConfig

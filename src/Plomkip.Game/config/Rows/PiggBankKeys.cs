@@ -1,4 +1,4 @@
-namespace Plomkip.Game;
+namespace Plomkip.Game.Config.Rows;
 
 /// <summary>A piggy-bank withdrawal option.</summary>
 public sealed class PiggBankKeys

@@ -1,4 +1,4 @@
-namespace Plomkip.Game;
+namespace Plomkip.Game.Config.Rows;
 
 /// <summary>A piggy-bank icon section (kept for the designers; nothing reads it).</summary>
 public sealed class PiggyBankSection

@@ -1,4 +1,4 @@
-namespace Plomkip.Game;
+namespace Plomkip.Game.Config.Rows;
 
 /// <summary>Experience needed at a player level to reach the next one.</summary>
 public sealed class PlayerLvConfig

@@ -1,4 +1,4 @@
-namespace Plomkip.Game;
+namespace Plomkip.Game.Config.Rows;
 
 /// <summary>A milestone of the red road.</summary>
 public sealed class RedRoadConfig

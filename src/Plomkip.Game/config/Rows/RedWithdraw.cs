@@ -1,4 +1,4 @@
-namespace Plomkip.Game;
+namespace Plomkip.Game.Config.Rows;
 
 /// <summary>A red-packet-coin withdrawal tier.</summary>
 public sealed class RedWithdraw

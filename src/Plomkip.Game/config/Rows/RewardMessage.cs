@@ -1,4 +1,4 @@
-namespace Plomkip.Game;
+namespace Plomkip.Game.Config.Rows;
 
 /// <summary>A scrolling withdrawal message naming another player.</summary>
 public sealed class RewardMessage

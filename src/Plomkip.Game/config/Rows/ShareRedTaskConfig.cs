@@ -1,4 +1,4 @@
-namespace Plomkip.Game;
+namespace Plomkip.Game.Config.Rows;
 
 /// <summary>Per share-red task kind: whether progress counts before the task unlocks.</summary>
 public sealed class ShareRedTaskConfig

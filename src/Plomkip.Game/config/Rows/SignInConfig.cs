@@ -1,4 +1,4 @@
-namespace Plomkip.Game;
+namespace Plomkip.Game.Config.Rows;
 
 /// <summary>One day of the seven-day sign-in calendar.</summary>
 public sealed class SignInConfig

@@ -1,4 +1,4 @@
-namespace Plomkip.Game;
+namespace Plomkip.Game.Config.Rows;
 
 /// <summary>Growth of the ultimate-goal bar per boss kill.</summary>
 public sealed class UltimateGoalConfig

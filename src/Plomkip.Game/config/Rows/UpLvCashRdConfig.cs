@@ -1,4 +1,4 @@
-namespace Plomkip.Game;
+namespace Plomkip.Game.Config.Rows;
 
 /// <summary>Cash paid for a weapon level-up, by total cash earned.</summary>
 public sealed class UpLvCashRdConfig

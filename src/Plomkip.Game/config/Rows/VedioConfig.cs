@@ -1,4 +1,4 @@
-namespace Plomkip.Game;
+namespace Plomkip.Game.Config.Rows;
 
 /// <summary>Red-packet coefficient by number of rewarded adverts watched.</summary>
 public sealed class VedioConfig

@@ -1,4 +1,4 @@
-namespace Plomkip.Game;
+namespace Plomkip.Game.Config.Rows;
 
 /// <summary>Red-packet coefficient by total red-packet coins earned.</summary>
 public sealed class WxConfig

@@ -1,6 +1,5 @@
 using System.Globalization;
 using Plomkip.Engine;
-using Plomkip.Game.UI;
 using R3;
 
 namespace Plomkip.Game.Features.PiggyBank;

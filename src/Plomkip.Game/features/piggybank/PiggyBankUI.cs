@@ -1,7 +1,6 @@
 using System.Globalization;
 using Plomkip.Engine;
 using Plomkip.Engine.Ui;
-using Plomkip.Game.UI;
 using R3;
 
 namespace Plomkip.Game.Features.PiggyBank;

@@ -1,6 +1,5 @@
 using System.Globalization;
 using Plomkip.Engine;
-using Plomkip.Game.UI;
 
 namespace Plomkip.Game.Features.SignIn;
 

@@ -1,6 +1,6 @@
 using Plomkip.Ecs;
 
-namespace Plomkip.Game.Fight;
+namespace Plomkip.Game.Fight.Components;
 
 /// <summary>Name and folder of the view template to instantiate for the entity.</summary>
 [Game]

@@ -1,6 +1,6 @@
 using Plomkip.Ecs;
 
-namespace Plomkip.Game.Fight;
+namespace Plomkip.Game.Fight.Components;
 
 /// <summary>One contact report, held by an entity of its own.</summary>
 [Game]

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Plomkip.Ecs;
 
-namespace Plomkip.Game.Fight;
+namespace Plomkip.Game.Fight.Components;
 
 /// <summary>Direction bias that a wall adds to a ball bouncing off it.</summary>
 [Game]

@@ -1,6 +1,6 @@
 using Plomkip.Ecs;
 
-namespace Plomkip.Game.Fight;
+namespace Plomkip.Game.Fight.Components;
 
 /// <summary>A level is being fought: adding it starts a level, removing it ends one.</summary>
 [GameState, Unique]

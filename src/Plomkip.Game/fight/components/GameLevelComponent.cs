@@ -1,6 +1,6 @@
 using Plomkip.Ecs;
 
-namespace Plomkip.Game.Fight;
+namespace Plomkip.Game.Fight.Components;
 
 /// <summary>Number of the level being fought.</summary>
 [GameState, Unique, Event(EventTarget.Any)]

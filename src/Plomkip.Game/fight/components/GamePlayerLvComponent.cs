@@ -1,6 +1,6 @@
 using Plomkip.Ecs;
 
-namespace Plomkip.Game.Fight;
+namespace Plomkip.Game.Fight.Components;
 
 /// <summary>Player level at scene start.</summary>
 [GameState, Unique, Event(EventTarget.Any)]

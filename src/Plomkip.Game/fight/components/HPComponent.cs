@@ -1,6 +1,6 @@
 using Plomkip.Ecs;
 
-namespace Plomkip.Game.Fight;
+namespace Plomkip.Game.Fight.Components;
 
 /// <summary>Hit points left.</summary>
 [Game, Event(EventTarget.Self)]

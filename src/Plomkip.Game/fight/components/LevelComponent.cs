@@ -1,6 +1,6 @@
 using Plomkip.Ecs;
 
-namespace Plomkip.Game.Fight;
+namespace Plomkip.Game.Fight.Components;
 
 /// <summary>Level of a hero or of the tap weapon.</summary>
 [Game, Event(EventTarget.Self)]

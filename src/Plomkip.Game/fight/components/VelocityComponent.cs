@@ -1,6 +1,6 @@
 using Plomkip.Ecs;
 
-namespace Plomkip.Game.Fight;
+namespace Plomkip.Game.Fight.Components;
 
 /// <summary>Speed of a hero ball in arena units per second.</summary>
 [Game, Event(EventTarget.Self)]

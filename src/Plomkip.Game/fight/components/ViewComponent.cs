@@ -1,6 +1,6 @@
 using Plomkip.Ecs;
 
-namespace Plomkip.Game.Fight;
+namespace Plomkip.Game.Fight.Components;
 
 /// <summary>The scene object that shows the entity.</summary>
 [Game]

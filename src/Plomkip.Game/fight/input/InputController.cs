@@ -4,7 +4,7 @@ using Plomkip.Engine.Physics;
 using Plomkip.Engine.Ui;
 using Plomkip.Engine.World;
 
-namespace Plomkip.Game.Fight;
+namespace Plomkip.Game.Fight.Input;
 
 /// <summary>
 /// Taps on the arena: a tap on a fruit damages it, a tap on the background leaves a paw mark.
@@ -21,10 +21,10 @@ public sealed class InputController : Component
 
     protected override void Update()
     {
-        if (!Input.PointerDown) return;
+        if (!Plomkip.Engine.Input.PointerDown) return;
         var now = Time.TimeSinceStart;
         if (now - lastClickTime <= MinInterval) return;
-        var pointer = Input.PointerPosition;
+        var pointer = Plomkip.Engine.Input.PointerPosition;
         raycastResults.Clear();
         raycastResults.AddRange(Runtime.Ui.RaycastAll(pointer));
         if (raycastResults.Count > 0) return;

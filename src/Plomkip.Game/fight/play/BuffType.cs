@@ -1,4 +1,4 @@
-namespace Plomkip.Game.Fight;
+namespace Plomkip.Game.Fight.Play;
 
 /// <summary>The four timed buffs.</summary>
 public enum BuffType

@@ -1,12 +1,12 @@
 using System.Globalization;
 
-namespace Plomkip.Game.Fight;
+namespace Plomkip.Game.Fight.Play;
 
 /// <summary>The tap weapon: no level cap, no advances, damage and price by formula.</summary>
 public sealed class FingerData : WeaponData
 {
-    private long _upCost = -1;
-    private long _damage = -1;
+    private long m_UpCost = -1;
+    private long m_Damage = -1;
 
     public FingerData()
     {
@@ -22,8 +22,8 @@ public sealed class FingerData : WeaponData
 
     public override long GetUpCost()
     {
-        if (_upCost <= 0) _upCost = UpCostAt(Level);
-        return _upCost;
+        if (m_UpCost <= 0) m_UpCost = UpCostAt(Level);
+        return m_UpCost;
     }
 
     /// <summary>Under package 2 a tap deals a tenth of the heroes' summed damage; otherwise the level formula.</summary>
@@ -35,15 +35,15 @@ public sealed class FingerData : WeaponData
             foreach (var hero in MainPlayManager.Data.HeroDatas.Values) sum += hero.GetDamage();
             return (long)(sum * 0.1f);
         }
-        if (_damage <= 0) _damage = DamageAt(Level);
-        return _damage;
+        if (m_Damage <= 0) m_Damage = DamageAt(Level);
+        return m_Damage;
     }
 
     public void SetLevel(int value)
     {
         Level = value;
-        _damage = DamageAt(value);
-        _upCost = UpCostAt(value);
+        m_Damage = DamageAt(value);
+        m_UpCost = UpCostAt(value);
         var entity = MainPlayManager.fightEntity;
         if (entity is { hasLevel: true }) entity.ReplaceLevel(value);
         MainPlayManager.CheckHeroIsUnlock();

@@ -1,7 +1,7 @@
 using System.Globalization;
 using System.Text.Json.Serialization;
 
-namespace Plomkip.Game.Fight;
+namespace Plomkip.Game.Fight.Play;
 
 /// <summary>The saved progress of one hero: its level and whether it is unlocked.</summary>
 public sealed class HeroData : WeaponData

@@ -1,4 +1,4 @@
-namespace Plomkip.Game.Fight;
+namespace Plomkip.Game.Fight.Play;
 
 /// <summary>The saved play record: level, gold, kind rotation, heroes, tap weapon and buffs.</summary>
 public sealed class MainPlayData

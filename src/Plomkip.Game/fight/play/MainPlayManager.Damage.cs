@@ -1,4 +1,4 @@
-namespace Plomkip.Game.Fight;
+namespace Plomkip.Game.Fight.Play;
 
 public static partial class MainPlayManager
 {

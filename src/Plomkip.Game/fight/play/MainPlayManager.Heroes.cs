@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace Plomkip.Game.Fight;
+namespace Plomkip.Game.Fight.Play;
 
 public static partial class MainPlayManager
 {

@@ -1,6 +1,6 @@
 using Plomkip.Engine;
 
-namespace Plomkip.Game.Fight;
+namespace Plomkip.Game.Fight.Play;
 
 public static partial class MainPlayManager
 {

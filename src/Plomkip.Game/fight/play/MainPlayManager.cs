@@ -1,4 +1,4 @@
-namespace Plomkip.Game.Fight;
+namespace Plomkip.Game.Fight.Play;
 
 /// <summary>
 /// The static face over the saved play record and the fight's map of hero balls. Every change to the

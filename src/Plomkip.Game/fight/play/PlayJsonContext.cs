@@ -1,6 +1,6 @@
 using System.Text.Json.Serialization;
 
-namespace Plomkip.Game.Fight;
+namespace Plomkip.Game.Fight.Play;
 
 /// <summary>Serialiser of the play record.</summary>
 // A file that parses but leaves a non-nullable member null counts as unreadable (moved aside, previous copy used).

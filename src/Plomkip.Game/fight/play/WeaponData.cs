@@ -1,4 +1,4 @@
-namespace Plomkip.Game.Fight;
+namespace Plomkip.Game.Fight.Play;
 
 /// <summary>A levelled weapon: a hero ball or the tap weapon.</summary>
 public abstract class WeaponData

@@ -1,6 +1,6 @@
 using Plomkip.Ecs;
 
-namespace Plomkip.Game.Fight;
+namespace Plomkip.Game.Fight.Systems;
 
 /// <summary>Spawns the view template of every entity that gained an asset.</summary>
 public sealed class AssetViewSystem(Contexts contexts, Services services) : ReactiveSystem<GameEntity>(contexts.game)

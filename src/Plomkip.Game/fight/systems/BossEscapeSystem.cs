@@ -1,6 +1,6 @@
 using Plomkip.Ecs;
 
-namespace Plomkip.Game.Fight;
+namespace Plomkip.Game.Fight.Systems;
 
 /// <summary>The boss escapes (the level is lost) when its countdown reaches zero and no result is held.</summary>
 public sealed class BossEscapeSystem(Contexts contexts) : ReactiveSystem<GameStateEntity>(contexts.gameState)

@@ -1,7 +1,7 @@
 using Plomkip.Ecs;
 using Plomkip.Engine;
 
-namespace Plomkip.Game.Fight;
+namespace Plomkip.Game.Fight.Systems;
 
 /// <summary>Counts the boss escape time down while a boss level is fought; it stops once below zero.</summary>
 public sealed class BossTimeDownSystem(Contexts contexts) : IExecuteSystem

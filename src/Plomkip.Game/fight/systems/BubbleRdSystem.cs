@@ -1,6 +1,6 @@
 using Plomkip.Ecs;
 
-namespace Plomkip.Game.Fight;
+namespace Plomkip.Game.Fight.Systems;
 
 /// <summary>A fruit's death may fill a bubble slot of the main screen: one coin flies from the fruit to the bubble.</summary>
 public sealed class BubbleRdSystem(Contexts contexts) : ReactiveSystem<GameEntity>(contexts.game)

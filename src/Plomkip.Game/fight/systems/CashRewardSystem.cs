@@ -1,6 +1,6 @@
 using Plomkip.Ecs;
 
-namespace Plomkip.Game.Fight;
+namespace Plomkip.Game.Fight.Systems;
 
 /// <summary>
 /// A red-packet enemy's death moves the cash-enemy counter on, so the next cash label reads the next row;

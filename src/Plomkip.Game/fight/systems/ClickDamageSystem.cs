@@ -1,6 +1,6 @@
 using Plomkip.Ecs;
 
-namespace Plomkip.Game.Fight;
+namespace Plomkip.Game.Fight.Systems;
 
 /// <summary>Applies the player's taps with the tap weapon's damage; taps count even after a result.</summary>
 public sealed class ClickDamageSystem(Contexts contexts) : ReactiveSystem<MessageEntity>(contexts.message)

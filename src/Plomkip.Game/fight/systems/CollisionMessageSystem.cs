@@ -1,17 +1,17 @@
 using Plomkip.Ecs;
 
-namespace Plomkip.Game.Fight;
+namespace Plomkip.Game.Fight.Systems;
 
 /// <summary>Applies this frame's ball contacts to the enemies hit; contacts after a result do nothing.</summary>
 public sealed class CollisionMessageSystem(Contexts contexts) : ReactiveSystem<GameEntity>(contexts.game), ICleanupSystem
 {
-    private readonly IGroup<GameEntity> _messages = contexts.game.GetGroup(GameMatcher.CollisionMessage);
-    private readonly List<GameEntity> _buffer = [];
+    private readonly IGroup<GameEntity> m_Messages = contexts.game.GetGroup(GameMatcher.CollisionMessage);
+    private readonly List<GameEntity> m_Buffer = [];
 
     public void Cleanup()
     {
-        foreach (var message in _messages.GetEntities(_buffer)) message.Destroy();
-        _buffer.Clear();
+        foreach (var message in m_Messages.GetEntities(m_Buffer)) message.Destroy();
+        m_Buffer.Clear();
     }
 
     protected override ICollector<GameEntity> GetTrigger(IContext<GameEntity> context) =>

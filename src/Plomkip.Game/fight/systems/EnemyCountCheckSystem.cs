@@ -1,12 +1,12 @@
 using Plomkip.Ecs;
 
-namespace Plomkip.Game.Fight;
+namespace Plomkip.Game.Fight.Systems;
 
 /// <summary>The level is won in the frame in which its last enemy dies.</summary>
 public sealed class EnemyCountCheckSystem(Contexts contexts) : ReactiveSystem<GameEntity>(contexts.game)
 {
-    private readonly IGroup<GameEntity> _enemies = contexts.game.GetGroup(GameMatcher.Enemy);
-    private readonly List<GameEntity> _buffer = [];
+    private readonly IGroup<GameEntity> m_Enemies = contexts.game.GetGroup(GameMatcher.Enemy);
+    private readonly List<GameEntity> m_Buffer = [];
 
     protected override ICollector<GameEntity> GetTrigger(IContext<GameEntity> context) =>
         context.CreateCollector(GameMatcher.Death.Added());
@@ -18,13 +18,13 @@ public sealed class EnemyCountCheckSystem(Contexts contexts) : ReactiveSystem<Ga
         var gameState = contexts.gameState;
         if (gameState.hasGameFightResult) return;
         var allDead = true;
-        foreach (var enemy in _enemies.GetEntities(_buffer))
+        foreach (var enemy in m_Enemies.GetEntities(m_Buffer))
         {
             if (enemy.isDeath) continue;
             allDead = false;
             break;
         }
-        _buffer.Clear();
+        m_Buffer.Clear();
         if (allDead) gameState.SetGameFightResult(true);
     }
 }

@@ -1,6 +1,6 @@
 using Plomkip.Ecs;
 
-namespace Plomkip.Game.Fight;
+namespace Plomkip.Game.Fight.Systems;
 
 /// <summary>Destroys every entity marked for destruction, dead or escaped, after its listeners were told.</summary>
 public sealed class EntityDestroySystem(Contexts contexts) : ReactiveSystem<GameEntity>(contexts.game)

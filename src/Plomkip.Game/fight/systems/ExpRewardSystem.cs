@@ -1,6 +1,6 @@
 using Plomkip.Ecs;
 
-namespace Plomkip.Game.Fight;
+namespace Plomkip.Game.Fight.Systems;
 
 /// <summary>Pays each kill's player experience.</summary>
 public sealed class ExpRewardSystem(Contexts contexts) : ReactiveSystem<GameEntity>(contexts.game)

@@ -1,13 +1,13 @@
 using Plomkip.Ecs;
 
-namespace Plomkip.Game.Fight;
+namespace Plomkip.Game.Fight.Systems;
 
 /// <summary>Doubles or halves the balls' damage as the damage buff switches, and tells their views.</summary>
 public sealed class GameDamageBuffSystem(Contexts contexts) : ReactiveSystem<GameStateEntity>(contexts.gameState)
 {
-    private readonly IGroup<GameEntity> _heroes =
+    private readonly IGroup<GameEntity> m_Heroes =
         contexts.game.GetGroup(GameMatcher.AllOf(GameMatcher.Hero, GameMatcher.Damage, GameMatcher.DamageBuffListener));
-    private readonly List<GameEntity> _buffer = [];
+    private readonly List<GameEntity> m_Buffer = [];
 
     protected override ICollector<GameStateEntity> GetTrigger(IContext<GameStateEntity> context) =>
         context.CreateCollector(GameStateMatcher.GameDamageBuff.AddedOrRemoved());
@@ -17,11 +17,11 @@ public sealed class GameDamageBuffSystem(Contexts contexts) : ReactiveSystem<Gam
     protected override void Execute(List<GameStateEntity> entities)
     {
         var on = contexts.gameState.isGameDamageBuff;
-        foreach (var hero in _heroes.GetEntities(_buffer))
+        foreach (var hero in m_Heroes.GetEntities(m_Buffer))
         {
             hero.ReplaceDamage(ECSHelper.CalculateHeroDamage(hero));
             hero.damageBuffListener.listener.OnBuffStatusChange(on);
         }
-        _buffer.Clear();
+        m_Buffer.Clear();
     }
 }

@@ -1,7 +1,7 @@
 using System.Globalization;
 using Plomkip.Ecs;
 
-namespace Plomkip.Game.Fight;
+namespace Plomkip.Game.Fight.Systems;
 
 /// <summary>Starts a level: its number, the heroes' entry and the fight clock.</summary>
 public sealed class GameFightBeginSystem(Contexts contexts) : ReactiveSystem<GameStateEntity>(contexts.gameState)

@@ -2,7 +2,7 @@ using System.Globalization;
 using Plomkip.Ecs;
 using Plomkip.Engine;
 
-namespace Plomkip.Game.Fight;
+namespace Plomkip.Game.Fight.Systems;
 
 /// <summary>Closes a level: moves the player up one level or back four, rotates the kinds, and starts the next level 0.2 s later.</summary>
 public sealed class GameFightEndSystem(Contexts contexts) : ReactiveSystem<GameStateEntity>(contexts.gameState)

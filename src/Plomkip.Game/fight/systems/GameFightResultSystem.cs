@@ -1,7 +1,7 @@
 using System.Globalization;
 using Plomkip.Ecs;
 
-namespace Plomkip.Game.Fight;
+namespace Plomkip.Game.Fight.Systems;
 
 /// <summary>
 /// Acts on a level's result: a normal level ends at once; a won boss level after its banner; a lost
@@ -15,9 +15,9 @@ public sealed class GameFightResultSystem(Contexts contexts) : ReactiveSystem<Ga
     /// <summary>Seconds between a lost boss level's banner and the boss-details pop-up.</summary>
     public const float BossDetailsDelay = 3f;
 
-    private readonly IGroup<GameEntity> _messages = contexts.game.GetGroup(GameMatcher.CollisionMessage);
-    private readonly IGroup<GameEntity> _bosses = contexts.game.GetGroup(GameMatcher.Boss);
-    private readonly List<GameEntity> _buffer = [];
+    private readonly IGroup<GameEntity> m_Messages = contexts.game.GetGroup(GameMatcher.CollisionMessage);
+    private readonly IGroup<GameEntity> m_Bosses = contexts.game.GetGroup(GameMatcher.Boss);
+    private readonly List<GameEntity> m_Buffer = [];
 
     protected override ICollector<GameStateEntity> GetTrigger(IContext<GameStateEntity> context) =>
         context.CreateCollector(GameStateMatcher.GameFightResult.Added());
@@ -26,8 +26,8 @@ public sealed class GameFightResultSystem(Contexts contexts) : ReactiveSystem<Ga
 
     protected override void Execute(List<GameStateEntity> entities)
     {
-        foreach (var message in _messages.GetEntities(_buffer)) message.Destroy();
-        _buffer.Clear();
+        foreach (var message in m_Messages.GetEntities(m_Buffer)) message.Destroy();
+        m_Buffer.Clear();
 
         var gameState = contexts.gameState;
         if (!gameState.hasGameFightResult) return;
@@ -58,8 +58,8 @@ public sealed class GameFightResultSystem(Contexts contexts) : ReactiveSystem<Ga
         }
 
         var maxHp = FirstBoss() is { hasMaxHP: true } lost ? lost.maxHP.value : 0;
-        foreach (var boss in _bosses.GetEntities(_buffer)) boss.isEscape = true;
-        _buffer.Clear();
+        foreach (var boss in m_Bosses.GetEntities(m_Buffer)) boss.isEscape = true;
+        m_Buffer.Clear();
         EndLevelLater();
         GameRoot.Current.Screens.PlayBanner(FightBanner.BattleFail);
         ReportLevelTime(gameState, 3);
@@ -74,9 +74,9 @@ public sealed class GameFightResultSystem(Contexts contexts) : ReactiveSystem<Ga
 
     private GameEntity? FirstBoss()
     {
-        var bosses = _bosses.GetEntities(_buffer);
+        var bosses = m_Bosses.GetEntities(m_Buffer);
         var first = bosses.Count > 0 ? bosses[0] : null;
-        _buffer.Clear();
+        m_Buffer.Clear();
         return first;
     }
 

@@ -1,7 +1,7 @@
 using Plomkip.Ecs;
 using Plomkip.Engine;
 
-namespace Plomkip.Game.Fight;
+namespace Plomkip.Game.Fight.Systems;
 
 /// <summary>Counts the time spent in the current level, revive offers included.</summary>
 public sealed class GameLevelFightTimeSystem(Contexts contexts) : IExecuteSystem

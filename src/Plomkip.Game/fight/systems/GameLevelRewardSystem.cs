@@ -1,6 +1,6 @@
 using Plomkip.Ecs;
 
-namespace Plomkip.Game.Fight;
+namespace Plomkip.Game.Fight.Systems;
 
 /// <summary>The money of a won level: the level-pass red packet after a normal level, the boss-win cash after a boss level.</summary>
 public sealed class GameLevelRewardSystem(Contexts contexts) : ReactiveSystem<GameStateEntity>(contexts.gameState)

@@ -1,6 +1,6 @@
 using Plomkip.Ecs;
 
-namespace Plomkip.Game.Fight;
+namespace Plomkip.Game.Fight.Systems;
 
 /// <summary>Every fifth level is a boss level with its escape countdown.</summary>
 public sealed class GameLevelTypeSetSystem(Contexts contexts) : ReactiveSystem<GameStateEntity>(contexts.gameState)

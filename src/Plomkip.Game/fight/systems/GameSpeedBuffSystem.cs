@@ -1,6 +1,6 @@
 using Plomkip.Ecs;
 
-namespace Plomkip.Game.Fight;
+namespace Plomkip.Game.Fight.Systems;
 
 /// <summary>
 /// Speeds the balls up when the speed buff starts. Its end is deliberately not handled: balls keep
@@ -8,8 +8,8 @@ namespace Plomkip.Game.Fight;
 /// </summary>
 public sealed class GameSpeedBuffSystem(Contexts contexts) : ReactiveSystem<GameStateEntity>(contexts.gameState)
 {
-    private readonly IGroup<GameEntity> _heroes = contexts.game.GetGroup(GameMatcher.AllOf(GameMatcher.Hero, GameMatcher.Velocity));
-    private readonly List<GameEntity> _buffer = [];
+    private readonly IGroup<GameEntity> m_Heroes = contexts.game.GetGroup(GameMatcher.AllOf(GameMatcher.Hero, GameMatcher.Velocity));
+    private readonly List<GameEntity> m_Buffer = [];
 
     protected override ICollector<GameStateEntity> GetTrigger(IContext<GameStateEntity> context) =>
         context.CreateCollector(GameStateMatcher.GameSpeedBuff.Added());
@@ -18,7 +18,7 @@ public sealed class GameSpeedBuffSystem(Contexts contexts) : ReactiveSystem<Game
 
     protected override void Execute(List<GameStateEntity> entities)
     {
-        foreach (var hero in _heroes.GetEntities(_buffer)) hero.ReplaceVelocity(ECSHelper.CalculateHeroVelocity(hero));
-        _buffer.Clear();
+        foreach (var hero in m_Heroes.GetEntities(m_Buffer)) hero.ReplaceVelocity(ECSHelper.CalculateHeroVelocity(hero));
+        m_Buffer.Clear();
     }
 }

@@ -1,6 +1,6 @@
 using Plomkip.Ecs;
 
-namespace Plomkip.Game.Fight;
+namespace Plomkip.Game.Fight.Systems;
 
 /// <summary>Pays each kill's gold (doubled by the gold buff) when its flying icons reach the gold counter.</summary>
 public sealed class GoldRewardSystem(Contexts contexts) : ReactiveSystem<GameEntity>(contexts.game)

@@ -1,6 +1,6 @@
 using Plomkip.Ecs;
 
-namespace Plomkip.Game.Fight;
+namespace Plomkip.Game.Fight.Systems;
 
 /// <summary>An entity whose HP fell to zero or below dies (once: the flag is set only when absent).</summary>
 public sealed class HPChangeSystem(Contexts contexts) : ReactiveSystem<GameEntity>(contexts.game)

@@ -1,6 +1,6 @@
 using Plomkip.Ecs;
 
-namespace Plomkip.Game.Fight;
+namespace Plomkip.Game.Fight.Systems;
 
 /// <summary>Sets a hero ball's damage when it is made and whenever its level changes.</summary>
 public sealed class HeroDamageChangeSystem(Contexts contexts) : ReactiveSystem<GameEntity>(contexts.game)

@@ -1,6 +1,6 @@
 using Plomkip.Ecs;
 
-namespace Plomkip.Game.Fight;
+namespace Plomkip.Game.Fight.Systems;
 
 /// <summary>Turns each hero-ball request into a ball; a second ball of a hero starts on top of its first.</summary>
 public sealed class HeroFightMessageSystem(Contexts contexts) : ReactiveSystem<MessageEntity>(contexts.message)

@@ -1,7 +1,7 @@
 using Plomkip.Ecs;
 using Plomkip.Engine;
 
-namespace Plomkip.Game.Fight;
+namespace Plomkip.Game.Fight.Systems;
 
 /// <summary>
 /// Counts the level-up boost down once per frame (each replace re-collects the ball) and refreshes

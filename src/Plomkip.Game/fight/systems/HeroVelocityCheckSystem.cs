@@ -1,7 +1,7 @@
 using System.Numerics;
 using Plomkip.Ecs;
 
-namespace Plomkip.Game.Fight;
+namespace Plomkip.Game.Fight.Systems;
 
 /// <summary>Restarts balls that have (nearly) stalled: along their own velocity, or straight up from a dead stop.</summary>
 public sealed class HeroVelocityCheckSystem(Contexts contexts) : IExecuteSystem
@@ -9,18 +9,18 @@ public sealed class HeroVelocityCheckSystem(Contexts contexts) : IExecuteSystem
     /// <summary>Body speed below which a ball counts as stalled.</summary>
     public const float StallSpeed = 1f;
 
-    private readonly IGroup<GameEntity> _heroes =
+    private readonly IGroup<GameEntity> m_Heroes =
         contexts.game.GetGroup(GameMatcher.AllOf(GameMatcher.Hero, GameMatcher.Rigidbody, GameMatcher.VelocityDire));
-    private readonly List<GameEntity> _buffer = [];
+    private readonly List<GameEntity> m_Buffer = [];
 
     public void Execute()
     {
-        foreach (var hero in _heroes.GetEntities(_buffer))
+        foreach (var hero in m_Heroes.GetEntities(m_Buffer))
         {
             var velocity = hero.rigidbody.rigidbody.velocity;
             if (velocity.Length() >= StallSpeed) continue;
             hero.ReplaceVelocityDire(velocity == Vector2.Zero ? Vector2.UnitY : Vector2.Normalize(velocity));
         }
-        _buffer.Clear();
+        m_Buffer.Clear();
     }
 }

@@ -1,28 +1,28 @@
 using Plomkip.Ecs;
 using Plomkip.Engine;
 
-namespace Plomkip.Game.Fight;
+namespace Plomkip.Game.Fight.Systems;
 
 /// <summary>Writes each new log message to the debug log; the cleanup destroys every log-message entity.</summary>
 public sealed class LogMessageSystem : ReactiveSystem<GameEntity>, ICleanupSystem
 {
-    private readonly IGroup<GameEntity> _logMessages;
-    private readonly List<GameEntity> _buffer = [];
+    private readonly IGroup<GameEntity> m_LogMessages;
+    private readonly List<GameEntity> m_Buffer = [];
 
     public LogMessageSystem(Contexts contexts)
         : base(contexts.game)
     {
-        _logMessages = contexts.game.GetGroup(GameMatcher.LogMessage);
+        m_LogMessages = contexts.game.GetGroup(GameMatcher.LogMessage);
     }
 
     public void Cleanup()
     {
-        foreach (var entity in _logMessages.GetEntities(_buffer))
+        foreach (var entity in m_LogMessages.GetEntities(m_Buffer))
         {
             entity.Destroy();
         }
 
-        _buffer.Clear();
+        m_Buffer.Clear();
     }
 
     protected override ICollector<GameEntity> GetTrigger(IContext<GameEntity> context) =>

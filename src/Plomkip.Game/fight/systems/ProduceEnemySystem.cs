@@ -1,12 +1,12 @@
 using Plomkip.Ecs;
 
-namespace Plomkip.Game.Fight;
+namespace Plomkip.Game.Fight.Systems;
 
 /// <summary>Fills the arena with the level's one wave: a boss, or a fruit per enemy point with maybe one red packet.</summary>
 public sealed class ProduceEnemySystem(Contexts contexts) : ReactiveSystem<GameStateEntity>(contexts.gameState)
 {
-    private readonly IGroup<GameEntity> _enemies = contexts.game.GetGroup(GameMatcher.Enemy);
-    private readonly List<GameEntity> _buffer = [];
+    private readonly IGroup<GameEntity> m_Enemies = contexts.game.GetGroup(GameMatcher.Enemy);
+    private readonly List<GameEntity> m_Buffer = [];
 
     protected override ICollector<GameStateEntity> GetTrigger(IContext<GameStateEntity> context) =>
         context.CreateCollector(GameStateMatcher.GameFighting.Added());
@@ -15,8 +15,8 @@ public sealed class ProduceEnemySystem(Contexts contexts) : ReactiveSystem<GameS
 
     protected override void Execute(List<GameStateEntity> entities)
     {
-        foreach (var enemy in _enemies.GetEntities(_buffer)) enemy.isEntityDestroy = true;
-        _buffer.Clear();
+        foreach (var enemy in m_Enemies.GetEntities(m_Buffer)) enemy.isEntityDestroy = true;
+        m_Buffer.Clear();
 
         var gameState = contexts.gameState;
         if (!gameState.hasGameBornGroup) return;

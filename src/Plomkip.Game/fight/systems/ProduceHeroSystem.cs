@@ -1,7 +1,7 @@
 using System.Numerics;
 using Plomkip.Ecs;
 
-namespace Plomkip.Game.Fight;
+namespace Plomkip.Game.Fight.Systems;
 
 /// <summary>Puts every unlocked hero into the arena (level start, revive); makes the tap weapon's entity once.</summary>
 public sealed class ProduceHeroSystem(Contexts contexts) : ReactiveSystem<GameStateEntity>(contexts.gameState), IInitializeSystem

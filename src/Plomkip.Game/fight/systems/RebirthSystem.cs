@@ -1,13 +1,13 @@
 using System.Globalization;
 using Plomkip.Ecs;
 
-namespace Plomkip.Game.Fight;
+namespace Plomkip.Game.Fight.Systems;
 
 /// <summary>Applies the answer to the revive offer: a declined revive loses the level, a taken one restarts the countdown.</summary>
 public sealed class RebirthSystem(Contexts contexts) : ReactiveSystem<GameStateEntity>(contexts.gameState)
 {
-    private readonly IGroup<GameEntity> _bosses = contexts.game.GetGroup(GameMatcher.Boss);
-    private readonly List<GameEntity> _buffer = [];
+    private readonly IGroup<GameEntity> m_Bosses = contexts.game.GetGroup(GameMatcher.Boss);
+    private readonly List<GameEntity> m_Buffer = [];
 
     protected override ICollector<GameStateEntity> GetTrigger(IContext<GameStateEntity> context) =>
         context.CreateCollector(GameStateMatcher.GameAllowRebirth.Added());
@@ -27,9 +27,9 @@ public sealed class RebirthSystem(Contexts contexts) : ReactiveSystem<GameStateE
         gameState.ReplaceGameBossTimeDown(Const.BossEscapeTime);
         gameState.isProduceHero = true;
         GameRoot.Current.Screens.HideBanner();
-        var bosses = _bosses.GetEntities(_buffer);
+        var bosses = m_Bosses.GetEntities(m_Buffer);
         if (bosses.Count > 0) GameRoot.Current.Screens.InitBossFightPanel(bosses[0]);
-        _buffer.Clear();
+        m_Buffer.Clear();
         AdControl.UMParKeySend("level_revive", MainPlayManager.Data.GameLv.ToString(CultureInfo.InvariantCulture));
     }
 }

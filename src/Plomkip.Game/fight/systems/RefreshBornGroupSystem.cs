@@ -1,7 +1,7 @@
 using Plomkip.Ecs;
 using Plomkip.Engine;
 
-namespace Plomkip.Game.Fight;
+namespace Plomkip.Game.Fight.Systems;
 
 /// <summary>Chooses the level's spawn layout: a random boss layout, or the next row of the ordinary tables.</summary>
 public sealed class RefreshBornGroupSystem(Contexts contexts) : ReactiveSystem<GameStateEntity>(contexts.gameState)

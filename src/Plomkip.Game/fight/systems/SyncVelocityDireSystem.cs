@@ -1,7 +1,7 @@
 using System.Numerics;
 using Plomkip.Ecs;
 
-namespace Plomkip.Game.Fight;
+namespace Plomkip.Game.Fight.Systems;
 
 /// <summary>
 /// Re-aims a ball along its bounced velocity (plus a wall's bias) after each contact; the velocity

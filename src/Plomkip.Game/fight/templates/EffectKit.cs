@@ -1,7 +1,7 @@
 using Plomkip.Engine;
 using Plomkip.Engine.World;
 
-namespace Plomkip.Game.Fight;
+namespace Plomkip.Game.Fight.Templates;
 
 /// <summary>Builds effect nodes out of particle layers: a sprite of the effect atlas and the settings of its emitter.</summary>
 public static class EffectKit

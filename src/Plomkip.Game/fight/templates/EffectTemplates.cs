@@ -1,9 +1,9 @@
 using System.Numerics;
 using Plomkip.Engine;
 using Plomkip.Engine.World;
-using static Plomkip.Game.Fight.EffectKit;
+using static Plomkip.Game.Fight.Templates.EffectKit;
 
-namespace Plomkip.Game.Fight;
+namespace Plomkip.Game.Fight.Templates;
 
 /// <summary>The particle effects the fight spawns by name, in the effect folder.</summary>
 public static class EffectTemplates
@@ -25,7 +25,7 @@ public static class EffectTemplates
         ["juice_green"] = Color.Hex("#8CC63F"),
     };
 
-    public static void Register(Templates t)
+    public static void Register(Plomkip.Engine.Templates t)
     {
         t.Register(Folder + "effect_maozhua01", EffectKit.Burst(0.6f,
             ("fx_paw", Layer with { StartColor = Color.Hex("#FFE6F0"), BurstCount = 1, LifetimeMin = 0.5f, LifetimeMax = 0.5f, Size = 0.7f, StartScale = 0.7f, EndScale = 1.05f }),

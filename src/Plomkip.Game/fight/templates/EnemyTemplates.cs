@@ -3,7 +3,7 @@ using Plomkip.Engine;
 using Plomkip.Engine.Physics;
 using Plomkip.Engine.World;
 
-namespace Plomkip.Game.Fight;
+namespace Plomkip.Game.Fight.Templates;
 
 /// <summary>Fruit ("Enemy/"), boss ("Boss/") and red-packet enemy templates.</summary>
 public static class EnemyTemplates
@@ -41,7 +41,7 @@ public static class EnemyTemplates
             ["BossTomato"] = ("boss_tomato", "effect_juice_red"),
         };
 
-    public static void Register(Templates t)
+    public static void Register(Plomkip.Engine.Templates t)
     {
         foreach (var (prefab, sprite) in Fruits)
             t.Register(EnemyFolder + prefab, root =>

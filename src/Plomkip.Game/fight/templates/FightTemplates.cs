@@ -1,11 +1,9 @@
-using Plomkip.Engine;
-
-namespace Plomkip.Game.Fight;
+namespace Plomkip.Game.Fight.Templates;
 
 /// <summary>Registers every template the fight spawns: hero balls, fruits, bosses, labels and effects.</summary>
 public static class FightTemplates
 {
-    public static void RegisterAll(Templates t)
+    public static void RegisterAll(Plomkip.Engine.Templates t)
     {
         HeroTemplates.Register(t);
         EnemyTemplates.Register(t);

@@ -3,7 +3,7 @@ using Plomkip.Engine;
 using Plomkip.Engine.Physics;
 using Plomkip.Engine.World;
 
-namespace Plomkip.Game.Fight;
+namespace Plomkip.Game.Fight.Templates;
 
 /// <summary>One ball template per hero ("Hero/" + prefab name): the animal in its ringed disc, with trails.</summary>
 public static class HeroTemplates
@@ -27,7 +27,7 @@ public static class HeroTemplates
         ["Dragon"] = "ball_dragon",
     };
 
-    public static void Register(Templates t)
+    public static void Register(Plomkip.Engine.Templates t)
     {
         foreach (var (prefab, ball) in Balls) t.Register(Folder + prefab, root => Build(root, ball));
     }

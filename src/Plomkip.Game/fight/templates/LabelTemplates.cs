@@ -2,14 +2,14 @@ using System.Numerics;
 using Plomkip.Engine;
 using Plomkip.Engine.Ui;
 
-namespace Plomkip.Game.Fight;
+namespace Plomkip.Game.Fight.Templates;
 
 /// <summary>The UI pieces that follow fight entities: the HP number and the cash label ("UI/").</summary>
 public static class LabelTemplates
 {
     public const string Folder = Const.Prefabs + Const.UI;
 
-    public static void Register(Templates t)
+    public static void Register(Plomkip.Engine.Templates t)
     {
         t.Register(Folder + "EnemyHP", root =>
         {

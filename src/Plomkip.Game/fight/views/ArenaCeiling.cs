@@ -1,7 +1,7 @@
 using System.Numerics;
 using Plomkip.Engine;
 
-namespace Plomkip.Game.Fight;
+namespace Plomkip.Game.Fight.Views;
 
 /// <summary>
 /// Lowers the top wall under the boss HP panel while a boss level runs, so no ball flies beneath the
@@ -13,13 +13,13 @@ public sealed class ArenaCeiling : Component
     public float normalFace;
     public float bossFace;
     public float thickness;
-    private bool _lowered;
+    private bool m_Lowered;
 
     protected override void Update()
     {
         var boss = Contexts.sharedInstance.gameState.isGameBossLevel;
-        if (boss == _lowered) return;
-        _lowered = boss;
+        if (boss == m_Lowered) return;
+        m_Lowered = boss;
         var face = boss ? bossFace : normalFace;
         Node.LocalPosition = new Vector3(Node.LocalPosition.X, face + thickness / 2, Node.LocalPosition.Z);
         if (!boss) return;

@@ -3,7 +3,7 @@ using Plomkip.Engine;
 using Plomkip.Engine.Tweening;
 using Plomkip.Engine.World;
 
-namespace Plomkip.Game.Fight;
+namespace Plomkip.Game.Fight.Views;
 
 /// <summary>View of a boss: a face by HP left, a short squash, the arrival banner and an escape puff.</summary>
 public sealed class Boss : Enemy

@@ -4,7 +4,7 @@ using Plomkip.Engine;
 using Plomkip.Engine.Tweening;
 using Plomkip.Engine.Ui;
 
-namespace Plomkip.Game.Fight;
+namespace Plomkip.Game.Fight.Views;
 
 /// <summary>The cash value above a red-packet enemy; it floats up when the enemy dies.</summary>
 public sealed class CashEnemyRd : EntityLabel, IDeathListener

@@ -3,7 +3,7 @@ using Plomkip.Engine;
 using Plomkip.Engine.Tweening;
 using Plomkip.Engine.Ui;
 
-namespace Plomkip.Game.Fight;
+namespace Plomkip.Game.Fight.Views;
 
 /// <summary>
 /// Floating damage numbers over the arena, in a normal and a boosted style. At most one number
@@ -29,11 +29,11 @@ public sealed class DamageFly : Component
     /// <summary>The layer of HP and cash labels (same canvas space) that numbers keep clear of.</summary>
     public Node? labelLayer;
     public double lastTime = double.NegativeInfinity;
-    private readonly Dictionary<int, List<Node>> _free = new();
-    private readonly List<RectTransform> _shown = new();
-    private readonly List<Vector4> _taken = new();
-    private int _nextSpot;
-    private Func<Vector3, Vector2>? _toCanvas;
+    private readonly Dictionary<int, List<Node>> m_Free = new();
+    private readonly List<RectTransform> m_Shown = new();
+    private readonly List<Vector4> m_Taken = new();
+    private int m_NextSpot;
+    private Func<Vector3, Vector2>? m_ToCanvas;
 
     // Spots around the hit as (column, row) steps of a number's size, above the hit first: the fruit's
     // own HP label hangs below it.
@@ -42,8 +42,8 @@ public sealed class DamageFly : Component
         new(0, 1), new(-1, 1), new(1, 1), new(0, 2), new(-1, 2), new(1, 2), new(-1, 0), new(1, 0), new(0, 0),
         new(-1, -1), new(1, -1), new(0, -1), new(-1, 3), new(1, 3), new(0, 3),
     ];
-    private long _damage;
-    private string? _damageText;
+    private long m_Damage;
+    private string? m_DamageText;
 
     protected override void Awake() => instance = this;
 
@@ -53,7 +53,7 @@ public sealed class DamageFly : Component
     }
 
     /// <summary>Numbers of a style waiting for reuse.</summary>
-    public int FreeCount(bool isbuff) => _free.TryGetValue(isbuff ? BuffStyle : NormalStyle, out var list) ? list.Count : 0;
+    public int FreeCount(bool isbuff) => m_Free.TryGetValue(isbuff ? BuffStyle : NormalStyle, out var list) ? list.Count : 0;
 
     /// <summary>False while the last number is too recent: a number played now would be dropped.</summary>
     public bool IsReady => Time.TimeSinceStart - lastTime > MinInterval;
@@ -62,12 +62,12 @@ public sealed class DamageFly : Component
     public void Play(Vector3 oriPos, long damage, bool isbuff)
     {
         if (!IsReady) return;
-        if (_damageText == null || damage != _damage)
+        if (m_DamageText == null || damage != m_Damage)
         {
-            _damage = damage;
-            _damageText = "-" + Helper.Format(damage);
+            m_Damage = damage;
+            m_DamageText = "-" + Helper.Format(damage);
         }
-        Play(oriPos, _damageText, isbuff);
+        Play(oriPos, m_DamageText, isbuff);
     }
 
     public void Play(Vector3 oriPos, string text, bool isbuff)
@@ -78,10 +78,10 @@ public sealed class DamageFly : Component
         lastTime = Time.TimeSinceStart;
 
         var style = isbuff ? BuffStyle : NormalStyle;
-        if (!_free.TryGetValue(style, out var list))
+        if (!m_Free.TryGetValue(style, out var list))
         {
             list = new List<Node>();
-            _free[style] = list;
+            m_Free[style] = list;
         }
         Node number;
         if (list.Count > 0)
@@ -102,15 +102,15 @@ public sealed class DamageFly : Component
         if (rect != null && screens.TryWorldToUGUI(oriPos, out _))
         {
             var size = label != null ? TextSize(label.Value, label.FontSize) : Vector2.Zero;
-            _toCanvas ??= static p => GameRoot.Current.Screens.TryWorldToUGUI(p, out var anchored) ? anchored : Vector2.Zero;
-            rect.AnchoredPosition = FreeSpot(oriPos, size, _toCanvas);
-            _shown.Add(rect);
+            m_ToCanvas ??= static p => GameRoot.Current.Screens.TryWorldToUGUI(p, out var anchored) ? anchored : Vector2.Zero;
+            rect.AnchoredPosition = FreeSpot(oriPos, size, m_ToCanvas);
+            m_Shown.Add(rect);
         }
         number.DOLocalMoveY(number.LocalPosition.Y + 30f, 1f).OnComplete(() =>
         {
             number.SetActive(false);
             list.Add(number);
-            if (rect != null) _shown.Remove(rect);
+            if (rect != null) m_Shown.Remove(rect);
         });
     }
 
@@ -130,7 +130,7 @@ public sealed class DamageFly : Component
         var bestIndex = 0;
         for (var k = 0; k < Spots.Length && bestOverlap > 0; k++)
         {
-            var index = (_nextSpot + k) % Spots.Length;
+            var index = (m_NextSpot + k) % Spots.Length;
             var at = origin + Spots[index] * step;
             var overlap = Overlap(at, size);
             if (overlap >= bestOverlap) continue;
@@ -138,7 +138,7 @@ public sealed class DamageFly : Component
             bestOverlap = overlap;
             bestIndex = index;
         }
-        _nextSpot = bestIndex + 1;
+        m_NextSpot = bestIndex + 1;
         return best;
     }
 
@@ -147,12 +147,12 @@ public sealed class DamageFly : Component
 
     private void CollectTaken()
     {
-        _taken.Clear();
-        foreach (var shown in _shown)
+        m_Taken.Clear();
+        foreach (var shown in m_Shown)
         {
             if (!shown.Node.ActiveInHierarchy) continue;
             var text = shown.Node.GetComponentInChildren<Text>();
-            if (text != null) _taken.Add(Box(shown.AnchoredPosition, TextSize(text.Value, text.FontSize)));
+            if (text != null) m_Taken.Add(Box(shown.AnchoredPosition, TextSize(text.Value, text.FontSize)));
         }
         if (labelLayer == null) return;
         foreach (var child in labelLayer.Children)
@@ -160,7 +160,7 @@ public sealed class DamageFly : Component
             if (!child.ActiveInHierarchy) continue;
             var rect = child.GetComponent<RectTransform>();
             var text = child.GetComponentInChildren<Text>();
-            if (rect != null && text != null) _taken.Add(Box(rect.AnchoredPosition, TextSize(text.Value, text.FontSize)));
+            if (rect != null && text != null) m_Taken.Add(Box(rect.AnchoredPosition, TextSize(text.Value, text.FontSize)));
         }
     }
 
@@ -168,7 +168,7 @@ public sealed class DamageFly : Component
     {
         var box = Box(at, size);
         var sum = 0f;
-        foreach (var t in _taken)
+        foreach (var t in m_Taken)
         {
             var w = MathF.Min(box.Z, t.Z) - MathF.Max(box.X, t.X);
             var h = MathF.Min(box.W, t.W) - MathF.Max(box.Y, t.Y);

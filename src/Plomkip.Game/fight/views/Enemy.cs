@@ -3,7 +3,7 @@ using Plomkip.Engine;
 using Plomkip.Engine.Physics;
 using Plomkip.Engine.Tweening;
 
-namespace Plomkip.Game.Fight;
+namespace Plomkip.Game.Fight.Views;
 
 /// <summary>View of a fruit: HP label, squash on contact and tap, juice effects, a shake before it leaves.</summary>
 public class Enemy : ViewController, ICollisionHandler, ICloneAware
@@ -15,7 +15,7 @@ public class Enemy : ViewController, ICollisionHandler, ICloneAware
     public List<EnemyCollisionAnimCtro> animList = new();
     public int enemyId;
 
-    private Tween? _deathShake;
+    private Tween? m_DeathShake;
 
     public override void Register(Contexts contexts, Plomkip.Ecs.IEntity entity)
     {
@@ -88,17 +88,17 @@ public class Enemy : ViewController, ICollisionHandler, ICloneAware
             {
                 // Going back to the pool drops the shake; the dead entity itself is pooled and may
                 // already serve something else, so only the shake tells whether this view still waits.
-                if (_deathShake != shake) return;
-                _deathShake = null;
+                if (m_DeathShake != shake) return;
+                m_DeathShake = null;
                 ReturnToPool();
             });
-        _deathShake = shake;
+        m_DeathShake = shake;
     }
 
     protected override void ResetForPool()
     {
-        _deathShake?.Kill();
-        _deathShake = null;
+        m_DeathShake?.Kill();
+        m_DeathShake = null;
         ClearAnims();
     }
 

@@ -1,7 +1,7 @@
 using Plomkip.Engine;
 using Plomkip.Engine.Ui;
 
-namespace Plomkip.Game.Fight;
+namespace Plomkip.Game.Fight.Views;
 
 /// <summary>The HP number under a fruit, on the main panel's label layer.</summary>
 public sealed class EnemyHP : EntityLabel, IHPListener, IEscapeListener, IDeathListener, IEntityDestroyListener

@@ -3,21 +3,21 @@ using Plomkip.Ecs;
 using Plomkip.Engine;
 using Plomkip.Engine.Ui;
 
-namespace Plomkip.Game.Fight;
+namespace Plomkip.Game.Fight.Views;
 
 /// <summary>A label on the main panel that follows an entity of the arena, <see cref="offset"/> away from it.</summary>
 public abstract class EntityLabel : Component, IPositionListener, IEventRegister
 {
     public Vector2 offset;
-    private GameEntity? _entity;
+    private GameEntity? m_Entity;
 
     /// <summary>The entity the label belongs to (null while pooled).</summary>
-    public GameEntity? Entity => _entity;
+    public GameEntity? Entity => m_Entity;
 
     public void EventRegister(Contexts contexts, IEntity entity)
     {
         var e = (GameEntity)entity;
-        _entity = e;
+        m_Entity = e;
         e.AddPositionListener(this);
         Register(e);
     }
@@ -32,5 +32,5 @@ public abstract class EntityLabel : Component, IPositionListener, IEventRegister
     }
 
     /// <summary>Forgets the entity; the label is going back to its pool.</summary>
-    protected void Unbind() => _entity = null;
+    protected void Unbind() => m_Entity = null;
 }

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Plomkip.Engine;
 
-namespace Plomkip.Game.Fight;
+namespace Plomkip.Game.Fight.Views;
 
 /// <summary>Spawns pooled effects from the effect folder under the battle site.</summary>
 public static class FightEffects

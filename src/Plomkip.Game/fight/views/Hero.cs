@@ -4,7 +4,7 @@ using Plomkip.Engine;
 using Plomkip.Engine.Physics;
 using Plomkip.Engine.World;
 
-namespace Plomkip.Game.Fight;
+namespace Plomkip.Game.Fight.Views;
 
 /// <summary>
 /// View of a hero ball: its trails (normal by level, buff trail under the damage buff, the boost
@@ -22,10 +22,10 @@ public sealed class Hero : ViewController, IDamageBuffListener, IUpLvBuffListene
     public Node? upLvBuff;
     public bool hasUplvBuff;
     public double lastColAudioPlayTime = double.NegativeInfinity;
-    private HeroInfo? _config;
+    private HeroInfo? m_Config;
 
     /// <summary>The hero's table row (null before the first registration).</summary>
-    public HeroInfo? Config => _config;
+    public HeroInfo? Config => m_Config;
 
     protected override void Awake()
     {
@@ -49,7 +49,7 @@ public sealed class Hero : ViewController, IDamageBuffListener, IUpLvBuffListene
     public override void InitView()
     {
         heroId = _entity.iD.value;
-        _config = StaticData.Instance.GetInfo<HeroInfo>(heroId);
+        m_Config = StaticData.Instance.GetInfo<HeroInfo>(heroId);
         hasUplvBuff = false;
         SwitchEffects();
     }
@@ -75,8 +75,8 @@ public sealed class Hero : ViewController, IDamageBuffListener, IUpLvBuffListene
     /// <summary>Picks the normal trail of the highest level step reached.</summary>
     public void OnLevel(GameEntity entity, int value)
     {
-        var names = _config?.TrailerName;
-        var levels = _config?.TrailerLv;
+        var names = m_Config?.TrailerName;
+        var levels = m_Config?.TrailerLv;
         if (names == null || levels == null || names.Length == 0 || string.IsNullOrEmpty(names[0])) return;
         var index = -1;
         for (var i = 0; i < levels.Length && i < names.Length; i++)

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Plomkip.Engine;
 
-namespace Plomkip.Game.Fight;
+namespace Plomkip.Game.Fight.Views;
 
 /// <summary>A red packet among the fruits; under package 2 its cash value floats above it.</summary>
 public sealed class RedPacketEnemy : Enemy

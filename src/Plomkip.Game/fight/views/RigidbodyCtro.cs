@@ -3,12 +3,12 @@ using Plomkip.Ecs;
 using Plomkip.Engine;
 using Plomkip.Engine.Physics;
 
-namespace Plomkip.Game.Fight;
+namespace Plomkip.Game.Fight.Views;
 
 /// <summary>Registers the node's physics body as its entity's body, with no listeners.</summary>
 public sealed class RigidbodyCtro : Component, ICRegister, IRigidbody
 {
-    private Rigidbody2D? _body;
+    private Rigidbody2D? m_Body;
 
     public Vector2 velocity
     {
@@ -19,7 +19,7 @@ public sealed class RigidbodyCtro : Component, ICRegister, IRigidbody
         }
     }
 
-    private Rigidbody2D? Body => _body ??= Node.GetComponent<Rigidbody2D>();
+    private Rigidbody2D? Body => m_Body ??= Node.GetComponent<Rigidbody2D>();
 
     public void Register(Contexts contexts, IEntity entity) => ((GameEntity)entity).ReplaceRigidbody(this);
 }

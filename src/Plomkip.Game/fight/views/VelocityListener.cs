@@ -3,7 +3,7 @@ using Plomkip.Ecs;
 using Plomkip.Engine;
 using Plomkip.Engine.Physics;
 
-namespace Plomkip.Game.Fight;
+namespace Plomkip.Game.Fight.Views;
 
 /// <summary>
 /// Drives a hero ball's body from its entity: speed × direction whenever either changes, with the
@@ -11,8 +11,8 @@ namespace Plomkip.Game.Fight;
 /// </summary>
 public sealed class VelocityListener : Component, IEventRegister, IVelocityListener, IVelocityDireListener, IRigidbody
 {
-    private Rigidbody2D? _body;
-    private GameEntity? _entity;
+    private Rigidbody2D? m_Body;
+    private GameEntity? m_Entity;
 
     public Vector2 velocity
     {
@@ -23,12 +23,12 @@ public sealed class VelocityListener : Component, IEventRegister, IVelocityListe
         }
     }
 
-    private Rigidbody2D? Body => _body ??= Node.GetComponent<Rigidbody2D>();
+    private Rigidbody2D? Body => m_Body ??= Node.GetComponent<Rigidbody2D>();
 
     public void EventRegister(Contexts contexts, IEntity entity)
     {
         var e = (GameEntity)entity;
-        _entity = e;
+        m_Entity = e;
         e.AddVelocityListener(this);
         e.AddVelocityDireListener(this);
         e.ReplaceRigidbody(this);
@@ -40,7 +40,7 @@ public sealed class VelocityListener : Component, IEventRegister, IVelocityListe
 
     private void Apply(GameEntity entity)
     {
-        if (!ReferenceEquals(entity, _entity) || !entity.hasVelocity || !entity.hasVelocityDire) return;
+        if (!ReferenceEquals(entity, m_Entity) || !entity.hasVelocity || !entity.hasVelocityDire) return;
         var dire = entity.velocityDire.value;
         if (dire.LengthSquared() < 1e-12f) return;
         var d = Vector2.Normalize(dire);

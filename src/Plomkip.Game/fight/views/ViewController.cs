@@ -2,7 +2,7 @@ using System.Numerics;
 using Plomkip.Ecs;
 using Plomkip.Engine;
 
-namespace Plomkip.Game.Fight;
+namespace Plomkip.Game.Fight.Views;
 
 /// <summary>
 /// Base of every entity view: binds the scene object to its entity, follows its position and goes

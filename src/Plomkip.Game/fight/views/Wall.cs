@@ -3,7 +3,7 @@ using Plomkip.Ecs;
 using Plomkip.Engine;
 using Plomkip.Engine.Physics;
 
-namespace Plomkip.Game.Fight;
+namespace Plomkip.Game.Fight.Views;
 
 /// <summary>
 /// An arena wall: an entity of its own whose direction bias is added to balls bouncing off it,
@@ -13,12 +13,12 @@ public sealed class Wall : Component, IViewController, ICollisionHandler
 {
     public Vector2 adjustDire;
     public float effectRotation;
-    private Contexts _contexts = null!;
-    private GameEntity _entity = null!;
+    private Contexts m_Contexts = null!;
+    private GameEntity m_Entity = null!;
 
-    public Contexts contexts => _contexts;
+    public Contexts contexts => m_Contexts;
 
-    public IEntity Entity => _entity;
+    public IEntity Entity => m_Entity;
 
     public Node Trans => Node;
 
@@ -30,15 +30,15 @@ public sealed class Wall : Component, IViewController, ICollisionHandler
 
     public void Register(Contexts contexts, IEntity entity)
     {
-        _contexts = contexts;
-        _entity = (GameEntity)entity;
-        _entity.AddView(this);
-        _entity.AddDirectionAdjust(adjustDire);
+        m_Contexts = contexts;
+        m_Entity = (GameEntity)entity;
+        m_Entity.AddView(this);
+        m_Entity.AddDirectionAdjust(adjustDire);
     }
 
     protected override void OnDestroy()
     {
-        if (_entity is { IsEnabled: true }) _entity.Destroy();
+        if (m_Entity is { IsEnabled: true }) m_Entity.Destroy();
     }
 
     public void OnCollisionEnter2D(Collision2D collision) =>

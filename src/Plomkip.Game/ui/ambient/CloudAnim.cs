@@ -3,7 +3,7 @@ using Plomkip.Engine;
 using Plomkip.Engine.Tweening;
 using Plomkip.Engine.Ui;
 
-namespace Plomkip.Game.UI;
+namespace Plomkip.Game.UI.Ambient;
 
 /// <summary>A cloud that breathes and drifts sideways, wrapping round from one side of the screen to the other.</summary>
 public class CloudAnim : Component

@@ -2,7 +2,7 @@ using System.Numerics;
 using Plomkip.Engine;
 using Plomkip.Engine.Ui;
 
-namespace Plomkip.Game.UI;
+namespace Plomkip.Game.UI.Ambient;
 
 /// <summary>Helpers for flowing labels: a stand-in rect laid over a target, and a random scatter offset.</summary>
 public class FlowScript : Component

@@ -1,7 +1,7 @@
 using Plomkip.Engine;
 using Plomkip.Engine.Tweening;
 
-namespace Plomkip.Game.UI;
+namespace Plomkip.Game.UI.Ambient;
 
 /// <summary>Swells and settles its object endlessly while it is shown (marks that ask for a tap).</summary>
 public sealed class PulseAnim : Component

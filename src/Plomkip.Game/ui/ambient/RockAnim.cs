@@ -1,7 +1,7 @@
 using Plomkip.Engine;
 using Plomkip.Engine.Tweening;
 
-namespace Plomkip.Game.UI;
+namespace Plomkip.Game.UI.Ambient;
 
 /// <summary>Rocks its object gently from side to side while it is shown.</summary>
 public class RockAnim : Component

@@ -1,7 +1,7 @@
 using Plomkip.Engine;
 using Plomkip.Engine.Tweening;
 
-namespace Plomkip.Game.UI;
+namespace Plomkip.Game.UI.Ambient;
 
 /// <summary>Turns its object slowly and endlessly while it is shown (glows behind rewards).</summary>
 public sealed class SpinAnim : Component

@@ -2,7 +2,7 @@ using System.Numerics;
 using Plomkip.Engine;
 using Plomkip.Engine.Tweening;
 
-namespace Plomkip.Game.UI;
+namespace Plomkip.Game.UI.Ambient;
 
 /// <summary>A tomato that keeps squashing and stretching.</summary>
 public class TomatoAni : Component

@@ -1,6 +1,6 @@
 using Plomkip.Engine;
 
-namespace Plomkip.Game.UI;
+namespace Plomkip.Game.UI.Boss;
 
 /// <summary>Registers the revive-offer and boss-details pop-up templates.</summary>
 public static class BossTemplates

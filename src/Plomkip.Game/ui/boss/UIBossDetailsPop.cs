@@ -2,9 +2,8 @@ using System.Globalization;
 using System.Numerics;
 using Plomkip.Engine;
 using Plomkip.Engine.Ui;
-using Plomkip.Game.Fight;
 
-namespace Plomkip.Game.UI;
+namespace Plomkip.Game.UI.Boss;
 
 /// <summary>
 /// Why the boss level was lost: the boss's HP, the player's damage per second against the recommended
@@ -38,7 +37,7 @@ public sealed class UIBossDetailsPop : UIBase
     public Node? AddIcon;
     public int _heroId;
     public long lastCurrDamage;
-    private int _closeTimeID;
+    private int m_CloseTimeID;
 
     protected override void Start()
     {
@@ -62,8 +61,8 @@ public sealed class UIBossDetailsPop : UIBase
             close.SetActive(false);
             // Each opening waits its own 3 s: a task left from an earlier opening must not show it early.
             var timer = TimerSystem.Instance;
-            timer?.DeleteTimeTask(_closeTimeID);
-            _closeTimeID = timer?.AddTimeTask(() =>
+            timer?.DeleteTimeTask(m_CloseTimeID);
+            m_CloseTimeID = timer?.AddTimeTask(() =>
             {
                 if (Node.IsAlive(close)) close.SetActive(true);
             }, CloseDelay, 1, false, PETimeZenty.Second) ?? 0;
@@ -75,7 +74,7 @@ public sealed class UIBossDetailsPop : UIBase
 
     protected override void ReleaseShown()
     {
-        TimerSystem.Existing?.DeleteTimeTask(_closeTimeID);
+        TimerSystem.Existing?.DeleteTimeTask(m_CloseTimeID);
         EventSystem.Cancel(Const.Event_HeroLevelUp, UpdateCurrDamage);
         EventSystem.Cancel(Const.Event_DamageBuffSwitch, UpdateCurrDamage);
         EventSystem.Cancel(Const.Event_CountBuffSwitch, UpdateCurrDamage);

@@ -1,9 +1,8 @@
 using System.Globalization;
 using Plomkip.Engine;
 using Plomkip.Engine.Ui;
-using Plomkip.Game.Fight;
 
-namespace Plomkip.Game.UI;
+namespace Plomkip.Game.UI.Boss;
 
 /// <summary>
 /// The revive offer after the first boss escape: the boss's HP left, a tip, and a 10 s countdown that
@@ -24,8 +23,8 @@ public sealed class UIRebirthChallengeBoss : UIBase
     public Text? BossAnaTF;
     public Text? TimeDownTF;
     public int TimeDownID;
-    private int t;
-    private int _closeTimeID;
+    private int m_SecondsLeft;
+    private int m_CloseTimeID;
 
     protected override void Start()
     {
@@ -46,7 +45,7 @@ public sealed class UIRebirthChallengeBoss : UIBase
 
         var timer = TimerSystem.Instance;
         timer?.DeleteTimeTask(TimeDownID);
-        t = CountdownSeconds;
+        m_SecondsLeft = CountdownSeconds;
         WriteCountdown();
         if (timer != null)
         {
@@ -58,9 +57,9 @@ public sealed class UIRebirthChallengeBoss : UIBase
                     Hide();
                     return;
                 }
-                t--;
+                m_SecondsLeft--;
                 WriteCountdown();
-                if (t >= 0) return;
+                if (m_SecondsLeft >= 0) return;
                 NoRebirth();
                 TimerSystem.Existing?.DeleteTimeTask(TimeDownID);
             }, 1, -1, false, PETimeZenty.Second);
@@ -77,8 +76,8 @@ public sealed class UIRebirthChallengeBoss : UIBase
         var close = CloseBtn.Node;
         // Each opening waits its own 3 s: a task left from an earlier opening must not show it early.
         var timer = TimerSystem.Instance;
-        timer?.DeleteTimeTask(_closeTimeID);
-        _closeTimeID = timer?.AddTimeTask(() =>
+        timer?.DeleteTimeTask(m_CloseTimeID);
+        m_CloseTimeID = timer?.AddTimeTask(() =>
         {
             if (Node.IsAlive(close)) close.SetActive(true);
         }, CloseDelay, 1, false, PETimeZenty.Second) ?? 0;
@@ -90,7 +89,7 @@ public sealed class UIRebirthChallengeBoss : UIBase
     {
         var timer = TimerSystem.Existing;
         timer?.DeleteTimeTask(TimeDownID);
-        timer?.DeleteTimeTask(_closeTimeID);
+        timer?.DeleteTimeTask(m_CloseTimeID);
         AdControl.hideMessageAd();
     }
 
@@ -131,6 +130,6 @@ public sealed class UIRebirthChallengeBoss : UIBase
 
     private void WriteCountdown()
     {
-        if (TimeDownTF != null) TimeDownTF.Value = string.Format(CultureInfo.InvariantCulture, "({0})", t);
+        if (TimeDownTF != null) TimeDownTF.Value = string.Format(CultureInfo.InvariantCulture, "({0})", m_SecondsLeft);
     }
 }

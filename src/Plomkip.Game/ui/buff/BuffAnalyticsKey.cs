@@ -1,6 +1,5 @@
-using Plomkip.Game.Fight;
 
-namespace Plomkip.Game.UI;
+namespace Plomkip.Game.UI.Buff;
 
 /// <summary>The analytics keys the buff pop-up sends for one buff type.</summary>
 public static class BuffAnalyticsKey

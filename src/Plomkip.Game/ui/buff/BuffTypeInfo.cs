@@ -1,6 +1,5 @@
-using Plomkip.Game.Fight;
 
-namespace Plomkip.Game.UI;
+namespace Plomkip.Game.UI.Buff;
 
 /// <summary>What the buff button and pop-up show and grant for one buff type.</summary>
 /// <param name="ProMax">Seconds left that fill the pop-up's time bar completely.</param>

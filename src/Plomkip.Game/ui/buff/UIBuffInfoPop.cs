@@ -1,8 +1,7 @@
 using Plomkip.Engine;
 using Plomkip.Engine.Ui;
-using Plomkip.Game.Fight;
 
-namespace Plomkip.Game.UI;
+namespace Plomkip.Game.UI.Buff;
 
 /// <summary>
 /// The buff pop-up: the time left on one buff, the button that extends it (free the first time, then

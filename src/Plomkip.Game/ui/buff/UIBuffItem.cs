@@ -1,8 +1,7 @@
 using Plomkip.Engine;
 using Plomkip.Engine.Ui;
-using Plomkip.Game.Fight;
 
-namespace Plomkip.Game.UI;
+namespace Plomkip.Game.UI.Buff;
 
 /// <summary>
 /// A buff button of the main screen. It owns the fight's flag of its buff: on while the stored end time

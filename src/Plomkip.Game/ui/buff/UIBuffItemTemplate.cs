@@ -1,10 +1,9 @@
 using System.Numerics;
 using Plomkip.Engine;
 using Plomkip.Engine.Ui;
-using Plomkip.Game.Fight;
-using static Plomkip.Game.UI.UiBuilder;
+using static Plomkip.Game.UI.Framework.UiBuilder;
 
-namespace Plomkip.Game.UI;
+namespace Plomkip.Game.UI.Buff;
 
 /// <summary>Builds a buff button into its slot of the main screen: the buff's picture with its time pill below.</summary>
 public static class UIBuffItemTemplate

@@ -1,12 +1,12 @@
 using Plomkip.Engine;
 using Plomkip.Engine.Assets;
 
-namespace Plomkip.Game.UI;
+namespace Plomkip.Game.UI.Framework;
 
 /// <summary>Sprite lookup by atlas; atlases are loaded once and kept for the boot.</summary>
 public sealed class AtlasManager : CSingleton<AtlasManager>
 {
-    private readonly Dictionary<AtlasType, SpriteAtlas> atlasDic = new();
+    private readonly Dictionary<AtlasType, SpriteAtlas> m_AtlasDic = new();
 
     /// <summary>Loads every atlas, in enum order.</summary>
     public void Init()
@@ -16,7 +16,7 @@ public sealed class AtlasManager : CSingleton<AtlasManager>
 
     public void LoadAtlas(AtlasType t)
     {
-        if (atlasDic.ContainsKey(t)) return;
+        if (m_AtlasDic.ContainsKey(t)) return;
         var runtime = GameRoot.Current.RequireRuntime();
         // Atlas folders are named after the enum values ("Atlas/" + name in resource terms).
         var atlas = runtime.Sprites.GetAtlas(t.ToString());
@@ -25,15 +25,15 @@ public sealed class AtlasManager : CSingleton<AtlasManager>
             Log.Error($"图集加载失败 {Const.AtlasPath}{t}");
             return;
         }
-        atlasDic[t] = atlas;
+        m_AtlasDic[t] = atlas;
     }
 
-    public bool IsLoaded(AtlasType t) => atlasDic.ContainsKey(t);
+    public bool IsLoaded(AtlasType t) => m_AtlasDic.ContainsKey(t);
 
     /// <summary>The sprite of that name in atlas <paramref name="t"/>, or null (logged) when either is missing.</summary>
     public Sprite? GetSprite(AtlasType t, string spriteName)
     {
-        if (!atlasDic.TryGetValue(t, out var atlas))
+        if (!m_AtlasDic.TryGetValue(t, out var atlas))
         {
             Log.Error("没有添加图集 " + t);
             return null;

@@ -1,4 +1,4 @@
-namespace Plomkip.Game.UI;
+namespace Plomkip.Game.UI.Framework;
 
 /// <summary>The sprite atlases; each name is a folder of sprites.</summary>
 public enum AtlasType

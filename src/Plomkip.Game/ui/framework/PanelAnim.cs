@@ -2,7 +2,7 @@ using System.Numerics;
 using Plomkip.Engine;
 using Plomkip.Engine.Tweening;
 
-namespace Plomkip.Game.UI;
+namespace Plomkip.Game.UI.Framework;
 
 /// <summary>The squash-and-settle open animation of a pop-up, replayed every time it becomes active.</summary>
 public sealed class PanelAnim : Component, ICloneAware
@@ -13,18 +13,18 @@ public sealed class PanelAnim : Component, ICloneAware
         new(0.9f, 1.1f, 1), new(0.95f, 0.95f, 1), new(1, 1, 1),
     ];
 
-    private Sequence? _anim;
+    private Sequence? m_Anim;
 
     protected override void Awake()
     {
-        _anim = Tweens.Sequence();
-        foreach (var s in Steps) _anim.Append(Node.DOScale(s, 0.1f).SetEase(Ease.Linear));
-        _anim.SetAutoKill(false).Pause();
+        m_Anim = Tweens.Sequence();
+        foreach (var s in Steps) m_Anim.Append(Node.DOScale(s, 0.1f).SetEase(Ease.Linear));
+        m_Anim.SetAutoKill(false).Pause();
     }
 
-    protected override void OnEnable() => _anim?.Restart();
+    protected override void OnEnable() => m_Anim?.Restart();
 
-    protected override void OnDisable() => _anim?.Pause();
+    protected override void OnDisable() => m_Anim?.Pause();
 
-    void ICloneAware.OnCloned() => _anim = null;
+    void ICloneAware.OnCloned() => m_Anim = null;
 }

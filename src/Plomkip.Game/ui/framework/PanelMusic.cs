@@ -1,6 +1,6 @@
 using Plomkip.Engine;
 
-namespace Plomkip.Game.UI;
+namespace Plomkip.Game.UI.Framework;
 
 /// <summary>Open and close sounds of a pop-up, played as it turns on and off.</summary>
 public sealed class PanelMusic : Component

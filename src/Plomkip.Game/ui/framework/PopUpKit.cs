@@ -1,9 +1,9 @@
 using System.Numerics;
 using Plomkip.Engine;
 using Plomkip.Engine.Ui;
-using static Plomkip.Game.UI.UiBuilder;
+using static Plomkip.Game.UI.Framework.UiBuilder;
 
-namespace Plomkip.Game.UI;
+namespace Plomkip.Game.UI.Framework;
 
 /// <summary>The card every pop-up shares: dim backdrop, squash-open card with its sounds, ribbon title, close button.</summary>
 internal static class PopUpKit

@@ -2,7 +2,7 @@ using Plomkip.Engine;
 using Plomkip.Engine.Ui;
 using Plomkip.Engine.World;
 
-namespace Plomkip.Game.UI;
+namespace Plomkip.Game.UI.Framework;
 
 /// <summary>
 /// A panel on the UI canvas. Its kind and red-pop flag come from the template; the manager creates,

@@ -3,7 +3,7 @@ using Plomkip.Engine;
 using Plomkip.Engine.Ui;
 using Plomkip.Engine.World;
 
-namespace Plomkip.Game.UI;
+namespace Plomkip.Game.UI.Framework;
 
 /// <summary>
 /// The panel registry: panels are created on first use from their template, then shown, refreshed,
@@ -15,9 +15,9 @@ public sealed class UIManager
     public const string path = "Prefabs/UI/";
 
     private readonly Dictionary<string, UIBase> m_AllUIs = new();
-    private readonly Queue<UIBase> popUpQueue = new();
-    private readonly Stack<UIBase> PopUpStack = new();
-    private readonly List<UIBase> currentPopUpUIList = new();
+    private readonly Queue<UIBase> m_PopUpQueue = new();
+    private readonly Stack<UIBase> m_PopUpStack = new();
+    private readonly List<UIBase> m_CurrentPopUpUIList = new();
 
     public UIBase? currentPopUpUI { get; private set; }
     public UIBase? currentNormalUI { get; private set; }
@@ -33,9 +33,9 @@ public sealed class UIManager
     public static UIManager Instance => RootState<UIManager>.Get(static () => new UIManager());
 
     /// <summary>Pop-ups open now, however they were opened.</summary>
-    public IReadOnlyList<UIBase> OpenPopUps => currentPopUpUIList;
-    public int QueueCount => popUpQueue.Count;
-    public int StackCount => PopUpStack.Count;
+    public IReadOnlyList<UIBase> OpenPopUps => m_CurrentPopUpUIList;
+    public int QueueCount => m_PopUpQueue.Count;
+    public int StackCount => m_PopUpStack.Count;
 
     /// <summary>Forgets everything; the next access builds a new, empty manager.</summary>
     public static void Clear() => RootState<UIManager>.Forget();
@@ -179,7 +179,7 @@ public sealed class UIManager
     private void Forget(UIBase ui)
     {
         if (m_AllUIs.TryGetValue(ui.RegistryKey, out var registered) && registered == ui) m_AllUIs.Remove(ui.RegistryKey);
-        currentPopUpUIList.Remove(ui);
+        m_CurrentPopUpUIList.Remove(ui);
         if (currentPopUpUI == ui) currentPopUpUI = null;
         if (currentNormalUI == ui) currentNormalUI = null;
         RemoveWaiting(ui);
@@ -188,17 +188,17 @@ public sealed class UIManager
     // A pop-up that is hidden or gone must not show later from the queue or the stack.
     private void RemoveWaiting(UIBase ui)
     {
-        if (popUpQueue.Contains(ui))
+        if (m_PopUpQueue.Contains(ui))
         {
-            var waiting = popUpQueue.Where(w => w != ui).ToArray();
-            popUpQueue.Clear();
-            foreach (var w in waiting) popUpQueue.Enqueue(w);
+            var waiting = m_PopUpQueue.Where(w => w != ui).ToArray();
+            m_PopUpQueue.Clear();
+            foreach (var w in waiting) m_PopUpQueue.Enqueue(w);
         }
-        if (PopUpStack.Contains(ui))
+        if (m_PopUpStack.Contains(ui))
         {
-            var waiting = PopUpStack.Where(w => w != ui).Reverse().ToArray();
-            PopUpStack.Clear();
-            foreach (var w in waiting) PopUpStack.Push(w);
+            var waiting = m_PopUpStack.Where(w => w != ui).Reverse().ToArray();
+            m_PopUpStack.Clear();
+            foreach (var w in waiting) m_PopUpStack.Push(w);
             if (ui.isRedPop) RedPacketPopNum--;
         }
     }
@@ -218,59 +218,59 @@ public sealed class UIManager
 
     public void ShowPopPanel(UIBase ui)
     {
-        if (ui.type != UIType.PopUp || popUpQueue.Contains(ui) || currentPopUpUIList.Contains(ui)) return;
-        currentPopUpUIList.Add(ui);
+        if (ui.type != UIType.PopUp || m_PopUpQueue.Contains(ui) || m_CurrentPopUpUIList.Contains(ui)) return;
+        m_CurrentPopUpUIList.Add(ui);
     }
 
     public void HidePopPanel(UIBase ui)
     {
         if (ui.type != UIType.PopUp) return;
         RemoveWaiting(ui);
-        currentPopUpUIList.Remove(ui);
+        m_CurrentPopUpUIList.Remove(ui);
         if (currentPopUpUI == ui) currentPopUpUI = null;
         ShowStackNextPopPanel();
     }
 
     public void AddQueuePopPanel(UIBase ui)
     {
-        if (popUpQueue.Contains(ui) || currentPopUpUIList.Contains(ui)) return;
+        if (m_PopUpQueue.Contains(ui) || m_CurrentPopUpUIList.Contains(ui)) return;
         Log.Info("添加进弹窗");
-        popUpQueue.Enqueue(ui);
+        m_PopUpQueue.Enqueue(ui);
     }
 
     public void ShowNextPopPanel()
     {
-        if (popUpQueue.Count == 0 || currentPopUpUIList.Count > 0 || currentPopUpUI != null) return;
+        if (m_PopUpQueue.Count == 0 || m_CurrentPopUpUIList.Count > 0 || currentPopUpUI != null) return;
         Log.Info("展示下个弹窗");
-        var ui = popUpQueue.Dequeue();
+        var ui = m_PopUpQueue.Dequeue();
         ui.Show();
         ui.Refresh();
         ui.Node.SettingLast();
         currentPopUpUI = ui;
     }
 
-    public void ClearPopUpQueueUIList() => popUpQueue.Clear();
+    public void ClearPopUpQueueUIList() => m_PopUpQueue.Clear();
 
     /// <summary>Whether <paramref name="ui"/> is open or waits in the queue or the stack (a dropped request is neither).</summary>
     public bool IsOpenOrWaiting(UIBase ui) =>
-        ui.Node.ActiveSelf || popUpQueue.Contains(ui) || PopUpStack.Contains(ui) || currentPopUpUIList.Contains(ui);
+        ui.Node.ActiveSelf || m_PopUpQueue.Contains(ui) || m_PopUpStack.Contains(ui) || m_CurrentPopUpUIList.Contains(ui);
 
     public void AddStackPopPanel(UIBase ui)
     {
-        if (PopUpStack.Contains(ui) || currentPopUpUIList.Contains(ui)) return;
+        if (m_PopUpStack.Contains(ui) || m_CurrentPopUpUIList.Contains(ui)) return;
         if (ui.isRedPop)
         {
             // A red-packet pop-up already waiting (or being the stacked one on screen) wins; this one is dropped.
             if (RedPacketPopNum > 0 || currentPopUpUI is { isRedPop: true }) return;
             RedPacketPopNum++;
         }
-        PopUpStack.Push(ui);
+        m_PopUpStack.Push(ui);
     }
 
     public void ShowStackNextPopPanel()
     {
-        if (PopUpStack.Count == 0 || currentPopUpUIList.Count > 0 || currentPopUpUI != null) return;
-        var ui = PopUpStack.Pop();
+        if (m_PopUpStack.Count == 0 || m_CurrentPopUpUIList.Count > 0 || currentPopUpUI != null) return;
+        var ui = m_PopUpStack.Pop();
         ui.Show();
         ui.Refresh();
         if (ui.isRedPop) RedPacketPopNum--;
@@ -280,7 +280,7 @@ public sealed class UIManager
 
     public void ClearPopUpStackUIList()
     {
-        PopUpStack.Clear();
+        m_PopUpStack.Clear();
         RedPacketPopNum = 0;
     }
 }

@@ -3,7 +3,7 @@ using Plomkip.Engine;
 using Plomkip.Engine.Ui;
 using Plomkip.Engine.World;
 
-namespace Plomkip.Game.UI;
+namespace Plomkip.Game.UI.Framework;
 
 /// <summary>
 /// The scene's UI root: hands the manager its layer roots and the panels placed in the scene,

@@ -1,9 +1,9 @@
 using System.Numerics;
 using Plomkip.Engine;
 using Plomkip.Engine.Ui;
-using static Plomkip.Game.UI.UiBuilder;
+using static Plomkip.Game.UI.Framework.UiBuilder;
 
-namespace Plomkip.Game.UI;
+namespace Plomkip.Game.UI.Framework;
 
 /// <summary>Template of the toast: a dark translucent pill with white text in the middle of the screen.</summary>
 public static class UITipsPopTemplate

@@ -1,4 +1,4 @@
-namespace Plomkip.Game.UI;
+namespace Plomkip.Game.UI.Framework;
 
 /// <summary>Kind of a panel: decides its layer root and how Show treats it.</summary>
 public enum UIType

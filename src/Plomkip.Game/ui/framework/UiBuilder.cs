@@ -3,7 +3,7 @@ using Plomkip.Engine;
 using Plomkip.Engine.Assets;
 using Plomkip.Engine.Ui;
 
-namespace Plomkip.Game.UI;
+namespace Plomkip.Game.UI.Framework;
 
 /// <summary>The helpers every template is written with: rect children, atlas images, outlined labels, buttons, bars.</summary>
 public static class UiBuilder

@@ -1,6 +1,6 @@
 using Plomkip.Engine;
 
-namespace Plomkip.Game.UI;
+namespace Plomkip.Game.UI.Framework;
 
 /// <summary>Registers the templates of the UI framework and the main screen.</summary>
 public static class UiTemplates

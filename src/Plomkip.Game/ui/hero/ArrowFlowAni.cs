@@ -3,7 +3,7 @@ using Plomkip.Engine;
 using Plomkip.Engine.Tweening;
 using Plomkip.Engine.Ui;
 
-namespace Plomkip.Game.UI;
+namespace Plomkip.Game.UI.Hero;
 
 /// <summary>The arrow that rises over a level-up button while the player can afford the step.</summary>
 public sealed class ArrowFlowAni : Component, ICloneAware

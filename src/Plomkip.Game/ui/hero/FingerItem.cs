@@ -1,13 +1,12 @@
-using Plomkip.Game.Fight;
 
-namespace Plomkip.Game.UI;
+namespace Plomkip.Game.UI.Hero;
 
 /// <summary>The row of the tap weapon: always unlocked, no level cap, levelled by gold or by an advance.</summary>
 public sealed class FingerItem : WeaponUIItem
 {
-    private FingerData? _data;
+    private FingerData? m_Data;
 
-    public FingerData? Data => _data;
+    public FingerData? Data => m_Data;
 
     protected override void Start()
     {
@@ -27,26 +26,26 @@ public sealed class FingerItem : WeaponUIItem
     public override void Init(HeroInfo info)
     {
         base.Init(info);
-        _data = MainPlayManager.Data.FingerData;
+        m_Data = MainPlayManager.Data.FingerData;
         Refresh(null);
     }
 
     public override void Refresh(object? o)
     {
-        if (_info == null || _data == null) return;
+        if (_info == null || m_Data == null) return;
         if (NameTF != null) NameTF.Value = _info.Name;
-        if (LevelTF != null) LevelTF.Value = "Lv." + _data.Level;
+        if (LevelTF != null) LevelTF.Value = "Lv." + m_Data.Level;
         Icon?.SetImage(AtlasManager.Instance.GetSprite(AtlasType.Hero, _info.Icon));
-        if (DamageTF != null) DamageTF.Value = "伤害：" + Helper.Format(_data.GetDamage());
+        if (DamageTF != null) DamageTF.Value = "伤害：" + Helper.Format(m_Data.GetDamage());
         ShowOnly(null);
-        if (_data.IsAdvance())
+        if (m_Data.IsAdvance())
         {
             SetShown(AdvanceBtn, true);
             return;
         }
         SetShown(UpBtn, true);
         SwitchArrowFlowAni(null);
-        if (UpCostTF != null) UpCostTF.Value = Helper.Format(_data.GetUpCost());
+        if (UpCostTF != null) UpCostTF.Value = Helper.Format(m_Data.GetUpCost());
     }
 
     public override void UpLevelClick()
@@ -69,7 +68,7 @@ public sealed class FingerItem : WeaponUIItem
         });
 
     public override bool HasEnoughMoney() =>
-        _data != null && IsShown(UpBtn) && MainPlayManager.HasEnoughMoney(_data.GetUpCost());
+        m_Data != null && IsShown(UpBtn) && MainPlayManager.HasEnoughMoney(m_Data.GetUpCost());
 
     public override bool IsUnlock() => true;
 }

@@ -3,7 +3,7 @@ using Plomkip.Engine;
 using Plomkip.Engine.Tweening;
 using Plomkip.Engine.Ui;
 
-namespace Plomkip.Game.UI;
+namespace Plomkip.Game.UI.Hero;
 
 /// <summary>The glowing beam that grows over the first row whose next step is an advance.</summary>
 public sealed class HeroAdvanceTipAnim : Component, ICloneAware
@@ -12,9 +12,9 @@ public sealed class HeroAdvanceTipAnim : Component, ICloneAware
     public float stage1 = 16;
     public float stage2 = 46;
     public float stage3 = 158;
-    private Sequence? _anim1;
-    private Sequence? _anim2;
-    private RectTransform? _rect;
+    private Sequence? m_Anim1;
+    private Sequence? m_Anim2;
+    private RectTransform? m_Rect;
     public bool isAnim;
 
     private const float TipWidth = 175;
@@ -23,8 +23,8 @@ public sealed class HeroAdvanceTipAnim : Component, ICloneAware
     {
         if (isAnim) return;
         isAnim = true;
-        _rect ??= Node.GetComponent<RectTransform>();
-        _anim1 = Tweens.Sequence()
+        m_Rect ??= Node.GetComponent<RectTransform>();
+        m_Anim1 = Tweens.Sequence()
             .AppendCallback(() =>
             {
                 group?.Node.ShowCanvasGroup(false);
@@ -36,23 +36,23 @@ public sealed class HeroAdvanceTipAnim : Component, ICloneAware
             .AppendCallback(() =>
             {
                 SetHeight(stage3);
-                if (_anim2 == null || !_anim2.IsActive()) StartPulse();
+                if (m_Anim2 == null || !m_Anim2.IsActive()) StartPulse();
             })
             .AppendInterval(3f);
-        if (group != null) _anim1.Append(group.DOFade(0f, 0.5f));
-        _anim1.AppendCallback(() =>
+        if (group != null) m_Anim1.Append(group.DOFade(0f, 0.5f));
+        m_Anim1.AppendCallback(() =>
             {
                 SpawnBubbleBurst();
                 KillPulse();
             })
             .AppendInterval(3f);
-        _anim1.SetLoops(-1).SetTarget(this);
+        m_Anim1.SetLoops(-1).SetTarget(this);
     }
 
     public void Stop()
     {
-        _anim1?.Kill();
-        _anim1 = null;
+        m_Anim1?.Kill();
+        m_Anim1 = null;
         KillPulse();
         group?.HideCanvasGroup();
         isAnim = false;
@@ -63,23 +63,23 @@ public sealed class HeroAdvanceTipAnim : Component, ICloneAware
     private void StartPulse()
     {
         Node.LocalScale = Vector3.One;
-        _anim2 = Tweens.Sequence()
+        m_Anim2 = Tweens.Sequence()
             .Append(Node.DOScale(0.9f, 0.2f))
             .Append(Node.DOScale(1f, 0.2f))
             .Append(Node.DOScale(1.1f, 0.2f))
             .Append(Node.DOScale(1f, 0.2f));
-        _anim2.SetLoops(-1).SetTarget(this);
+        m_Anim2.SetLoops(-1).SetTarget(this);
     }
 
     private void KillPulse()
     {
-        _anim2?.Kill();
-        _anim2 = null;
+        m_Anim2?.Kill();
+        m_Anim2 = null;
     }
 
     private void SetHeight(float height)
     {
-        if (_rect != null) _rect.SizeDelta = new Vector2(TipWidth, height);
+        if (m_Rect != null) m_Rect.SizeDelta = new Vector2(TipWidth, height);
     }
 
     // The burst goes beside the tip rather than under it: the tip's group has just faded to nothing and
@@ -96,8 +96,8 @@ public sealed class HeroAdvanceTipAnim : Component, ICloneAware
 
     void ICloneAware.OnCloned()
     {
-        _anim1 = _anim2 = null;
-        _rect = null;
+        m_Anim1 = m_Anim2 = null;
+        m_Rect = null;
         isAnim = false;
     }
 }

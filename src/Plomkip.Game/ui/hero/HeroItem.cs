@@ -1,7 +1,6 @@
 using Plomkip.Engine;
-using Plomkip.Game.Fight;
 
-namespace Plomkip.Game.UI;
+namespace Plomkip.Game.UI.Hero;
 
 /// <summary>The row of one animal hero: level up, advance, or unlock by gold or by another weapon's level.</summary>
 public sealed class HeroItem : WeaponUIItem
@@ -10,9 +9,9 @@ public sealed class HeroItem : WeaponUIItem
     public const string LockAffordable = "btn_zjm_01";
     public const string LockUnaffordable = "btn_zjm_03";
 
-    private HeroData? _data;
+    private HeroData? m_Data;
 
-    public HeroData? Data => _data;
+    public HeroData? Data => m_Data;
 
     protected override void Start()
     {
@@ -36,7 +35,7 @@ public sealed class HeroItem : WeaponUIItem
     public override void Init(HeroInfo info)
     {
         base.Init(info);
-        if (!MainPlayManager.Data.HeroDatas.TryGetValue(info.ID, out _data))
+        if (!MainPlayManager.Data.HeroDatas.TryGetValue(info.ID, out m_Data))
             Log.Error($"hero row {info.ID}: no play data for this hero");
         Refresh(null);
     }
@@ -44,17 +43,17 @@ public sealed class HeroItem : WeaponUIItem
     public override void Refresh(object? o)
     {
         EventSystem.Cancel(Const.Event_GoldChange, RefreshLockBtnImage);
-        if (_info == null || _data == null) return;
-        var current = _data.CurrUpInfo();
+        if (_info == null || m_Data == null) return;
+        var current = m_Data.CurrUpInfo();
         if (NameTF != null) NameTF.Value = _info.Name;
-        if (LevelTF != null) LevelTF.Value = "Lv." + _data.Level;
+        if (LevelTF != null) LevelTF.Value = "Lv." + m_Data.Level;
         Icon?.SetImage(AtlasManager.Instance.GetSprite(AtlasType.Hero, _info.Icon));
         if (DamageTF != null) DamageTF.Value = "伤害：" + Helper.Format(current?.Damage ?? 0);
         ShowOnly(null);
 
-        if (_data.IsUnlock())
+        if (m_Data.IsUnlock())
         {
-            if (_data.NextUpInfo() == null)
+            if (m_Data.NextUpInfo() == null)
             {
                 SetShown(MaxLevel, true);
             }
@@ -110,8 +109,8 @@ public sealed class HeroItem : WeaponUIItem
 
     public override void AdvanceClick()
     {
-        if (_info == null || _data == null) return;
-        var data = _data;
+        if (_info == null || m_Data == null) return;
+        var data = m_Data;
         AdControl.ShowRwAd("level_up_video", () =>
         {
             // An advance step costs no gold: the watched video paid for it.
@@ -125,27 +124,27 @@ public sealed class HeroItem : WeaponUIItem
 
     public void UnlockBtnClick()
     {
-        if (_info == null || _data == null) return;
+        if (_info == null || m_Data == null) return;
         if (_info.UnlockMode == 1)
         {
-            if (MainPlayManager.GoldUnlock(_data)) Refresh(null);
+            if (MainPlayManager.GoldUnlock(m_Data)) Refresh(null);
             else UIManager.Instance.ShowPopUp<UIGoldBuyPop>("", false);
             return;
         }
-        UIManager.Instance.ShowPopUp<UIHeroUpLvPop>("", false)?.Init(_data);
+        UIManager.Instance.ShowPopUp<UIHeroUpLvPop>("", false)?.Init(m_Data);
     }
 
     public override bool HasEnoughMoney()
     {
-        if (_data == null || !(IsShown(UpBtn) || IsShown(AdvanceBtn))) return false;
-        return MainPlayManager.HasEnoughMoney(_data.CurrUpInfo()?.Cost ?? 0);
+        if (m_Data == null || !(IsShown(UpBtn) || IsShown(AdvanceBtn))) return false;
+        return MainPlayManager.HasEnoughMoney(m_Data.CurrUpInfo()?.Cost ?? 0);
     }
 
-    public override bool CanUplevel() => _data?.NextUpInfo() != null && base.CanUplevel();
+    public override bool CanUplevel() => m_Data?.NextUpInfo() != null && base.CanUplevel();
 
-    public override bool IsAdvance() => _data?.IsAdvance() ?? false;
+    public override bool IsAdvance() => m_Data?.IsAdvance() ?? false;
 
-    public override bool IsUnlock() => _data?.IsUnlock() ?? false;
+    public override bool IsUnlock() => m_Data?.IsUnlock() ?? false;
 
     public override void OnUpSuccess(bool isGold)
     {
@@ -165,9 +164,9 @@ public sealed class HeroItem : WeaponUIItem
 
     public override void OnUnlock()
     {
-        if (_data == null) return;
+        if (m_Data == null) return;
         var gameState = Contexts.sharedInstance.gameState;
-        if (gameState.hasGameFightResult || MainPlayManager.heroFightDic.ContainsKey(_data.ID)) return;
+        if (gameState.hasGameFightResult || MainPlayManager.heroFightDic.ContainsKey(m_Data.ID)) return;
         if (!gameState.hasGameBornGroup) return;
         var points = gameState.gameBornGroup.group.heroBornPos;
         if (points.Count == 0) return;
@@ -175,6 +174,6 @@ public sealed class HeroItem : WeaponUIItem
         if (summon == null) return;
         summon.Position = IconWorldPosition();
         var target = points[GameRandom.Current.Range(0, points.Count)];
-        summon.GetComponent<HeroFightAsk>()?.Init(_data, target);
+        summon.GetComponent<HeroFightAsk>()?.Init(m_Data, target);
     }
 }

@@ -1,10 +1,10 @@
 using System.Numerics;
 using Plomkip.Engine;
 using Plomkip.Engine.Ui;
-using static Plomkip.Game.UI.UiBuilder;
+using static Plomkip.Game.UI.Framework.UiBuilder;
 using Color = Plomkip.Engine.Color;
 
-namespace Plomkip.Game.UI;
+namespace Plomkip.Game.UI.Hero;
 
 /// <summary>The three pop-ups of the hero list: unlock path, advance success and gold purchase.</summary>
 internal static class HeroPopTemplates

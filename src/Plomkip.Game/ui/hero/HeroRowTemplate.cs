@@ -1,10 +1,10 @@
 using System.Numerics;
 using Plomkip.Engine;
 using Plomkip.Engine.Ui;
-using static Plomkip.Game.UI.UiBuilder;
+using static Plomkip.Game.UI.Framework.UiBuilder;
 using Color = Plomkip.Engine.Color;
 
-namespace Plomkip.Game.UI;
+namespace Plomkip.Game.UI.Hero;
 
 /// <summary>The card of one hero-list row: name, framed face, level badge, damage and the action buttons.</summary>
 internal static class HeroRowTemplate

@@ -1,9 +1,9 @@
 using System.Numerics;
 using Plomkip.Engine;
 using Plomkip.Engine.Ui;
-using static Plomkip.Game.UI.UiBuilder;
+using static Plomkip.Game.UI.Framework.UiBuilder;
 
-namespace Plomkip.Game.UI;
+namespace Plomkip.Game.UI.Hero;
 
 /// <summary>The hero list's templates: its rows and pop-ups under "Prefabs/UI/", and the list itself.</summary>
 public static class HeroUiTemplates

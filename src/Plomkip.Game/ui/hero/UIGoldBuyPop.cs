@@ -1,8 +1,7 @@
 using Plomkip.Engine.Ui;
 
-using Plomkip.Game.Fight;
 
-namespace Plomkip.Game.UI;
+namespace Plomkip.Game.UI.Hero;
 
 /// <summary>Offers gold for a rewarded video when the player is short of gold for a step.</summary>
 public sealed class UIGoldBuyPop : UIBase
@@ -10,10 +9,10 @@ public sealed class UIGoldBuyPop : UIBase
     public Button? Close;
     public Button? GetBtn;
     public Text? GoldNumTF;
-    private long _goldCount;
+    private long m_GoldCount;
 
     /// <summary>The gold the pop-up offers now.</summary>
-    public long GoldCount => _goldCount;
+    public long GoldCount => m_GoldCount;
 
     /// <summary>10 × ⌊lv^2.1 + 500·lv⌋, the power and the sum in single precision.</summary>
     public static long GoldCountAt(int gameLv)
@@ -34,8 +33,8 @@ public sealed class UIGoldBuyPop : UIBase
     {
         AdControl.showMessageAdWithDP("msg");
         base.Show();
-        _goldCount = GoldCountAt(MainPlayManager.Data.GameLv);
-        if (GoldNumTF != null) GoldNumTF.Value = "+" + Helper.Format(_goldCount);
+        m_GoldCount = GoldCountAt(MainPlayManager.Data.GameLv);
+        if (GoldNumTF != null) GoldNumTF.Value = "+" + Helper.Format(m_GoldCount);
         AdControl.UMRepKeySend("jb_lack", "");
     }
 
@@ -44,7 +43,7 @@ public sealed class UIGoldBuyPop : UIBase
     private void OnGetClick() =>
         AdControl.ShowRwAd("lack_video", () =>
         {
-            MainPlayManager.AddGold(_goldCount);
+            MainPlayManager.AddGold(m_GoldCount);
             AdControl.UMRepKeySend("jb_lack_add", "");
             Hide();
             UIRedMoneyGetPop.PayRedPacket(stack: true);

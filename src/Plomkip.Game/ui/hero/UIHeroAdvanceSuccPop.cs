@@ -1,8 +1,7 @@
 using Plomkip.Engine.Ui;
 
-using Plomkip.Game.Fight;
 
-namespace Plomkip.Game.UI;
+namespace Plomkip.Game.UI.Hero;
 
 /// <summary>Shows the level gained by an advance, the damage it added and the rewards it paid.</summary>
 public sealed class UIHeroAdvanceSuccPop : UIBase
@@ -16,12 +15,12 @@ public sealed class UIHeroAdvanceSuccPop : UIBase
     public Text? DamageAddTF;
     public Text? RedAddTF;
     public Text? YuanAddTF;
-    private int _redAdd;
-    private int _pigMoneyAdd;
+    private int m_RedAdd;
+    private int m_PigMoneyAdd;
 
     /// <summary>Red-packet coins and piggy money this pop-up flies to their counters when closed.</summary>
-    public int RedAdd => _redAdd;
-    public int PigMoneyAdd => _pigMoneyAdd;
+    public int RedAdd => m_RedAdd;
+    public int PigMoneyAdd => m_PigMoneyAdd;
 
     /// <summary>The reward after a watched advance video: the pop-up with the advanced weapon.</summary>
     public static void ShowAdvanceReward(WeaponData data)
@@ -55,8 +54,8 @@ public sealed class UIHeroAdvanceSuccPop : UIBase
     {
         // An earlier advance still shown lands its rewards before this one's are taken.
         Collect();
-        _redAdd = RedMoney;
-        _pigMoneyAdd = PigMoney;
+        m_RedAdd = RedMoney;
+        m_PigMoneyAdd = PigMoney;
         if (RedAddTF != null) RedAddTF.Value = "+" + RedMoney;
         if (YuanAddTF != null) YuanAddTF.Value = "+" + PigMoney;
         var info = data.GetInfoConfig();
@@ -83,9 +82,9 @@ public sealed class UIHeroAdvanceSuccPop : UIBase
     private void Collect()
     {
         var from = RewardFly.From(SureBtn?.Node);
-        if (_redAdd > 0) RewardFly.Red(from, _redAdd);
-        if (_pigMoneyAdd > 0) RewardFly.Pig(from, _pigMoneyAdd);
-        _redAdd = 0;
-        _pigMoneyAdd = 0;
+        if (m_RedAdd > 0) RewardFly.Red(from, m_RedAdd);
+        if (m_PigMoneyAdd > 0) RewardFly.Pig(from, m_PigMoneyAdd);
+        m_RedAdd = 0;
+        m_PigMoneyAdd = 0;
     }
 }

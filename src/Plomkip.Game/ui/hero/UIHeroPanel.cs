@@ -2,7 +2,7 @@ using Plomkip.Engine;
 using Plomkip.Engine.Tweening;
 using Plomkip.Engine.Ui;
 
-namespace Plomkip.Game.UI;
+namespace Plomkip.Game.UI.Hero;
 
 /// <summary>
 /// The horizontal hero list at the bottom of the main panel: one row per weapon of the hero table,
@@ -33,7 +33,7 @@ public sealed class UIHeroPanel : Component
     /// <summary>Row to scroll to after the next re-sort; 0 = none.</summary>
     public int needLocateUnlockID;
 
-    private Tween? _slide;
+    private Tween? m_Slide;
 
     /// <summary>Rebuilds the rows from the hero table (once per main-panel show).</summary>
     public void Init()
@@ -84,7 +84,7 @@ public sealed class UIHeroPanel : Component
 
     protected override void OnDestroy()
     {
-        _slide?.Kill();
+        m_Slide?.Kill();
         if (!GameRoot.IsBooted) return;
         EventSystem.Cancel(Const.Event_HeroLevelUp, SortItem);
         EventSystem.Cancel(Const.Event_CheckWeaponAdvanceTips, PlayWeaponAdvanceTipAnim);
@@ -176,8 +176,8 @@ public sealed class UIHeroPanel : Component
         nor = target;
         if (Scroll == null) return;
         var scroll = Scroll;
-        _slide?.Kill();
-        _slide = Tweens.To(() => scroll.HorizontalNormalizedPosition, v => scroll.HorizontalNormalizedPosition = v,
+        m_Slide?.Kill();
+        m_Slide = Tweens.To(() => scroll.HorizontalNormalizedPosition, v => scroll.HorizontalNormalizedPosition = v,
             Math.Clamp(target, 0f, 1f), SlideDuration).SetTarget(this);
     }
 }

@@ -1,9 +1,8 @@
 using Plomkip.Engine;
 using Plomkip.Engine.Ui;
 
-using Plomkip.Game.Fight;
 
-namespace Plomkip.Game.UI;
+namespace Plomkip.Game.UI.Hero;
 
 /// <summary>
 /// The unlock path of a hero that unlocks by another weapon's level: which weapon to level now, how

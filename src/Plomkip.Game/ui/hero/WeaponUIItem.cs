@@ -3,7 +3,7 @@ using Plomkip.Engine;
 using Plomkip.Engine.Ui;
 using Plomkip.Engine.World;
 
-namespace Plomkip.Game.UI;
+namespace Plomkip.Game.UI.Hero;
 
 /// <summary>
 /// One row of the hero list: name, level, icon, damage and one action (level up, advance, unlock or

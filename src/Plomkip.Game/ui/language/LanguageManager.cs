@@ -1,4 +1,4 @@
-namespace Plomkip.Game.UI;
+namespace Plomkip.Game.UI.Language;
 
 /// <summary>The device's system language, read from the OS culture of the boot when first asked.</summary>
 public sealed class LanguageManager : Singleton<LanguageManager>

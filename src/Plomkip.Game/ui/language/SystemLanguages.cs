@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace Plomkip.Game.UI;
+namespace Plomkip.Game.UI.Language;
 
 /// <summary>Reads a <see cref="SystemLanguage"/> from an OS culture.</summary>
 public static class SystemLanguages

@@ -1,7 +1,7 @@
 using Plomkip.Engine;
 using Plomkip.Engine.Ui;
 
-namespace Plomkip.Game.UI;
+namespace Plomkip.Game.UI.Language;
 
 /// <summary>
 /// Swaps a fixed text for its variant in the device's language when the element starts. An empty

@@ -1,4 +1,4 @@
-namespace Plomkip.Game.UI;
+namespace Plomkip.Game.UI.Language;
 
 /// <summary>
 /// A localised text with one inserted value: each variant reads prefix + "{" + placeholder + "}" + suffix,

@@ -1,8 +1,9 @@
 using Plomkip.Engine;
 using Plomkip.Engine.Tweening;
 using Plomkip.Engine.Ui;
+using SceneManager = Plomkip.Game.Foundation.SceneManager;
 
-namespace Plomkip.Game.UI;
+namespace Plomkip.Game.UI.Loading;
 
 /// <summary>
 /// The loading screen. It loads nothing itself: the start-up object tells it when to run its bar,
@@ -22,7 +23,7 @@ public sealed class UILoadingPanel : Component
     public Node? Relink;
     public bool isLoading;
     public bool isHandingOver;
-    private float _handOverTime;
+    private float m_HandOverTime;
 
     /// <summary>The panel of the running scene.</summary>
     public static UILoadingPanel? Instance { get; private set; }
@@ -68,9 +69,9 @@ public sealed class UILoadingPanel : Component
     protected override void Update()
     {
         if (!isHandingOver) return;
-        _handOverTime += Time.UnscaledDeltaTime;
+        m_HandOverTime += Time.UnscaledDeltaTime;
         var main = UIManager.Instance.GetBase<UIMainPanel>();
-        if (main is not { Node.ActiveInHierarchy: true } && _handOverTime < HandOverLimit) return;
+        if (main is not { Node.ActiveInHierarchy: true } && m_HandOverTime < HandOverLimit) return;
         Node.Destroy(SceneRoot);
     }
 

@@ -2,9 +2,9 @@ using System.Numerics;
 using Plomkip.Engine;
 using Plomkip.Engine.Tweening;
 using Plomkip.Engine.Ui;
-using static Plomkip.Game.UI.UiBuilder;
+using static Plomkip.Game.UI.Framework.UiBuilder;
 
-namespace Plomkip.Game.UI;
+namespace Plomkip.Game.UI.Loading;
 
 /// <summary>
 /// Template of the loading screen: sunburst, logo, the mascot, the bar, the reconnect notice and a few

@@ -1,4 +1,4 @@
-namespace Plomkip.Game.UI;
+namespace Plomkip.Game.UI.Main;
 
 /// <summary>The four battle banners; one plays at a time.</summary>
 public sealed class BattleBanner : MonoSingleton<BattleBanner>
@@ -15,10 +15,10 @@ public sealed class BattleBanner : MonoSingleton<BattleBanner>
     public BattleBannerItem? BossEscape;
     public BattleBannerItem? BattleSuccess;
     public BattleBannerItem? BattleFail;
-    private BattleBannerItem? _item;
+    private BattleBannerItem? m_Item;
 
     /// <summary>The banner that played last.</summary>
-    public BattleBannerItem? Current => _item;
+    public BattleBannerItem? Current => m_Item;
 
     protected override void Awake()
     {
@@ -31,16 +31,16 @@ public sealed class BattleBanner : MonoSingleton<BattleBanner>
 
     public void PlayBanner(BattleBannerType t)
     {
-        _item?.Stop();
-        _item = t switch
+        m_Item?.Stop();
+        m_Item = t switch
         {
             BattleBannerType.BossStrike => BossStrike,
             BattleBannerType.BossEscape => BossEscape,
             BattleBannerType.BattleSuccess => BattleSuccess,
             _ => BattleFail,
         };
-        _item?.Play();
+        m_Item?.Play();
     }
 
-    public void HideBanner() => _item?.Stop();
+    public void HideBanner() => m_Item?.Stop();
 }

@@ -1,6 +1,6 @@
 using Plomkip.Engine;
 
-namespace Plomkip.Game.UI;
+namespace Plomkip.Game.UI.Main;
 
 /// <summary>One battle banner: shows, plays its clip once and hides itself after 3 s.</summary>
 public class BattleBannerItem : Component

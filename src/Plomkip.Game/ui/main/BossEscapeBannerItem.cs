@@ -3,7 +3,7 @@ using Plomkip.Engine;
 using Plomkip.Engine.Tweening;
 using Plomkip.Engine.Ui;
 
-namespace Plomkip.Game.UI;
+namespace Plomkip.Game.UI.Main;
 
 /// <summary>The escape warning: slides across the screen while its clip loops; a replay speeds up the slide.</summary>
 public sealed class BossEscapeBannerItem : BattleBannerItem
@@ -13,19 +13,19 @@ public sealed class BossEscapeBannerItem : BattleBannerItem
     public const float CatchUpSeconds = 2f;
 
     public Vector2 oriPos;
-    private Tween? _anim;
+    private Tween? m_Anim;
     public bool isInAnim;
 
-    private bool _hasOriPos;
+    private bool m_HasOriPos;
 
     // The banner may be stopped (and so first activated) only when it first plays; take the position then at the latest.
     protected override void Awake() => RememberOriPos();
 
     private void RememberOriPos()
     {
-        if (_hasOriPos) return;
+        if (m_HasOriPos) return;
         oriPos = Rect.AnchoredPosition;
-        _hasOriPos = true;
+        m_HasOriPos = true;
     }
 
     private RectTransform Rect => Node.GetComponent<RectTransform>()!;
@@ -33,16 +33,16 @@ public sealed class BossEscapeBannerItem : BattleBannerItem
     public override void Play()
     {
         RememberOriPos();
-        _anim?.Kill();
+        m_Anim?.Kill();
         var rect = Rect;
         if (!isInAnim)
         {
             rect.AnchoredPosition = oriPos;
-            _anim = rect.DOAnchorPosX(EndX, SlideSeconds).SetEase(Ease.Linear);
+            m_Anim = rect.DOAnchorPosX(EndX, SlideSeconds).SetEase(Ease.Linear);
         }
         else
         {
-            _anim = rect.DOAnchorPosX(EndX, CatchUpSeconds).SetEase(Ease.Linear);
+            m_Anim = rect.DOAnchorPosX(EndX, CatchUpSeconds).SetEase(Ease.Linear);
         }
         Node.SetActive(true);
         skeleton?.SetAnimation(0, animName, true);
@@ -55,8 +55,8 @@ public sealed class BossEscapeBannerItem : BattleBannerItem
 
     public override void Stop()
     {
-        _anim?.Kill();
-        _anim = null;
+        m_Anim?.Kill();
+        m_Anim = null;
         isInAnim = false;
         Node.SetActive(false);
     }

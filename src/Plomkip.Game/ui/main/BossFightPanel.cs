@@ -1,9 +1,8 @@
 using System.Numerics;
 using Plomkip.Engine;
 using Plomkip.Engine.Ui;
-using Plomkip.Game.Fight;
 
-namespace Plomkip.Game.UI;
+namespace Plomkip.Game.UI.Main;
 
 /// <summary>The boss bar: name, HP, and the escape countdown pointer; plays the escape banner at 10 s.</summary>
 public class BossFightPanel : Component, IAnyGameBossTimeDownListener, IHPListener
@@ -16,16 +15,16 @@ public class BossFightPanel : Component, IAnyGameBossTimeDownListener, IHPListen
     public Image? HPPro;
     public Text? HPTF;
     public Image? TimePointer;
-    private GameStateEntity? _entity;
+    private GameStateEntity? m_Entity;
     public bool playEscapeTimedownBanner;
 
     public void Init(GameEntity boss)
     {
         var contexts = Contexts.sharedInstance;
-        if (_entity == null || !_entity.IsEnabled)
+        if (m_Entity == null || !m_Entity.IsEnabled)
         {
-            _entity = contexts.gameState.CreateEntity();
-            _entity.AddAnyGameBossTimeDownListener(this);
+            m_Entity = contexts.gameState.CreateEntity();
+            m_Entity.AddAnyGameBossTimeDownListener(this);
         }
         // A revive initialises the bar again with the same boss.
         if (!boss.hasHPListener || !boss.hPListener.value.Contains(this)) boss.AddHPListener(this);
@@ -65,6 +64,6 @@ public class BossFightPanel : Component, IAnyGameBossTimeDownListener, IHPListen
     protected override void OnDestroy()
     {
         // The listener entity exists only for this view.
-        if (_entity is { IsEnabled: true }) _entity.Destroy();
+        if (m_Entity is { IsEnabled: true }) m_Entity.Destroy();
     }
 }

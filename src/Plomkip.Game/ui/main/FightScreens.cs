@@ -1,10 +1,8 @@
 using System.Numerics;
 using Plomkip.Engine;
 using Plomkip.Engine.Assets;
-using Plomkip.Game.Economy;
-using Plomkip.Game.Fight;
 
-namespace Plomkip.Game.UI;
+namespace Plomkip.Game.UI.Main;
 
 /// <summary>The screens' side of the fight's door: each call goes to the panel of the running scene, if it has one.</summary>
 public sealed class FightScreens : IFightScreens

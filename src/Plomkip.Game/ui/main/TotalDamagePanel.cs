@@ -1,8 +1,7 @@
 using Plomkip.Engine;
 using Plomkip.Engine.Ui;
-using Plomkip.Game.Fight;
 
-namespace Plomkip.Game.UI;
+namespace Plomkip.Game.UI.Main;
 
 /// <summary>Damage per second of the line-up, and the recommended damage tip shown after a lost boss.</summary>
 public sealed class TotalDamagePanel : Component

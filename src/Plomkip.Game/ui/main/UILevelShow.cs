@@ -1,8 +1,7 @@
 using Plomkip.Engine;
 using Plomkip.Engine.Ui;
-using Plomkip.Game.Fight;
 
-namespace Plomkip.Game.UI;
+namespace Plomkip.Game.UI.Main;
 
 /// <summary>The level number on the main screen, following the fight's level.</summary>
 public sealed class UILevelShow : Component, IAnyGameLevelListener
@@ -10,13 +9,13 @@ public sealed class UILevelShow : Component, IAnyGameLevelListener
     public Text? LevelTF;
     /// <summary>Opens the developer panel.</summary>
     public Button? Btn;
-    private GameStateEntity? _entity;
+    private GameStateEntity? m_Entity;
 
     protected override void Awake()
     {
         var gameState = Contexts.sharedInstance.gameState;
-        _entity = gameState.CreateEntity();
-        _entity.AddAnyGameLevelListener(this);
+        m_Entity = gameState.CreateEntity();
+        m_Entity.AddAnyGameLevelListener(this);
         if (gameState.hasGameLevel) OnAnyGameLevel(gameState.gameLevelEntity!, gameState.gameLevel.level);
     }
 
@@ -30,6 +29,6 @@ public sealed class UILevelShow : Component, IAnyGameLevelListener
     protected override void OnDestroy()
     {
         // The listener entity exists only for this view.
-        if (_entity is { IsEnabled: true }) _entity.Destroy();
+        if (m_Entity is { IsEnabled: true }) m_Entity.Destroy();
     }
 }

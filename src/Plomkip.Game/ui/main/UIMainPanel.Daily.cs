@@ -2,7 +2,7 @@ using System.Globalization;
 using Plomkip.Engine;
 using Plomkip.Engine.Ui;
 
-namespace Plomkip.Game.UI;
+namespace Plomkip.Game.UI.Main;
 
 // The daily side of the HUD: the sign-in and daily-cash entrances, the piggy counter, and the daily pop-up after start.
 public sealed partial class UIMainPanel

@@ -2,7 +2,7 @@ using System.Globalization;
 using Plomkip.Engine;
 using Plomkip.Engine.Ui;
 
-namespace Plomkip.Game.UI;
+namespace Plomkip.Game.UI.Main;
 
 // The money side of the HUD: the coin and cash counters, the boss red packet and the bubble red packets.
 public sealed partial class UIMainPanel

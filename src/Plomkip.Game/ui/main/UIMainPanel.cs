@@ -2,9 +2,8 @@ using System.Globalization;
 using Plomkip.Engine;
 using Plomkip.Engine.Ui;
 using Plomkip.Engine.World;
-using Plomkip.Game.Fight;
 
-namespace Plomkip.Game.UI;
+namespace Plomkip.Game.UI.Main;
 
 /// <summary>
 /// The heads-up display over the arena: player level and experience, the gold counter, the level

@@ -3,10 +3,9 @@ using Plomkip.Engine;
 using Plomkip.Engine.Tweening;
 using Plomkip.Engine.Ui;
 using Plomkip.Engine.World;
-using Plomkip.Game.Economy;
-using static Plomkip.Game.UI.UiBuilder;
+using static Plomkip.Game.UI.Framework.UiBuilder;
 
-namespace Plomkip.Game.UI;
+namespace Plomkip.Game.UI.Main;
 
 /// <summary>
 /// Template of the main screen's HUD. Feature entrances, balances, the hero list and the buff buttons
@@ -39,7 +38,7 @@ public static class UIMainPanelTemplate
         panel.BG = BuildBackground(root);
         BuildClouds(root);
         panel.enemyHPTran = Stretch(root, "EnemyHP").Node;
-        Fight.DamageFlyBuilder.Build(root, panel.enemyHPTran);
+        Fight.Templates.DamageFlyBuilder.Build(root, panel.enemyHPTran);
         BuildPlayerInfo(root, panel);
         BuildGoldCounter(root, panel);
         MoneyHudTemplate.Build(root, panel);
@@ -212,11 +211,11 @@ public static class UIMainPanelTemplate
             pivot: new Vector2(0.5f, 0));
         // Seven places: a bubble red packet at each end, the four buffs and the boss red packet between them.
         RectTransform Place(int i, string name) => Rect(slots.Node, name, Bottom, new Vector2((i - 3f) * BarSpacing, 82), new Vector2(94, 94));
-        UIBuffItem Slot(int i, string name, Fight.BuffType type) => UIBuffItemTemplate.Build(Place(i, name).Node, type);
-        panel.GlodBuff = Slot(1, "GlodBuff", Fight.BuffType.Gold);
-        panel.DamageBuff = Slot(2, "DamageBuff", Fight.BuffType.Damage);
-        panel.CountBuff = Slot(3, "CountBuff", Fight.BuffType.Count);
-        panel.SpeedBuff = Slot(4, "SpeedBuff", Fight.BuffType.Speed);
+        UIBuffItem Slot(int i, string name, Fight.Play.BuffType type) => UIBuffItemTemplate.Build(Place(i, name).Node, type);
+        panel.GlodBuff = Slot(1, "GlodBuff", Fight.Play.BuffType.Gold);
+        panel.DamageBuff = Slot(2, "DamageBuff", Fight.Play.BuffType.Damage);
+        panel.CountBuff = Slot(3, "CountBuff", Fight.Play.BuffType.Count);
+        panel.SpeedBuff = Slot(4, "SpeedBuff", Fight.Play.BuffType.Speed);
         MoneyHudTemplate.BuildBossRedPacket(Place(5, "BossRedPacket").Node, panel);
         MoneyHudTemplate.BuildBubbles([Place(0, "BubbleRedItem0"), Place(6, "BubbleRedItem1")], panel);
     }

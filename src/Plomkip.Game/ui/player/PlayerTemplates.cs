@@ -1,6 +1,6 @@
 using Plomkip.Engine;
 
-namespace Plomkip.Game.UI;
+namespace Plomkip.Game.UI.Player;
 
 /// <summary>Registers the player-info, clean-data and exit pop-up templates.</summary>
 public static class PlayerTemplates

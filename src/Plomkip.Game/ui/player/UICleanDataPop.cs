@@ -1,6 +1,6 @@
 using Plomkip.Engine.Ui;
 
-namespace Plomkip.Game.UI;
+namespace Plomkip.Game.UI.Player;
 
 /// <summary>Confirms the wipe of every saved record; the game then starts again as a first start.</summary>
 public sealed class UICleanDataPop : UIBase

@@ -1,6 +1,6 @@
 using Plomkip.Engine.Ui;
 
-namespace Plomkip.Game.UI;
+namespace Plomkip.Game.UI.Player;
 
 /// <summary>
 /// The exit confirmation, with the "exit_game" interstitial as it opens. Nothing opens it yet and

@@ -2,7 +2,7 @@ using Plomkip.Engine;
 using Plomkip.Engine.Ui;
 using R3;
 
-namespace Plomkip.Game.UI;
+namespace Plomkip.Game.UI.Player;
 
 /// <summary>The player card: name, avatar, id, level and experience, the three settings switches and the data wipe.</summary>
 public sealed class UIPlayerInfoPop : UIBase

@@ -1,9 +1,9 @@
 using System.Numerics;
 using Plomkip.Engine;
 using Plomkip.Engine.Ui;
-using static Plomkip.Game.UI.UiBuilder;
+using static Plomkip.Game.UI.Framework.UiBuilder;
 
-namespace Plomkip.Game.UI;
+namespace Plomkip.Game.UI.Player;
 
 /// <summary>Template of the player card: avatar and name on top, level bar, the three switches, the wipe and the two links.</summary>
 public static class UIPlayerInfoPopTemplate

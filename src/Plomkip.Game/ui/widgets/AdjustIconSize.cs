@@ -3,7 +3,7 @@ using System.Numerics;
 using Plomkip.Engine;
 using Plomkip.Engine.Ui;
 
-namespace Plomkip.Game.UI;
+namespace Plomkip.Game.UI.Widgets;
 
 /// <summary>Fits its icon into a box, keeping the icon's aspect, at <see cref="offset"/> of the box's limiting side.</summary>
 public class AdjustIconSize : Component
@@ -11,23 +11,23 @@ public class AdjustIconSize : Component
     public RectTransform? BGImage;
     public float offset = 0.8f;
     public Image? icon;
-    private Coroutine? _pending;
+    private Coroutine? m_Pending;
 
     protected override void Awake() => icon ??= Node.GetComponent<Image>();
 
     // The sprite is usually set by the panel in the same frame, so the fit waits for the frame's end.
-    protected override void OnEnable() => _pending = StartCoroutine(FitAtEndOfFrame());
+    protected override void OnEnable() => m_Pending = StartCoroutine(FitAtEndOfFrame());
 
     protected override void OnDisable()
     {
-        StopCoroutine(_pending);
-        _pending = null;
+        StopCoroutine(m_Pending);
+        m_Pending = null;
     }
 
     private IEnumerator FitAtEndOfFrame()
     {
         yield return WaitForEndOfFrame.Instance;
-        _pending = null;
+        m_Pending = null;
         Fit();
     }
 

@@ -1,6 +1,6 @@
 using Plomkip.Engine.Tweening;
 
-namespace Plomkip.Game.UI;
+namespace Plomkip.Game.UI.Widgets;
 
 /// <summary>Idle with a gentle breathing pulse, growing first.</summary>
 public sealed class ButtonAdvanceStandbyState : ButtonStateBase

@@ -1,7 +1,7 @@
 using Plomkip.Engine;
 using Plomkip.Engine.Ui;
 
-namespace Plomkip.Game.UI;
+namespace Plomkip.Game.UI.Widgets;
 
 /// <summary>The feel of a button: swells while held, bounces on release, idles as its standby state says.</summary>
 public class ButtonAnim : Component, IPointerDownHandler, IPointerUpHandler, ICloneAware

@@ -1,4 +1,4 @@
-namespace Plomkip.Game.UI;
+namespace Plomkip.Game.UI.Widgets;
 
 /// <summary>Held down: the button swells; only a release may follow.</summary>
 public sealed class ButtonDownState : ButtonStateBase

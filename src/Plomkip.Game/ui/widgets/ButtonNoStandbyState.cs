@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Plomkip.Game.UI;
+namespace Plomkip.Game.UI.Widgets;
 
 /// <summary>Idle and still; only a press may follow.</summary>
 public sealed class ButtonNoStandbyState : ButtonStateBase

@@ -1,6 +1,6 @@
 using Plomkip.Engine.Tweening;
 
-namespace Plomkip.Game.UI;
+namespace Plomkip.Game.UI.Widgets;
 
 /// <summary>Idle with a lively wobble that invites a tap; only a press may follow.</summary>
 public sealed class ButtonStandbyState : ButtonStateBase

@@ -1,6 +1,6 @@
 using Plomkip.Engine.Tweening;
 
-namespace Plomkip.Game.UI;
+namespace Plomkip.Game.UI.Widgets;
 
 /// <summary>Idle with a gentle breathing pulse, shrinking first.</summary>
 public sealed class ButtonStandbyState2 : ButtonStateBase

@@ -2,7 +2,7 @@ using System.Numerics;
 using Plomkip.Engine;
 using Plomkip.Engine.Tweening;
 
-namespace Plomkip.Game.UI;
+namespace Plomkip.Game.UI.Widgets;
 
 /// <summary>A button state that plays one scale sequence on the button while it is current.</summary>
 public abstract class ButtonStateBase : IButtonState

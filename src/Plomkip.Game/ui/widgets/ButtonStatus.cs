@@ -1,4 +1,4 @@
-namespace Plomkip.Game.UI;
+namespace Plomkip.Game.UI.Widgets;
 
 /// <summary>What the pointer last did to a button with a feel.</summary>
 public enum ButtonStatus

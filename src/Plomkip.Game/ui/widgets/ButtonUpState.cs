@@ -1,4 +1,4 @@
-namespace Plomkip.Game.UI;
+namespace Plomkip.Game.UI.Widgets;
 
 /// <summary>Released: a springy bounce, then back to the standby feel a second later.</summary>
 public sealed class ButtonUpState : ButtonStateBase

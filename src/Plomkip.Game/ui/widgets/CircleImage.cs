@@ -1,7 +1,7 @@
 using System.Numerics;
 using Plomkip.Engine.Ui;
 
-namespace Plomkip.Game.UI;
+namespace Plomkip.Game.UI.Widgets;
 
 /// <summary>A disc, or the part of one given by <see cref="showPercent"/>, swept counter-clockwise from the right.</summary>
 public class CircleImage : Image

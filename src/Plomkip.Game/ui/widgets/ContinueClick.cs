@@ -1,7 +1,7 @@
 using Plomkip.Engine;
 using Plomkip.Engine.Ui;
 
-namespace Plomkip.Game.UI;
+namespace Plomkip.Game.UI.Widgets;
 
 /// <summary>
 /// Press-and-hold on a UI element: down, up and leave actions, and a pressed action that runs once the

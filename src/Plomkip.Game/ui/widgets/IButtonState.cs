@@ -1,4 +1,4 @@
-namespace Plomkip.Game.UI;
+namespace Plomkip.Game.UI.Widgets;
 
 /// <summary>One state of a button's feel: it animates the button while current.</summary>
 public interface IButtonState

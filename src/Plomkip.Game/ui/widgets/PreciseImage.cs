@@ -1,7 +1,7 @@
 using System.Numerics;
 using Plomkip.Engine.Ui;
 
-namespace Plomkip.Game.UI;
+namespace Plomkip.Game.UI.Widgets;
 
 /// <summary>An image that takes taps only inside its polygon (points in the image's local space).</summary>
 public class PreciseImage : Image

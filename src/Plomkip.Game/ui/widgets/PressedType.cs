@@ -1,4 +1,4 @@
-namespace Plomkip.Game.UI;
+namespace Plomkip.Game.UI.Widgets;
 
 /// <summary>How a held <see cref="ContinueClick"/> repeats its pressed action.</summary>
 public enum PressedType

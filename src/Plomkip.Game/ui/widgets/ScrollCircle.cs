@@ -2,7 +2,7 @@ using System.Numerics;
 using Plomkip.Engine;
 using Plomkip.Engine.Ui;
 
-namespace Plomkip.Game.UI;
+namespace Plomkip.Game.UI.Widgets;
 
 /// <summary>
 /// A virtual joystick: a scroll view whose content is the knob, held inside a circle of half the view's
@@ -14,7 +14,7 @@ public class ScrollCircle : ScrollRect
     public float mRadius;
     public Vector2 contentPostion;
     public Vector3 pos;
-    private Vector2 _springVelocity;
+    private Vector2 m_SpringVelocity;
 
     /// <summary>Raised with the knob's offset from the centre (canvas units).</summary>
     public event Action<Vector2>? ContentPostionCanage;
@@ -110,12 +110,12 @@ public class ScrollCircle : ScrollRect
         var omega = 2f / smooth;
         var x = omega * dt;
         var exp = 1f / (1f + x + 0.48f * x * x + 0.235f * x * x * x);
-        var temp = (_springVelocity + omega * p) * dt;
-        _springVelocity = (_springVelocity - omega * temp) * exp;
+        var temp = (m_SpringVelocity + omega * p) * dt;
+        m_SpringVelocity = (m_SpringVelocity - omega * temp) * exp;
         var next = (p + temp) * exp;
         if (next.Length() < 0.5f)
         {
-            _springVelocity = Vector2.Zero;
+            m_SpringVelocity = Vector2.Zero;
             return Vector2.Zero;
         }
         return next;

@@ -1,7 +1,7 @@
 using Plomkip.Engine;
 using Plomkip.Engine.Ui;
 
-namespace Plomkip.Game.UI;
+namespace Plomkip.Game.UI.Widgets;
 
 /// <summary>
 /// A touch area that steers a <see cref="ScrollCircle"/>: its drags are passed on to the joystick, and when the

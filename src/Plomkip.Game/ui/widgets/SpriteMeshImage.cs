@@ -1,7 +1,7 @@
 using System.Numerics;
 using Plomkip.Engine.Ui;
 
-namespace Plomkip.Game.UI;
+namespace Plomkip.Game.UI.Widgets;
 
 /// <summary>
 /// Draws the sprite's own mesh stretched over the quad a simple image would draw. Atlas sprites carry

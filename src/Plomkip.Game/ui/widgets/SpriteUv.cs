@@ -1,7 +1,7 @@
 using System.Numerics;
 using Plomkip.Engine.Assets;
 
-namespace Plomkip.Game.UI;
+namespace Plomkip.Game.UI.Widgets;
 
 /// <summary>Texture coordinates of a sprite's region, as the image meshes sample it.</summary>
 internal static class SpriteUv

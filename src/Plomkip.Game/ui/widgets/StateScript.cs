@@ -1,4 +1,4 @@
-namespace Plomkip.Game.UI;
+namespace Plomkip.Game.UI.Widgets;
 
 /// <summary>The button states a template can pick for each slot of a <see cref="ButtonAnim"/>.</summary>
 public enum StateScript

@@ -1,6 +1,6 @@
 using Plomkip.Engine.Ui;
 
-namespace Plomkip.Game.UI;
+namespace Plomkip.Game.UI.Widgets;
 
 /// <summary>An invisible tap area: it draws nothing but the UI raycast still hits it.</summary>
 public class TransparencyImage : Image

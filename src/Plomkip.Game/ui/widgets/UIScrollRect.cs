@@ -1,7 +1,7 @@
 using Plomkip.Engine;
 using Plomkip.Engine.Ui;
 
-namespace Plomkip.Game.UI;
+namespace Plomkip.Game.UI.Widgets;
 
 /// <summary>
 /// Pages a horizontal scroll view: a released drag settles on the nearest page, and the view glides to

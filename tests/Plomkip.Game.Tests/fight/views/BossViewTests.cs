@@ -1,4 +1,3 @@
-using Plomkip.Game.Fight;
 
 namespace Plomkip.Game.Tests.Fight.Views;
 
@@ -11,7 +10,7 @@ public sealed class BossViewTests
     [InlineData(200, 2)]
     [InlineData(199, 3)]
     [InlineData(-5, 3)]
-    public void The_boss_face_follows_the_share_of_hit_points_left(long hp, int face)
+    public void TheBossFaceFollowsTheShareOfHitPointsLeft(long hp, int face)
     {
         using var scene = new FightScene();
         var entity = scene.Contexts.game.CreateEntity();

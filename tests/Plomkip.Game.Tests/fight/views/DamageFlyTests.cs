@@ -1,14 +1,13 @@
 using System.Numerics;
 using Plomkip.Engine;
 using Plomkip.Engine.Ui;
-using Plomkip.Game.Fight;
 
 namespace Plomkip.Game.Tests.Fight.Views;
 
 public sealed class DamageFlyTests
 {
     [Fact]
-    public void Shows_at_most_one_number_per_tenth_of_a_second()
+    public void ShowsAtMostOneNumberPerTenthOfASecond()
     {
         using var scene = new FightScene();
         var fly = Build();
@@ -24,7 +23,7 @@ public sealed class DamageFlyTests
     }
 
     [Fact]
-    public void A_number_that_finished_floating_is_reused_for_the_next_of_its_style()
+    public void ANumberThatFinishedFloatingIsReusedForTheNextOfItsStyle()
     {
         using var scene = new FightScene();
         var fly = Build();
@@ -48,14 +47,14 @@ public sealed class DamageFlyTests
     {
         using var scene = new FightScene();
         var uiRoot = new Node("UIRoot");
-        Plomkip.Game.UI.UiBuilder.StretchRect(uiRoot.AddComponent<RectTransform>());
+        Plomkip.Game.UI.Framework.UiBuilder.StretchRect(uiRoot.AddComponent<RectTransform>());
         uiRoot.AddComponent<Canvas>();
-        uiRoot.AddComponent<Plomkip.Game.UI.UIRoot>();
+        uiRoot.AddComponent<Plomkip.Game.UI.Framework.UIRoot>();
         scene.Runtime.Ui.UpdateLayout();
         var labels = new Node("Labels", uiRoot);
         labels.AddComponent<RectTransform>();
         // The hit fruit's HP label under it, and the label of the fruit one row up, as in a grid layout.
-        var root = Plomkip.Game.UI.UIManager.Instance.root!;
+        var root = Plomkip.Game.UI.Framework.UIManager.Instance.root!;
         HpLabel(labels, root.WorldToUGUI(new Vector3(0, -0.58f, 0)), "64");
         HpLabel(labels, root.WorldToUGUI(new Vector3(0, 1.3f - 0.58f, 0)), "49");
         var fly = Build(labels);

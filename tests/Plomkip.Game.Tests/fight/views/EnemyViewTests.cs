@@ -1,5 +1,4 @@
 using System.Numerics;
-using Plomkip.Game.Fight;
 
 namespace Plomkip.Game.Tests.Fight.Views;
 
@@ -8,7 +7,7 @@ public sealed class EnemyViewTests
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
-    public void A_dead_fruit_goes_back_to_the_pool_after_its_shake_even_when_its_entity_was_reused(bool reuseEntity)
+    public void ADeadFruitGoesBackToThePoolAfterItsShakeEvenWhenItsEntityWasReused(bool reuseEntity)
     {
         using var scene = new FightScene();
         var entity = scene.Fruit(new Vector2(0, 1));

@@ -1,8 +1,6 @@
 using System.Numerics;
 using Plomkip.Engine;
 using Plomkip.Engine.World;
-using Plomkip.Game.Fight;
-using Plomkip.Game.UI;
 
 namespace Plomkip.Game.Tests.Fight.Views;
 

@@ -1,7 +1,6 @@
 using Plomkip.Engine;
 using Plomkip.Engine.Ui;
 using Plomkip.Engine.World;
-using Plomkip.Game.Fight;
 
 namespace Plomkip.Game.Tests.Fight.Views;
 
@@ -14,7 +13,7 @@ public sealed class FightTemplatesTests
     ];
 
     [Fact]
-    public void Every_template_the_tables_and_views_name_exists_and_finds_its_art()
+    public void EveryTemplateTheTablesAndViewsNameExistsAndFindsItsArt()
     {
         using var scene = new FightScene();
         var data = StaticData.Instance;

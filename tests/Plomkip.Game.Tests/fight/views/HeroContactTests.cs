@@ -1,11 +1,10 @@
-using Plomkip.Game.Fight;
 
 namespace Plomkip.Game.Tests.Fight.Views;
 
 public sealed class HeroContactTests
 {
     [Fact]
-    public void A_ball_touching_a_fruit_creates_one_collision_message_from_the_ball_to_the_fruit()
+    public void ABallTouchingAFruitCreatesOneCollisionMessageFromTheBallToTheFruit()
     {
         using var scene = new FightScene();
         var fruit = scene.Fruit(new(1.2f, 0));
@@ -23,7 +22,7 @@ public sealed class HeroContactTests
     }
 
     [Fact]
-    public void A_ball_touching_a_wall_names_the_wall_entity_with_its_direction_bias()
+    public void ABallTouchingAWallNamesTheWallEntityWithItsDirectionBias()
     {
         using var scene = new FightScene();
         var ball = scene.Ball(new(0, ArenaBuilder.Bottom + 0.6f), new(0, -1));

@@ -1,14 +1,13 @@
 using System.Numerics;
 using Plomkip.Engine;
 using Plomkip.Engine.Ui;
-using Plomkip.Game.Fight;
 
 namespace Plomkip.Game.Tests.Fight.Views;
 
 public sealed class InputControllerTests
 {
     [Fact]
-    public void A_tap_on_a_fruit_requests_tap_damage_on_it()
+    public void ATapOnAFruitRequestsTapDamageOnIt()
     {
         using var scene = new FightScene();
         var fruit = scene.Fruit(new(1f, 1f));
@@ -21,7 +20,7 @@ public sealed class InputControllerTests
     }
 
     [Fact]
-    public void A_tap_on_the_background_leaves_a_small_paw_mark_and_no_damage()
+    public void ATapOnTheBackgroundLeavesASmallPawMarkAndNoDamage()
     {
         using var scene = new FightScene();
 
@@ -34,7 +33,7 @@ public sealed class InputControllerTests
     }
 
     [Fact]
-    public void A_tap_on_a_button_over_a_fruit_is_left_to_the_button()
+    public void ATapOnAButtonOverAFruitIsLeftToTheButton()
     {
         using var scene = new FightScene();
         scene.View<Enemy>(scene.Fruit(Vector2.Zero));
@@ -51,7 +50,7 @@ public sealed class InputControllerTests
     }
 
     [Fact]
-    public void Of_two_taps_within_a_tenth_of_a_second_only_the_first_is_handled()
+    public void OfTwoTapsWithinATenthOfASecondOnlyTheFirstIsHandled()
     {
         using var scene = new FightScene();
         scene.View<Enemy>(scene.Fruit(new(1f, 1f)));

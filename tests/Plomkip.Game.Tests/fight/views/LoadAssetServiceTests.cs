@@ -1,13 +1,12 @@
 using Plomkip.Ecs;
 using Plomkip.Engine;
-using Plomkip.Game.Fight;
 
 namespace Plomkip.Game.Tests.Fight.Views;
 
 public sealed class LoadAssetServiceTests
 {
     [Fact]
-    public void Binds_the_view_first_then_every_register_then_every_event_register_in_hierarchy_order()
+    public void BindsTheViewFirstThenEveryRegisterThenEveryEventRegisterInHierarchyOrder()
     {
         using var scene = new FightScene();
         var calls = new List<string>();
@@ -31,7 +30,7 @@ public sealed class LoadAssetServiceTests
     }
 
     [Fact]
-    public void A_missing_template_is_logged_and_leaves_the_entity_without_a_view()
+    public void AMissingTemplateIsLoggedAndLeavesTheEntityWithoutAView()
     {
         using var scene = new FightScene();
         var entity = scene.Contexts.game.CreateEntity();
@@ -44,7 +43,7 @@ public sealed class LoadAssetServiceTests
     }
 
     [Fact]
-    public void A_hero_template_binds_its_view_body_and_buff_listener_and_starts_moving_on_the_first_event_pass()
+    public void AHeroTemplateBindsItsViewBodyAndBuffListenerAndStartsMovingOnTheFirstEventPass()
     {
         using var scene = new FightScene();
         var ball = scene.Ball(new(0, -2f), new(0, 1));

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Plomkip.Engine;
 using Plomkip.Engine.Ui;
-using Plomkip.Game.UI;
 using static Plomkip.Game.Tests.UI.Widgets.WidgetScene;
 
 namespace Plomkip.Game.Tests.UI.Ambient;
@@ -11,7 +10,7 @@ public class AmbientAnimationTests
     [Theory]
     [InlineData(-100f, -640f, 650f)]
     [InlineData(100f, 640f, -650f)]
-    public void A_cloud_that_drifts_off_one_side_comes_back_on_the_other(float speed, float startX, float reentryX)
+    public void ACloudThatDriftsOffOneSideComesBackOnTheOther(float speed, float startX, float reentryX)
     {
         using var rt = new Runtime();
         var rect = Rect(Canvas(), "Cloud", new Vector2(100, 50), new Vector2(startX, 200));
@@ -28,7 +27,7 @@ public class AmbientAnimationTests
     }
 
     [Fact]
-    public void Hiding_a_rocking_object_stops_it_where_it_is_and_showing_it_starts_afresh()
+    public void HidingARockingObjectStopsItWhereItIsAndShowingItStartsAfresh()
     {
         using var rt = new Runtime();
         var node = Rect(Canvas(), "Sign", new Vector2(100, 100)).Node;
@@ -49,7 +48,7 @@ public class AmbientAnimationTests
     }
 
     [Fact]
-    public void An_animal_waits_three_seconds_then_hops_thirty_units_and_lands()
+    public void AnAnimalWaitsThreeSecondsThenHopsThirtyUnitsAndLands()
     {
         using var rt = new Runtime();
         var rect = Rect(Canvas(), "Animal", new Vector2(100, 100), new Vector2(0, -100));

@@ -1,6 +1,4 @@
 using Plomkip.Engine;
-using Plomkip.Game.Fight;
-using Plomkip.Game.UI;
 
 namespace Plomkip.Game.Tests.UI;
 

@@ -1,7 +1,5 @@
 using Plomkip.Ecs;
 using Plomkip.Engine;
-using Plomkip.Game.Fight;
-using Plomkip.Game.UI;
 
 namespace Plomkip.Game.Tests.UI;
 

@@ -1,9 +1,6 @@
 using System.Numerics;
 using Plomkip.Engine;
 using Plomkip.Engine.World;
-using Plomkip.Game.Economy;
-using Plomkip.Game.Fight;
-using Plomkip.Game.UI;
 
 namespace Plomkip.Game.Tests.UI;
 

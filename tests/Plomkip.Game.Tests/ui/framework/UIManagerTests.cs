@@ -1,5 +1,4 @@
 using Plomkip.Engine;
-using Plomkip.Game.UI;
 
 namespace Plomkip.Game.Tests.UI;
 

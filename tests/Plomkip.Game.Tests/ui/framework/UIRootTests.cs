@@ -1,6 +1,5 @@
 using System.Numerics;
 using Plomkip.Engine;
-using Plomkip.Game.UI;
 
 namespace Plomkip.Game.Tests.UI;
 

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Plomkip.Game.UI;
 
 namespace Plomkip.Game.Tests.UI;
 

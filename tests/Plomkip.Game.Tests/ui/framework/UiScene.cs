@@ -1,8 +1,6 @@
 using Microsoft.Extensions.Time.Testing;
 using Plomkip.Engine;
 using Plomkip.Engine.World;
-using Plomkip.Game.Fight;
-using Plomkip.Game.UI;
 
 namespace Plomkip.Game.Tests.UI;
 

@@ -2,7 +2,6 @@ using System.Globalization;
 using System.Numerics;
 using Plomkip.Engine;
 using Plomkip.Engine.Ui;
-using Plomkip.Game.UI;
 using static Plomkip.Game.Tests.UI.Widgets.WidgetScene;
 
 namespace Plomkip.Game.Tests.UI.Language;
@@ -45,7 +44,7 @@ public sealed class TextLanguageTests : IDisposable
     [InlineData("de-DE", SystemLanguage.German, false)]
     [InlineData("ja-JP", SystemLanguage.Japanese, false)]
     [InlineData("", SystemLanguage.Unknown, false)]
-    public void The_system_language_comes_from_the_os_culture(string culture, SystemLanguage language, bool chinese)
+    public void TheSystemLanguageComesFromTheOsCulture(string culture, SystemLanguage language, bool chinese)
     {
         Boot(culture);
 
@@ -59,7 +58,7 @@ public sealed class TextLanguageTests : IDisposable
     [InlineData("fr-FR", "Commencer")]
     [InlineData("de-DE", "authored")]
     [InlineData("ja-JP", "authored")]
-    public void A_text_takes_its_variant_for_the_device_language_or_keeps_the_authored_text(string culture, string shown)
+    public void ATextTakesItsVariantForTheDeviceLanguageOrKeepsTheAuthoredText(string culture, string shown)
     {
         Boot(culture);
         var label = Label<TextLanguage>("authored");
@@ -71,7 +70,7 @@ public sealed class TextLanguageTests : IDisposable
     }
 
     [Fact]
-    public void On_a_chinese_device_an_empty_chinese_variant_keeps_the_authored_text()
+    public void OnAChineseDeviceAnEmptyChineseVariantKeepsTheAuthoredText()
     {
         Boot("zh-CN");
         var label = Label<TextLanguage>("原文");
@@ -87,7 +86,7 @@ public sealed class TextLanguageTests : IDisposable
     [InlineData("{n}关", "3关")]
     [InlineData("共{a}个{b}", "共3个")]
     [InlineData("没有括号", "authored")]
-    public void A_value_text_puts_the_value_between_its_variants_prefix_and_suffix(string variant, string shown)
+    public void AValueTextPutsTheValueBetweenItsVariantsPrefixAndSuffix(string variant, string shown)
     {
         Boot("zh-CN");
         var label = Label<ValueTextLanguage>("authored");

@@ -1,5 +1,3 @@
-using Plomkip.Game.Fight;
-using Plomkip.Game.UI;
 
 namespace Plomkip.Game.Tests.UI;
 

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Plomkip.Engine.Ui;
-using Plomkip.Game.UI;
 
 namespace Plomkip.Game.Tests.UI;
 

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Plomkip.Engine;
 using Plomkip.Engine.Ui;
-using Plomkip.Game.UI;
 using static Plomkip.Game.Tests.UI.Widgets.WidgetScene;
 
 namespace Plomkip.Game.Tests.UI.Widgets;
@@ -38,7 +37,7 @@ public class ButtonAnimTests
     }
 
     [Fact]
-    public void A_press_and_release_swells_bounces_and_settles_back_to_rest()
+    public void APressAndReleaseSwellsBouncesAndSettlesBackToRest()
     {
         using var rt = new Runtime();
         var anim = Button();
@@ -62,7 +61,7 @@ public class ButtonAnimTests
     }
 
     [Fact]
-    public void A_second_press_during_the_bounce_interrupts_it()
+    public void ASecondPressDuringTheBounceInterruptsIt()
     {
         using var rt = new Runtime();
         var anim = Button();
@@ -85,7 +84,7 @@ public class ButtonAnimTests
     [InlineData(StateScript.ButtonUpState, "Standby Down Up")]
     [InlineData(StateScript.ButtonAdvanceStandbyState, "Standby Down Up")]
     [InlineData(StateScript.ButtonStandbyState2, "Standby Down Up")]
-    public void Each_state_lets_go_only_for_the_statuses_it_accepts(StateScript script, string accepted)
+    public void EachStateLetsGoOnlyForTheStatusesItAccepts(StateScript script, string accepted)
     {
         using var rt = new Runtime();
         var node = new Node("Button");
@@ -112,7 +111,7 @@ public class ButtonAnimTests
     [InlineData(StateScript.ButtonAdvanceStandbyState, 0.95f, 1.05f)]
     [InlineData(StateScript.ButtonStandbyState2, 0.95f, 1.05f)]
     [InlineData(StateScript.ButtonNoStandbyState, 1f, 1f)]
-    public void The_standby_state_idles_the_button_between_its_scales(StateScript standby, float min, float max)
+    public void TheStandbyStateIdlesTheButtonBetweenItsScales(StateScript standby, float min, float max)
     {
         using var rt = new Runtime();
         var anim = Button(standby);
@@ -125,7 +124,7 @@ public class ButtonAnimTests
     }
 
     [Fact]
-    public void Hiding_a_button_stops_its_feel_at_rest_scale()
+    public void HidingAButtonStopsItsFeelAtRestScale()
     {
         using var rt = new Runtime();
         var anim = Button(StateScript.ButtonStandbyState);

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Plomkip.Engine;
-using Plomkip.Game.UI;
 using static Plomkip.Game.Tests.UI.Widgets.WidgetScene;
 
 namespace Plomkip.Game.Tests.UI.Widgets;
@@ -34,7 +33,7 @@ public class ContinueClickTests
     [InlineData(PressedType.continuous, 26, 1)]
     [InlineData(PressedType.continuous, 27, 2)]
     [InlineData(PressedType.continuous, 41, 4)]
-    public void A_hold_runs_the_pressed_action_once_after_the_delay_or_repeatedly_after_the_delay_and_each_repeat_interval(PressedType type, int heldFrames, int expected)
+    public void AHoldRunsThePressedActionOnceAfterTheDelayOrRepeatedlyAfterTheDelayAndEachRepeatInterval(PressedType type, int heldFrames, int expected)
     {
         using var rt = new Runtime();
         var (_, log) = Hold(type);
@@ -47,7 +46,7 @@ public class ContinueClickTests
     }
 
     [Fact]
-    public void A_press_released_before_the_delay_never_runs_the_pressed_action()
+    public void APressReleasedBeforeTheDelayNeverRunsThePressedAction()
     {
         using var rt = new Runtime();
         var (hold, log) = Hold(PressedType.continuous);
@@ -62,7 +61,7 @@ public class ContinueClickTests
     }
 
     [Fact]
-    public void Ending_the_press_from_code_stops_the_repeats_and_a_new_press_waits_the_delay_again()
+    public void EndingThePressFromCodeStopsTheRepeatsAndANewPressWaitsTheDelayAgain()
     {
         using var rt = new Runtime();
         var (hold, log) = Hold(PressedType.once);
@@ -79,7 +78,7 @@ public class ContinueClickTests
     }
 
     [Fact]
-    public void Leaving_the_element_runs_the_exit_action()
+    public void LeavingTheElementRunsTheExitAction()
     {
         using var rt = new Runtime();
         var (_, log) = Hold(PressedType.once);

@@ -3,7 +3,6 @@ using Plomkip.Engine;
 using Plomkip.Engine.Assets;
 using Plomkip.Engine.Rendering;
 using Plomkip.Engine.Ui;
-using Plomkip.Game.UI;
 using static Plomkip.Game.Tests.UI.Widgets.WidgetScene;
 
 namespace Plomkip.Game.Tests.UI.Widgets;
@@ -17,7 +16,7 @@ public class ImageVariantTests
     [InlineData(100, 0.5f, 50)]
     [InlineData(8, 1f, 8)]
     [InlineData(10, 0.25f, 2)]
-    public void A_circle_image_draws_a_fan_of_the_shown_segments_on_its_rim(int segments, float percent, int triangles)
+    public void ACircleImageDrawsAFanOfTheShownSegmentsOnItsRim(int segments, float percent, int triangles)
     {
         using var rt = new Runtime();
         var image = Add<CircleImage>(new Vector2(200, 100));
@@ -44,7 +43,7 @@ public class ImageVariantTests
     [InlineData(0f, -20f, true)]
     [InlineData(-45f, 40f, false)]
     [InlineData(45f, 45f, false)]
-    public void A_precise_image_takes_taps_only_inside_its_polygon(float x, float y, bool hit)
+    public void APreciseImageTakesTapsOnlyInsideItsPolygon(float x, float y, bool hit)
     {
         using var rt = new Runtime();
         var image = Add<PreciseImage>(new Vector2(100, 100));
@@ -56,7 +55,7 @@ public class ImageVariantTests
     }
 
     [Fact]
-    public void A_transparency_image_draws_nothing_but_takes_taps()
+    public void ATransparencyImageDrawsNothingButTakesTaps()
     {
         using var rt = new Runtime();
         var image = Add<TransparencyImage>(new Vector2(100, 100));
@@ -72,7 +71,7 @@ public class ImageVariantTests
     [InlineData(200, 100, 80, 40)]
     [InlineData(50, 100, 40, 80)]
     [InlineData(100, 100, 80, 80)]
-    public void An_icon_fits_its_box_at_the_offset_keeping_its_aspect(int iconW, int iconH, float w, float h)
+    public void AnIconFitsItsBoxAtTheOffsetKeepingItsAspect(int iconW, int iconH, float w, float h)
     {
         using var rt = new Runtime();
         var canvas = Canvas();

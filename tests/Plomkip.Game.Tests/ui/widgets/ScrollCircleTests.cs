@@ -1,7 +1,6 @@
 using System.Numerics;
 using Plomkip.Engine;
 using Plomkip.Engine.Ui;
-using Plomkip.Game.UI;
 using static Plomkip.Game.Tests.UI.Widgets.WidgetScene;
 
 namespace Plomkip.Game.Tests.UI.Widgets;
@@ -32,7 +31,7 @@ public class ScrollCircleTests
     }
 
     [Fact]
-    public void Dragging_past_the_rim_holds_the_knob_on_the_circle()
+    public void DraggingPastTheRimHoldsTheKnobOnTheCircle()
     {
         using var rt = new Runtime();
         var (stick, knob, reports) = Joystick(Canvas());
@@ -49,7 +48,7 @@ public class ScrollCircleTests
     }
 
     [Fact]
-    public void Dropping_a_drag_outside_the_circle_snaps_the_knob_back_and_reports_zero()
+    public void DroppingADragOutsideTheCircleSnapsTheKnobBackAndReportsZero()
     {
         using var rt = new Runtime();
         var (stick, knob, reports) = Joystick(Canvas());
@@ -67,7 +66,7 @@ public class ScrollCircleTests
     }
 
     [Fact]
-    public void A_stopped_joystick_keeps_its_knob_at_the_centre_until_reset()
+    public void AStoppedJoystickKeepsItsKnobAtTheCentreUntilReset()
     {
         using var rt = new Runtime();
         var (stick, knob, reports) = Joystick(Canvas());
@@ -86,7 +85,7 @@ public class ScrollCircleTests
     }
 
     [Fact]
-    public void A_touch_area_steers_the_joystick_and_its_release_recentres_it()
+    public void ATouchAreaSteersTheJoystickAndItsReleaseRecentresIt()
     {
         using var rt = new Runtime();
         var canvas = Canvas();

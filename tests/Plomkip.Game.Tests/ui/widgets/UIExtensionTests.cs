@@ -23,7 +23,7 @@ public class UIExtensionTests
     [InlineData(Visibility.Shown, Visibility.Hidden, 0f, false)]
     [InlineData(Visibility.Hidden, Visibility.Shown, 1f, true)]
     [InlineData(Visibility.Shown, Visibility.ShownPassThrough, 1f, false)]
-    public void Showing_or_hiding_a_panel_sets_its_alpha_and_whether_it_catches_taps_together(
+    public void ShowingOrHidingAPanelSetsItsAlphaAndWhetherItCatchesTapsTogether(
         Visibility before, Visibility after, float alpha, bool catchesTaps)
     {
         using var rt = new Runtime();
@@ -47,7 +47,7 @@ public class UIExtensionTests
     [InlineData("BanButton ActiveButton", 1)]
     [InlineData("BanAllClick", 0)]
     [InlineData("BanAllClick ActiveAllClick", 1)]
-    public void A_banned_button_ignores_a_real_tap_until_it_is_allowed_again(string steps, int clicks)
+    public void ABannedButtonIgnoresARealTapUntilItIsAllowedAgain(string steps, int clicks)
     {
         using var rt = new Runtime();
         var panel = Rect(Canvas(), "Panel", new Vector2(400, 400)).Node;
@@ -78,7 +78,7 @@ public class UIExtensionTests
     [InlineData(0, "B C A")]
     [InlineData(1, "A C B")]
     [InlineData(2, "A B C")]
-    public void Setting_a_node_last_moves_it_over_its_siblings_and_keeps_their_order(int index, string order)
+    public void SettingANodeLastMovesItOverItsSiblingsAndKeepsTheirOrder(int index, string order)
     {
         using var rt = new Runtime();
         var canvas = Canvas();
@@ -93,7 +93,7 @@ public class UIExtensionTests
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
-    public void A_colour_goes_to_the_nodes_text_and_only_without_one_to_its_image(bool hasText)
+    public void AColourGoesToTheNodesTextAndOnlyWithoutOneToItsImage(bool hasText)
     {
         using var rt = new Runtime();
         var node = Target(Canvas(), "Label", new Vector2(100, 40));

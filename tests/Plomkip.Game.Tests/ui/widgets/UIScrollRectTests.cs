@@ -1,7 +1,6 @@
 using System.Numerics;
 using Plomkip.Engine;
 using Plomkip.Engine.Ui;
-using Plomkip.Game.UI;
 using static Plomkip.Game.Tests.UI.Widgets.WidgetScene;
 
 namespace Plomkip.Game.Tests.UI.Widgets;
@@ -28,7 +27,7 @@ public class UIScrollRectTests
     [InlineData(-100f, 0)]
     [InlineData(-560f, 2)]
     [InlineData(150f, 0)]
-    public void A_released_drag_glides_to_the_nearest_page(float dragX, int page)
+    public void AReleasedDragGlidesToTheNearestPage(float dragX, int page)
     {
         using var rt = new Runtime();
         var (scroll, pager) = Pager();
@@ -48,7 +47,7 @@ public class UIScrollRectTests
     }
 
     [Fact]
-    public void With_toggles_the_page_is_opened_through_its_toggle()
+    public void WithTogglesThePageIsOpenedThroughItsToggle()
     {
         using var rt = new Runtime();
         var (scroll, pager) = Pager();

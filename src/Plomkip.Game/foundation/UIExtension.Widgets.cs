@@ -3,7 +3,7 @@ using Plomkip.Engine;
 using Plomkip.Engine.Assets;
 using Plomkip.Engine.Ui;
 
-namespace Plomkip.Game;
+namespace Plomkip.Game.Foundation;
 
 // Node helpers the panels share: canvas-group visibility, button switches, component lookups and colours.
 public static partial class UIExtension
