@@ -1,5 +1,4 @@
 using Plomkip.Desktop.Tests.Host;
-using Plomkip.Engine;
 using Plomkip.Game;
 using Plomkip.Game.Economy;
 using Plomkip.Game.UI;
@@ -152,31 +151,15 @@ public sealed class CoinWithdrawalEndToEndTests
         w.Start();
         PayoutWorld.SetCoins(3000);
         var screen = w.OpenCoinScreen();
-        // Logged in already, so the game's request and the other requester's leave in the same frame.
-        LoadCtro.loadData.isLogin = true;
-        using var other = w.NewHost();
-        var answers = new List<string>();
-        void Record(LogLevel level, string text)
-        {
-            if (text.StartsWith("安卓回调:wxTixian_", StringComparison.Ordinal)) lock (answers) answers.Add(text[(text.IndexOf(' ', StringComparison.Ordinal) + 1)..]);
-        }
-        Log.Written += Record;
-        try
-        {
-            Assert.True(w.Click(screen.WithdrawBtn));
-            other.Call("wxTixian", "red_0_3");
-            Assert.True(w.Pump(() => !WithdrawFeedback.Instance.IsBusy, 30), "the request never ended");
-            // Both answers reach the game's receiver; only the first settles the request.
-            Assert.True(w.Pump(() => answers.Count == 2), "the second answer never arrived");
-            w.PumpSeconds(0.3);
-        }
-        finally
-        {
-            Log.Written -= Record;
-        }
+        w.StartTwin();
+
+        Withdraw(w, screen);
+        // Both answers reach the game's receiver; only the first settles the request.
+        Assert.True(w.Pump(() => w.PayoutAnswers.Count == 2), "the second answer never arrived");
+        w.PumpSeconds(0.3);
 
         // Coin tiers are one a day per key on the server: the loser hears "quota used".
-        Assert.Equal(["1", "209"], answers.Order(StringComparer.Ordinal));
+        Assert.Equal(["1", "209"], w.PayoutAnswers.Order(StringComparer.Ordinal));
         Assert.Equal([("red_0_3", PayoutStatus.Paid)], w.Ledger());
         Assert.Equal(0, RedPacketManager.Data.RedMoney);
         Assert.Single(RedPacketManager.Data.WithdrawRecord);

@@ -11,6 +11,12 @@ internal sealed class DeferredHost : IHostActivity
 {
     public DesktopHost? Inner { get; set; }
 
-    public void Call(string method, params string[] args) =>
+    /// <summary>A second requester of the same account: it asks for every payout the game asks for, in the same frame.</summary>
+    public DesktopHost? Twin { get; set; }
+
+    public void Call(string method, params string[] args)
+    {
         (Inner ?? throw new InvalidOperationException($"host call {method} before the desktop host was attached")).Call(method, args);
+        if (method == "wxTixian") Twin?.Call(method, args);
+    }
 }

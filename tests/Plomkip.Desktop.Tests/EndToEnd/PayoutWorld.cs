@@ -24,12 +24,15 @@ internal sealed class PayoutWorld : IDisposable
     {
         Log.ToConsole = false;
         Folder = Directory.CreateTempSubdirectory("plomkip-e2e-").FullName;
-        Server = TimestampServer.StartAsync((settings ?? new PayoutSettings()) with { ScheduleInterval = TimeSpan.Zero }).GetAwaiter().GetResult();
+        Server = TimestampServer.StartAsync((settings ?? new PayoutSettings()) with { ScheduleInterval = TimeSpan.Zero }, 0, Clock)
+            .GetAwaiter().GetResult();
         Http = new HttpClient { BaseAddress = new Uri(Server.Url), Timeout = TimeSpan.FromSeconds(30) };
+        Log.Written += RecordAnswer;
     }
 
     public string Folder { get; }
     public TimestampServer Server { get; }
+    public ServerClock Clock { get; } = new();
     public HttpClient Http { get; }
     public GameDriver? Driver { get; private set; }
     public DesktopHost? Host { get; private set; }
@@ -57,10 +60,12 @@ internal sealed class PayoutWorld : IDisposable
     {
         Stop();
         _deferred.Inner = null;
+        var now = start ?? new DateTimeOffset(2026, 12, 23, 10, 0, 0, TimeSpan.FromHours(8));
+        Clock.SetNow(now);
         var driver = GameDriver.Boot(new GameDriverOptions
         {
             SaveFolder = Folder,
-            Clock = new ManualClock(start ?? new DateTimeOffset(2026, 12, 23, 10, 0, 0, TimeSpan.FromHours(8))),
+            Clock = new ManualClock(now),
             ServerUrl = Server.Url,
             Host = _deferred,
         });
@@ -74,8 +79,26 @@ internal sealed class PayoutWorld : IDisposable
         return driver;
     }
 
-    /// <summary>A further desktop host on the running game's runtime and save folder: the same account.</summary>
-    public DesktopHost NewHost() => new(D.Runtime, new DesktopHostOptions { SaveFolder = Folder, ServerUrl = Server.Url, Config = QuickConfig() });
+    /// <summary>
+    /// Starts a second requester of the player's account (a further desktop host on the same save folder)
+    /// that asks for every payout the game asks for, in the same frame; its answers reach the game too.
+    /// </summary>
+    public void StartTwin()
+    {
+        _deferred.Twin?.Dispose();
+        _deferred.Twin = NewHost();
+    }
+
+    private DesktopHost NewHost() => new(D.Runtime, new DesktopHostOptions { SaveFolder = Folder, ServerUrl = Server.Url, Config = QuickConfig() });
+
+    /// <summary>The texts of the payout answers the game has received so far, in order of arrival.</summary>
+    public List<string> PayoutAnswers { get; } = new();
+
+    private void RecordAnswer(LogLevel level, string text)
+    {
+        if (!text.StartsWith("安卓回调:wxTixian_", StringComparison.Ordinal)) return;
+        lock (PayoutAnswers) PayoutAnswers.Add(text[(text.IndexOf(' ', StringComparison.Ordinal) + 1)..]);
+    }
 
     /// <summary>Stops the payout server, as a network outage would.</summary>
     public void StopServer()
@@ -87,6 +110,8 @@ internal sealed class PayoutWorld : IDisposable
 
     public void Stop()
     {
+        _deferred.Twin?.Dispose();
+        _deferred.Twin = null;
         Driver?.Dispose();
         Driver = null;
         Host?.Dispose();
@@ -197,6 +222,7 @@ internal sealed class PayoutWorld : IDisposable
 
     public void Dispose()
     {
+        Log.Written -= RecordAnswer;
         Stop();
         Http.Dispose();
         StopServer();
