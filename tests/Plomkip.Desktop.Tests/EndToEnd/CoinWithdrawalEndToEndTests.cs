@@ -161,7 +161,10 @@ public sealed class CoinWithdrawalEndToEndTests
         // Coin tiers are one a day per key on the server: the loser hears "quota used".
         Assert.Equal(["1", "209"], w.PayoutAnswers.Order(StringComparer.Ordinal));
         Assert.Equal([("red_0_3", PayoutStatus.Paid)], w.Ledger());
+        // Both requesters answer into this one game; whichever lands first ("1" or "quota used") settles the
+        // request and takes the coins, the other is ignored.
         Assert.Equal(0, RedPacketManager.Data.RedMoney);
         Assert.Single(RedPacketManager.Data.WithdrawRecord);
+        Assert.Equal(0, RedPacketManager.Data.RedMoneyWithDraw[1]);
     }
 }
