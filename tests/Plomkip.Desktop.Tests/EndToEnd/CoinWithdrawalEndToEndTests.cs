@@ -130,14 +130,17 @@ public sealed class CoinWithdrawalEndToEndTests
         w.Start();
         PayoutWorld.SetCoins(6000);
         var screen = w.OpenCoinScreen();
-        for (var i = 0; i < 50; i++)
+        // The first press plays the video over the screen; the rest are sent to the button as if it still stood there.
+        Assert.True(w.Click(screen.WithdrawBtn));
+        for (var i = 1; i < 50; i++)
         {
-            w.Click(screen.WithdrawBtn);
             w.D.RunSeconds(1f / 50);
+            screen.WithdrawBtn!.OnClick.Invoke();
         }
         Assert.True(w.Pump(() => !WithdrawFeedback.Instance.IsBusy, 30), "the request never ended");
         w.PumpSeconds(0.5);
 
+        Assert.Equal(["1"], w.PayoutAnswers);
         Assert.Equal([("red_0_3", PayoutStatus.Paid)], w.Ledger());
         Assert.Equal(3000, RedPacketManager.Data.RedMoney);
         Assert.Equal(1, RedPacketManager.Data.WithdrawTimes);
