@@ -132,18 +132,18 @@ public sealed class WindowTests
         }
     }
 
-    private static bool IsCoinGold(uint c) => R(c) > 220 && G(c) is > 160 and < 230 && B(c) < 110;
+    internal static bool IsCoinGold(uint c) => R(c) > 220 && G(c) is > 160 and < 230 && B(c) < 110;
     private static bool IsFruitRed(uint c) => R(c) > 190 && G(c) < 70 && B(c) < 80;
-    private static bool IsWhite(uint c) => R(c) > 245 && G(c) > 245 && B(c) > 245;
-    private static bool IsButtonOrange(uint c) => R(c) > 235 && G(c) is > 100 and < 190 && B(c) < 80;
+    internal static bool IsWhite(uint c) => R(c) > 245 && G(c) > 245 && B(c) > 245;
+    internal static bool IsButtonOrange(uint c) => R(c) > 235 && G(c) is > 100 and < 190 && B(c) < 80;
 
     private static bool IsSecondaryBlue(uint c) => B(c) > 190 && R(c) < 110 && G(c) is > 110 and < 200;
 
-    private static bool IsDark(uint c) => R(c) < 90 && G(c) < 90 && B(c) < 110;
-    private static bool IsPacketRed(uint c) => R(c) > 180 && G(c) < 110 && B(c) < 90;
+    internal static bool IsDark(uint c) => R(c) < 90 && G(c) < 90 && B(c) < 110;
+    internal static bool IsPacketRed(uint c) => R(c) > 180 && G(c) < 110 && B(c) < 90;
 
     // A failing window test is read from its pictures: PLOMKIP_WINDOW_ARTIFACTS names a folder to keep them in.
-    private static void Keep(string png)
+    internal static void Keep(string png)
     {
         var folder = Environment.GetEnvironmentVariable("PLOMKIP_WINDOW_ARTIFACTS");
         if (string.IsNullOrEmpty(folder) || !File.Exists(png)) return;
@@ -151,13 +151,13 @@ public sealed class WindowTests
         File.Copy(png, Path.Combine(folder, Path.GetFileName(png)), overwrite: true);
     }
 
-    private static bool IsDarkText(uint c) => R(c) < 150 && G(c) < 130 && B(c) < 110;
+    internal static bool IsDarkText(uint c) => R(c) < 150 && G(c) < 130 && B(c) < 110;
 
-    private static int R(uint c) => (int)(c >> 24);
-    private static int G(uint c) => (int)((c >> 16) & 0xFF);
-    private static int B(uint c) => (int)((c >> 8) & 0xFF);
+    internal static int R(uint c) => (int)(c >> 24);
+    internal static int G(uint c) => (int)((c >> 16) & 0xFF);
+    internal static int B(uint c) => (int)((c >> 8) & 0xFF);
 
-    private sealed class Region
+    internal sealed class Region
     {
         private readonly List<uint> _pixels = new();
 
@@ -177,7 +177,7 @@ public sealed class WindowTests
         public int Size => _pixels.Count;
     }
 
-    private static (int Exit, string Output) RunDesktop(params string[] args)
+    internal static (int Exit, string Output) RunDesktop(params string[] args)
     {
         var dll = Path.Combine(AppContext.BaseDirectory, "Plomkip.Desktop.dll");
         Assert.True(File.Exists(dll), "Plomkip.Desktop.dll is not next to the tests");
