@@ -2,7 +2,10 @@ using System.Diagnostics;
 
 namespace Plomkip.Desktop.Tests;
 
-/// <summary>Starts a program on the current display, or inside a virtual X server when there is none.</summary>
+/// <summary>
+/// Starts a program on the current display, or inside a virtual X server when there is none. Without
+/// either the window tests fail, naming what to install: they never pass by being skipped.
+/// </summary>
 internal static class DisplayLauncher
 {
     public static bool HasDisplay => !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"));
@@ -11,8 +14,11 @@ internal static class DisplayLauncher
 
     public static bool Available => HasDisplay || XvfbRun != null;
 
+    public const string NoDisplay = "no display: DISPLAY is unset and xvfb-run is not installed (install xvfb to run the window tests)";
+
     public static ProcessStartInfo StartInfo(string program, IEnumerable<string> args)
     {
+        Assert.True(Available, NoDisplay);
         var info = new ProcessStartInfo { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
         if (HasDisplay)
         {

@@ -10,12 +10,10 @@ public sealed class MoneyWindowTests
     private const int SignInOpen = 300;
     private const string CloseSignIn = "695,217@330";
     private const string CoinCounter = "600,128@360";
-    private const string NoDisplay = "no display: DISPLAY is unset and xvfb-run is not installed (install xvfb to run the window tests)";
 
     [Fact]
     public void TheSignInCalendarOpensByItselfWithItsSevenDaysAndTwoCashDaysOverTheDimmedGame()
     {
-        Assert.True(DisplayLauncher.Available, NoDisplay);
         var work = Directory.CreateTempSubdirectory("plomkip-window-");
         try
         {
@@ -57,7 +55,6 @@ public sealed class MoneyWindowTests
     [Fact]
     public void TheCoinCounterOpensTheWithdrawalScreenWithItsSixTiersTheFirstSelectedAndTheConditionLine()
     {
-        Assert.True(DisplayLauncher.Available, NoDisplay);
         var work = Directory.CreateTempSubdirectory("plomkip-window-");
         try
         {

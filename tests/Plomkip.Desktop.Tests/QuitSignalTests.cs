@@ -4,10 +4,10 @@ namespace Plomkip.Desktop.Tests;
 
 public sealed class QuitSignalTests
 {
-    [WindowFact]
+    [Fact]
     public void SigtermEndsTheGameCleanlyAsClosingTheWindowDoes() => QuitsCleanlyOn("TERM");
 
-    [WindowFact]
+    [Fact]
     public void CtrlCEndsTheGameCleanlyAsClosingTheWindowDoes() => QuitsCleanlyOn("INT");
 
     private static void QuitsCleanlyOn(string signal)

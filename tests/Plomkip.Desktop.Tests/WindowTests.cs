@@ -14,7 +14,7 @@ public sealed class WindowTests
     // Loading, then the welcome line typed to its end.
     private const int WelcomeFrames = 380;
 
-    [WindowFact]
+    [Fact]
     public void TheGameRunsInAWindowAndItsLastFrameShowsTheArenaTheHudAndTheHeroList()
     {
         var work = Directory.CreateTempSubdirectory("plomkip-window-");
@@ -65,7 +65,7 @@ public sealed class WindowTests
         }
     }
 
-    [WindowFact]
+    [Fact]
     public void ASimulatedRewardedAdvertCountsDownOverTheGameAndThenPaysIntoTheRedPacketResult()
     {
         var work = Directory.CreateTempSubdirectory("plomkip-window-");
@@ -105,7 +105,7 @@ public sealed class WindowTests
         }
     }
 
-    [WindowFact]
+    [Fact]
     public void AFreshInstallOpensOnTheWelcomeTypedOverTheDarkMask()
     {
         var work = Directory.CreateTempSubdirectory("plomkip-window-");

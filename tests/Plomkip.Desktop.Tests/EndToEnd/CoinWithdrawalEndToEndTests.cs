@@ -1,7 +1,5 @@
 using Plomkip.Desktop.Tests.Host;
-using Plomkip.Game;
 using Plomkip.Game.Economy;
-using Plomkip.Game.UI;
 using Plomkip.Game.Withdraw;
 using Plomkip.Server.Ledger;
 using Plomkip.Server.Payouts;

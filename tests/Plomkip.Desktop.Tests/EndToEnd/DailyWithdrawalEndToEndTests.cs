@@ -1,5 +1,5 @@
 using Plomkip.Desktop.Tests.Host;
-using Plomkip.Game;
+using Plomkip.Game.Persistence;
 using Plomkip.Game.Economy;
 using Plomkip.Game.Features.DailyCash;
 using Plomkip.Game.Features.PiggyBank;
