@@ -29,7 +29,7 @@ internal static class DailyHudTemplate
         var backdrop = Fill(tray.Node, new Color(0, 0, 0, 0.35f), raycast: true);
         panel.WelfareTrayClose = tray.Node.AddComponent<Button>();
         panel.WelfareTrayClose.TargetGraphic = backdrop;
-        var card = Rect(tray.Node, "Card", Top, new Vector2(0, -330), new Vector2(700, 210));
+        var card = Rect(tray.Node, "Card", Top, new Vector2(0, -350), new Vector2(700, 250));
         Image(card.Node, AtlasType.General, "popup_panel", sliced: true, raycast: true);
         card.Node.AddComponent<PanelAnim>();
         panel.WelfareTray = tray.Node;
@@ -47,14 +47,14 @@ internal static class DailyHudTemplate
         Image(pig.Node, AtlasType.MainPanel, "img_piggy_05");
         pig.Node.AddComponent<PiggyBankAnim>();
         panel.PigMoneyTran = pig.Node;
-        var amount = Rect(pigIcon, "PigMoneyTF", Bottom, new Vector2(0, -52), new Vector2(170, 34));
+        var amount = Rect(pigIcon, "PigMoneyTF", Bottom, new Vector2(0, -50), new Vector2(170, 32));
         panel.PigMoneyTF = Label(amount.Node, "0", 26, Color.Hex("#E8402E"), outline: Color.White, outlineWidth: 2f, bold: true);
         tray.Node.SetActive(false);
     }
 
     private static (Button Button, Node Icon) Entrance(Node card, int index, string name, string sprite, string caption, Color outline)
     {
-        var entry = Rect(card, name, new Vector2(0, 0.5f), new Vector2(110 + index * TraySpacing, 14), new Vector2(104, 104));
+        var entry = Rect(card, name, new Vector2(0, 0.5f), new Vector2(110 + index * TraySpacing, 26), new Vector2(104, 104));
         var image = Image(entry.Node, AtlasType.MainPanel, sprite, raycast: true);
         var button = entry.Node.AddComponent<Button>();
         button.TargetGraphic = image;
