@@ -17,7 +17,7 @@ public static class CashManager
     public const float MaxCash = 1_000_000f;
 
     private static readonly SaveRecord<CashData> s_Record =
-        new(Identifier, EconomyJsonContext.Default.CashData, CreateDefault, writeDefault: true, onLoad: Repair);
+        new(Identifier, EconomyJsonContext.Default.CashData, static () => new CashData(), writeDefault: true, onLoad: Repair);
 
     public static CashData Data => s_Record.Value;
 
@@ -133,36 +133,17 @@ public static class CashManager
         return ad;
     }
 
-    private static CashData CreateDefault()
-    {
-        var data = new CashData();
-        foreach (var tier in StaticData.Instance.GetInfoList<CashWithdraw>()) data.CashWithdrawDic[tier.Id] = tier.GetNum;
-        return data;
-    }
-
     private static bool Repair(CashData data)
     {
-        var changed = data.DelayMoney != 0;
+        var repair = new RecordRepair("现金");
+        if (data.DelayMoney != 0) repair.Expected();
         data.DelayMoney = 0;
-        changed |= RepairAmount(data.CashNum, v => data.CashNum = v, "CashNum");
-        changed |= RepairAmount(data.TotalCashNum, v => data.TotalCashNum = v, "TotalCashNum");
+        data.CashNum = repair.Amount(nameof(data.CashNum), data.CashNum, MaxCash);
+        data.TotalCashNum = repair.Amount(nameof(data.TotalCashNum), data.TotalCashNum, MaxCash);
         var rows = StaticData.Instance.GetInfoList<CashConfig>();
-        var last = rows.Count > 0 ? rows[^1].ID : 1;
-        if (data.CashConfigID < 1 || data.CashConfigID > last)
-        {
-            Log.Warning($"现金存档修复: CashConfigID {data.CashConfigID}");
-            data.CashConfigID = Math.Clamp(data.CashConfigID, 1, last);
-            changed = true;
-        }
-        changed |= WithdrawCounts.Repair(data.CashWithdrawDic, StaticData.Instance.GetInfoList<CashWithdraw>().Select(static t => (t.Id, t.GetNum)), "现金");
-        return changed;
-    }
-
-    private static bool RepairAmount(float value, Action<float> set, string name)
-    {
-        if (float.IsFinite(value) && value >= 0 && value <= MaxCash) return false;
-        Log.Warning($"现金存档修复: {name} {value}");
-        set(float.IsFinite(value) ? Math.Clamp(value, 0, MaxCash) : 0);
-        return true;
+        data.CashConfigID = repair.Clamp(nameof(data.CashConfigID), data.CashConfigID, 1, rows.Count > 0 ? rows[^1].ID : 1);
+        repair.Quotas(nameof(data.CashWithdrawDic), data.CashWithdrawDic,
+            StaticData.Instance.GetInfoList<CashWithdraw>().Select(static t => (t.Id, t.GetNum)));
+        return repair.Changed;
     }
 }

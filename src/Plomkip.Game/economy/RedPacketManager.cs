@@ -1,4 +1,3 @@
-using Plomkip.Engine;
 
 namespace Plomkip.Game.Economy;
 
@@ -23,7 +22,7 @@ public static class RedPacketManager
     public const int BubbleChanceMax = 24;
 
     private static readonly SaveRecord<RedPacketData> s_Record =
-        new(Identifier, EconomyJsonContext.Default.RedPacketData, CreateDefault, writeDefault: true, onLoad: Repair);
+        new(Identifier, EconomyJsonContext.Default.RedPacketData, static () => new RedPacketData(), writeDefault: true, onLoad: Repair);
 
     public static RedPacketData Data => s_Record.Value;
 
@@ -252,56 +251,22 @@ public static class RedPacketManager
 
     private static int SaturatingAdd(int a, int b) => (int)Math.Clamp((long)a + b, int.MinValue, int.MaxValue);
 
-    private static RedPacketData CreateDefault()
-    {
-        var data = new RedPacketData();
-        foreach (var tier in StaticData.Instance.GetInfoList<RedWithdraw>()) data.RedMoneyWithDraw[tier.ID] = tier.GetNum;
-        return data;
-    }
-
-    // Flights that never landed are forgotten (the credit stays); values outside their domain are repaired.
+    // Flights that never landed are forgotten (the credit stays); values outside their domain are repaired;
+    // a new record gets its withdrawals of the day here too.
     private static bool Repair(RedPacketData data)
     {
-        var changed = data.DelayMoney != 0;
+        var repair = new RecordRepair("红包");
+        if (data.DelayMoney != 0) repair.Expected();
         data.DelayMoney = 0;
-        changed |= Clamp(data.RedMoney, 0, int.MaxValue, v => data.RedMoney = v, "RedMoney");
-        changed |= Clamp(data.TodayRedMoney, 0, int.MaxValue, v => data.TodayRedMoney = v, "TodayRedMoney");
-        changed |= Clamp(data.TotalRedMoney, 0, int.MaxValue, v => data.TotalRedMoney = v, "TotalRedMoney");
-        changed |= Clamp(data.BossRedPacketCount, 0, int.MaxValue, v => data.BossRedPacketCount = v, "BossRedPacketCount");
-        if (data.BubbleRedPacket.Length != 2)
-        {
-            Log.Warning($"红包存档修复: BubbleRedPacket 长度 {data.BubbleRedPacket.Length}");
-            data.BubbleRedPacket = Resize(data.BubbleRedPacket, 2);
-            changed = true;
-        }
-        if (data.BubbleRedPacketBornTime.Length != 3)
-        {
-            Log.Warning($"红包存档修复: BubbleRedPacketBornTime 长度 {data.BubbleRedPacketBornTime.Length}");
-            data.BubbleRedPacketBornTime = Resize(data.BubbleRedPacketBornTime, 3);
-            changed = true;
-        }
-        if (!float.IsFinite(data.WithdrawRedMoney) || data.WithdrawRedMoney < 0)
-        {
-            Log.Warning($"红包存档修复: WithdrawRedMoney {data.WithdrawRedMoney}");
-            data.WithdrawRedMoney = 0;
-            changed = true;
-        }
-        changed |= WithdrawCounts.Repair(data.RedMoneyWithDraw, StaticData.Instance.GetInfoList<RedWithdraw>().Select(static t => (t.ID, t.GetNum)), "红包");
-        return changed;
-    }
-
-    private static bool Clamp(int value, int min, int max, Action<int> set, string name)
-    {
-        if (value >= min && value <= max) return false;
-        Log.Warning($"红包存档修复: {name} {value}");
-        set(Math.Clamp(value, min, max));
-        return true;
-    }
-
-    private static T[] Resize<T>(T[] source, int length)
-    {
-        var result = new T[length];
-        Array.Copy(source, result, Math.Min(length, source.Length));
-        return result;
+        data.RedMoney = repair.Clamp(nameof(data.RedMoney), data.RedMoney, 0);
+        data.TodayRedMoney = repair.Clamp(nameof(data.TodayRedMoney), data.TodayRedMoney, 0);
+        data.TotalRedMoney = repair.Clamp(nameof(data.TotalRedMoney), data.TotalRedMoney, 0);
+        data.BossRedPacketCount = repair.Clamp(nameof(data.BossRedPacketCount), data.BossRedPacketCount, 0);
+        data.BubbleRedPacket = repair.Length(nameof(data.BubbleRedPacket), data.BubbleRedPacket, 2);
+        data.BubbleRedPacketBornTime = repair.Length(nameof(data.BubbleRedPacketBornTime), data.BubbleRedPacketBornTime, 3);
+        data.WithdrawRedMoney = repair.Amount(nameof(data.WithdrawRedMoney), data.WithdrawRedMoney);
+        repair.Quotas(nameof(data.RedMoneyWithDraw), data.RedMoneyWithDraw,
+            StaticData.Instance.GetInfoList<RedWithdraw>().Select(static t => (t.ID, t.GetNum)));
+        return repair.Changed;
     }
 }

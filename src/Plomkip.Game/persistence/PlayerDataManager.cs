@@ -177,32 +177,18 @@ public static class PlayerDataManager
     // and sums that are not finite, are moved to the nearest valid value with a warning.
     private static bool RepairOutOfDomain(PlayerData data)
     {
-        var repaired = false;
-        int Floor(string what, int value, int floor)
-        {
-            if (value >= floor) return value;
-            Log.Warning($"存档数值越界已修正: {what} {value} -> {floor}");
-            repaired = true;
-            return floor;
-        }
-        float Finite(string what, float value)
-        {
-            if (float.IsFinite(value) && value >= 0) return value;
-            Log.Warning($"存档数值越界已修正: {what} {value} -> 0");
-            repaired = true;
-            return 0;
-        }
-        data.PlayerLv = Floor(nameof(data.PlayerLv), data.PlayerLv, 1);
-        data.Exp = Floor(nameof(data.Exp), data.Exp, 0);
-        data.DayLonginNum = Floor(nameof(data.DayLonginNum), data.DayLonginNum, 0);
-        data.ContinuousLogin = Floor(nameof(data.ContinuousLogin), data.ContinuousLogin, 0);
-        data.TotalADNum = Floor(nameof(data.TotalADNum), data.TotalADNum, 0);
-        data.DayADNum = Floor(nameof(data.DayADNum), data.DayADNum, 0);
-        data.Day20ADNum = Floor(nameof(data.Day20ADNum), data.Day20ADNum, 0);
-        data.OneECPM = Finite(nameof(data.OneECPM), data.OneECPM);
-        data.TodayAllECPM = Finite(nameof(data.TodayAllECPM), data.TodayAllECPM);
-        data.TotalECPM = Finite(nameof(data.TotalECPM), data.TotalECPM);
-        return repaired;
+        var repair = new RecordRepair("玩家");
+        data.PlayerLv = repair.Clamp(nameof(data.PlayerLv), data.PlayerLv, 1);
+        data.Exp = repair.Clamp(nameof(data.Exp), data.Exp, 0);
+        data.DayLonginNum = repair.Clamp(nameof(data.DayLonginNum), data.DayLonginNum, 0);
+        data.ContinuousLogin = repair.Clamp(nameof(data.ContinuousLogin), data.ContinuousLogin, 0);
+        data.TotalADNum = repair.Clamp(nameof(data.TotalADNum), data.TotalADNum, 0);
+        data.DayADNum = repair.Clamp(nameof(data.DayADNum), data.DayADNum, 0);
+        data.Day20ADNum = repair.Clamp(nameof(data.Day20ADNum), data.Day20ADNum, 0);
+        data.OneECPM = repair.Amount(nameof(data.OneECPM), data.OneECPM);
+        data.TodayAllECPM = repair.Amount(nameof(data.TodayAllECPM), data.TodayAllECPM);
+        data.TotalECPM = repair.Amount(nameof(data.TotalECPM), data.TotalECPM);
+        return repair.Changed;
     }
 
     private static void SetSwitch(Action<PlayerData, bool> set, bool on)

@@ -124,58 +124,29 @@ public static class DailyCashManager
     // Values outside their domain are put back; quotas of a newer table get their record.
     private static bool Repair(DailyCashData data)
     {
-        var changed = false;
-        void Fix(string what)
-        {
-            Log.Warning("每日现金存档修复: " + what);
-            changed = true;
-        }
+        var repair = new RecordRepair("每日现金");
         if (data.ADAllNum is <= 0 or > 1000)
         {
-            Fix($"ADAllNum {data.ADAllNum}");
+            repair.Note(nameof(data.ADAllNum), data.ADAllNum, AdvertsPerDay);
             data.ADAllNum = AdvertsPerDay;
         }
-        if (data.ResidueADNum < 0 || data.ResidueADNum > data.ADAllNum)
-        {
-            Fix($"ResidueADNum {data.ResidueADNum}");
-            data.ResidueADNum = Math.Clamp(data.ResidueADNum, 0, data.ADAllNum);
-        }
-        if (data.RefreshTime < 0)
-        {
-            Fix($"RefreshTime {data.RefreshTime}");
-            data.RefreshTime = 0;
-        }
-        if (!float.IsFinite(data.RdPro) || data.RdPro < 0)
-        {
-            Fix($"RdPro {data.RdPro}");
-            data.RdPro = 0;
-        }
-        if (data.AccWithdrawNum < 0)
-        {
-            Fix($"AccWithdrawNum {data.AccWithdrawNum}");
-            data.AccWithdrawNum = 0;
-        }
+        data.ResidueADNum = repair.Clamp(nameof(data.ResidueADNum), data.ResidueADNum, 0, data.ADAllNum);
+        data.RefreshTime = repair.Clamp(nameof(data.RefreshTime), data.RefreshTime, 0);
+        data.RdPro = repair.Amount(nameof(data.RdPro), data.RdPro);
+        data.AccWithdrawNum = repair.Clamp(nameof(data.AccWithdrawNum), data.AccWithdrawNum, 0);
         foreach (var (id, item) in data.ItemRdData)
         {
-            if (item.ID != id) Fix($"quota {id} ID {item.ID}");
+            if (item.ID != id) repair.Note($"quota {id} ID", item.ID, id);
             item.ID = id;
-            if (!float.IsFinite(item.Pro) || item.Pro < 0)
-            {
-                Fix($"quota {id} Pro {item.Pro}");
-                item.Pro = 0;
-            }
-            if (item.Grade < 0)
-            {
-                Fix($"quota {id} Grade {item.Grade}");
-                item.Grade = 0;
-            }
+            item.Pro = repair.Amount($"quota {id} Pro", item.Pro);
+            item.Grade = repair.Clamp($"quota {id} Grade", item.Grade, 0);
         }
         foreach (var row in StaticData.Instance.GetInfoList<DailyCashConfig>())
         {
             if (data.ItemRdData.ContainsKey(row.QuotaId)) continue;
             data.ItemRdData[row.QuotaId] = new DailyCashItemRdData { ID = row.QuotaId };
-            changed = true;
+            repair.Expected();
         }
-        return changed;
+        return repair.Changed;
     }
 }

@@ -1,5 +1,4 @@
 using System.Globalization;
-using Plomkip.Engine;
 using R3;
 
 namespace Plomkip.Game.Features.PiggyBank;
@@ -175,21 +174,14 @@ public sealed class PiggyBankData
     // Flights that never landed are forgotten (the credit stays); amounts below zero are put back to zero.
     private static bool Repair(PigData data)
     {
-        var changed = data.DelayMoney != 0;
+        var repair = new RecordRepair("存钱罐");
+        if (data.DelayMoney != 0) repair.Expected();
         data.DelayMoney = 0;
-        changed |= NotNegative(data.Money, v => data.Money = v, "Money");
-        changed |= NotNegative(data.TotalMoney, v => data.TotalMoney = v, "TotalMoney");
-        changed |= NotNegative(data.TodayMoney, v => data.TodayMoney = v, "TodayMoney");
-        changed |= NotNegative(data.AccWithdrawNum, v => data.AccWithdrawNum = v, "AccWithdrawNum");
-        changed |= NotNegative(data.DayNum, v => data.DayNum = v, "DayNum");
-        return changed;
-    }
-
-    private static bool NotNegative(int value, Action<int> set, string name)
-    {
-        if (value >= 0) return false;
-        Log.Warning($"存钱罐存档修复: {name} {value}");
-        set(0);
-        return true;
+        data.Money = repair.Clamp(nameof(data.Money), data.Money, 0);
+        data.TotalMoney = repair.Clamp(nameof(data.TotalMoney), data.TotalMoney, 0);
+        data.TodayMoney = repair.Clamp(nameof(data.TodayMoney), data.TodayMoney, 0);
+        data.AccWithdrawNum = repair.Clamp(nameof(data.AccWithdrawNum), data.AccWithdrawNum, 0);
+        data.DayNum = repair.Clamp(nameof(data.DayNum), data.DayNum, 0);
+        return repair.Changed;
     }
 }

@@ -135,26 +135,15 @@ public static class SignInManager
     // A tampered calendar is put back inside its seven days.
     private static bool Repair(SignInData data)
     {
-        var changed = false;
-        if (data.TarSignDay is < 1 or > OverDay)
-        {
-            Log.Warning($"签到存档修复: TarSignDay {data.TarSignDay}");
-            data.TarSignDay = Math.Clamp(data.TarSignDay, 1, OverDay);
-            changed = true;
-        }
-        if (data.SignDay is < 0 or > SignInConfigLookup.LastDay)
-        {
-            Log.Warning($"签到存档修复: SignDay {data.SignDay}");
-            data.SignDay = Math.Clamp(data.SignDay, 0, SignInConfigLookup.LastDay);
-            changed = true;
-        }
+        var repair = new RecordRepair("签到");
+        data.TarSignDay = repair.Clamp(nameof(data.TarSignDay), data.TarSignDay, 1, OverDay);
+        data.SignDay = repair.Clamp(nameof(data.SignDay), data.SignDay, 0, SignInConfigLookup.LastDay);
         var days = data.CashDays.Where(static d => d is >= 1 and <= SignInConfigLookup.LastDay).Distinct().ToList();
         if (days.Count != data.CashDays.Count)
         {
-            Log.Warning("签到存档修复: CashDays " + string.Join(",", data.CashDays));
+            repair.Note(nameof(data.CashDays), string.Join(",", data.CashDays), string.Join(",", days));
             data.CashDays = days;
-            changed = true;
         }
-        return changed;
+        return repair.Changed;
     }
 }

@@ -15,74 +15,50 @@ public static partial class MainPlayManager
     // nearest valid value, with a warning, before the record is used.
     private static bool RepairOutOfDomain(MainPlayData data)
     {
-        var repaired = false;
-        void Repair(string what, object stored, object valid)
-        {
-            Log.Warning($"存档数值越界已修正: {what} {stored} -> {valid}");
-            repaired = true;
-        }
-
-        var level = Math.Clamp(data.GameLv, 1, MaxGameLv);
-        if (level != data.GameLv) Repair(nameof(data.GameLv), data.GameLv, level);
-        data.GameLv = level;
-
-        var gold = Math.Clamp(data.Gold, 0, MaxGold);
-        if (gold != data.Gold) Repair(nameof(data.Gold), data.Gold, gold);
-        data.Gold = gold;
-
-        var monster = ValidKind(data.LittleMonsterID, StaticData.Instance.GetInfoList<LittleMonsterConfig>().Count);
-        if (monster != data.LittleMonsterID) Repair(nameof(data.LittleMonsterID), data.LittleMonsterID, monster);
-        data.LittleMonsterID = monster;
-
-        var boss = ValidKind(data.BossID, StaticData.Instance.GetInfoList<BossConfig>().Count);
-        if (boss != data.BossID) Repair(nameof(data.BossID), data.BossID, boss);
-        data.BossID = boss;
-
-        if (data.CashEnemyNum < 0) Repair(nameof(data.CashEnemyNum), data.CashEnemyNum, 0);
-        data.CashEnemyNum = Math.Max(0, data.CashEnemyNum);
+        var repair = new RecordRepair("游戏进度");
+        data.GameLv = repair.Clamp(nameof(data.GameLv), data.GameLv, 1, MaxGameLv);
+        data.Gold = repair.Clamp(nameof(data.Gold), data.Gold, 0, MaxGold);
+        data.LittleMonsterID = repair.Clamp(nameof(data.LittleMonsterID), data.LittleMonsterID, 1, LastKind(StaticData.Instance.GetInfoList<LittleMonsterConfig>().Count));
+        data.BossID = repair.Clamp(nameof(data.BossID), data.BossID, 1, LastKind(StaticData.Instance.GetInfoList<BossConfig>().Count));
+        data.CashEnemyNum = repair.Clamp(nameof(data.CashEnemyNum), data.CashEnemyNum, 0);
 
         foreach (var (id, hero) in data.HeroDatas.ToArray())
         {
             var info = StaticData.Instance.GetInfo<HeroInfo>(id);
             if (info == null || info.Type != 0)
             {
-                Repair("HeroDatas", id, "(removed)");
+                repair.Note("HeroDatas", id, "(removed)");
                 data.HeroDatas.Remove(id);
                 continue;
             }
-            if (hero.ID != id) Repair($"HeroDatas[{id}].ID", hero.ID, id);
+            if (hero.ID != id) repair.Note($"HeroDatas[{id}].ID", hero.ID, id);
             hero.ID = id;
-            var heroLevel = Math.Clamp(hero.Level, 1, HeroMaxLevel(id));
-            if (heroLevel != hero.Level) Repair($"HeroDatas[{id}].Level", hero.Level, heroLevel);
-            hero.Level = heroLevel;
+            hero.Level = repair.Clamp($"HeroDatas[{id}].Level", hero.Level, 1, HeroMaxLevel(id));
         }
 
         var finger = data.FingerData;
-        if (finger.ID != HeroInfoLookup.TapWeaponId) Repair("FingerData.ID", finger.ID, HeroInfoLookup.TapWeaponId);
+        if (finger.ID != HeroInfoLookup.TapWeaponId) repair.Note("FingerData.ID", finger.ID, HeroInfoLookup.TapWeaponId);
         finger.ID = HeroInfoLookup.TapWeaponId;
-        if (finger.Level < 1) Repair("FingerData.Level", finger.Level, 1);
-        finger.Level = Math.Max(1, finger.Level);
+        finger.Level = repair.Clamp("FingerData.Level", finger.Level, 1);
 
         foreach (var (type, buff) in data.BuffInfo.ToArray())
         {
             if (!Enum.IsDefined(type))
             {
-                Repair("BuffInfo", type, "(removed)");
+                repair.Note("BuffInfo", type, "(removed)");
                 data.BuffInfo.Remove(type);
                 continue;
             }
-            if (buff.Type != type) Repair($"BuffInfo[{type}].Type", buff.Type, type);
+            if (buff.Type != type) repair.Note($"BuffInfo[{type}].Type", buff.Type, type);
             buff.Type = type;
-            if (buff.ExpirationTime < 0) Repair($"BuffInfo[{type}].ExpirationTime", buff.ExpirationTime, 0);
-            buff.ExpirationTime = Math.Max(0, buff.ExpirationTime);
-            if (buff.ADNum < 0) Repair($"BuffInfo[{type}].ADNum", buff.ADNum, 0);
-            buff.ADNum = Math.Max(0, buff.ADNum);
+            buff.ExpirationTime = repair.Clamp($"BuffInfo[{type}].ExpirationTime", buff.ExpirationTime, 0);
+            buff.ADNum = repair.Clamp($"BuffInfo[{type}].ADNum", buff.ADNum, 0);
         }
-        return repaired;
+        return repair.Changed;
     }
 
     // The rotation keeps kinds 1 to count - 1 in play (a table of one row only has kind 1).
-    private static int ValidKind(int id, int rowCount) => Math.Clamp(id, 1, Math.Max(1, rowCount - 1));
+    private static int LastKind(int rowCount) => Math.Max(1, rowCount - 1);
 
     private static int HeroMaxLevel(int heroId)
     {
