@@ -4,6 +4,7 @@ using Plomkip.Engine;
 using Plomkip.Engine.Tweening;
 using Plomkip.Engine.Ui;
 using static Plomkip.Desktop.Host.OverlayKit;
+using static Plomkip.Engine.Ui.RectBuilder;
 
 namespace Plomkip.Desktop.Host;
 

@@ -2,6 +2,7 @@ using System.Numerics;
 using Plomkip.Engine;
 using Plomkip.Engine.Ui;
 using static Plomkip.Desktop.Host.OverlayKit;
+using static Plomkip.Engine.Ui.RectBuilder;
 
 namespace Plomkip.Desktop.Host;
 

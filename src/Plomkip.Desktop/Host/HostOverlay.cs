@@ -1,6 +1,7 @@
 using Plomkip.Engine;
 using Plomkip.Engine.Ui;
 
+
 namespace Plomkip.Desktop.Host;
 
 /// <summary>
@@ -99,7 +100,7 @@ internal sealed class HostOverlay(Runtime runtime)
         rt.AnchorMax = System.Numerics.Vector2.One;
         rt.SizeDelta = System.Numerics.Vector2.Zero;
         _root.AddComponent<Canvas>().SortingLayerName = SortingLayer;
-        _strips = OverlayKit.Stretch(_root, "Strips").Node;
-        _cards = OverlayKit.Stretch(_root, "Cards").Node;
+        _strips = RectBuilder.Stretch(_root, "Strips").Node;
+        _cards = RectBuilder.Stretch(_root, "Cards").Node;
     }
 }

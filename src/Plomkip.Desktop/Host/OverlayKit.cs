@@ -1,6 +1,7 @@
 using System.Numerics;
 using Plomkip.Engine;
 using Plomkip.Engine.Ui;
+using static Plomkip.Engine.Ui.RectBuilder;
 
 namespace Plomkip.Desktop.Host;
 
@@ -8,12 +9,6 @@ namespace Plomkip.Desktop.Host;
 internal static class OverlayKit
 {
     public const string Atlas = "General";
-
-    public static readonly Vector2 Center = new(0.5f, 0.5f);
-    public static readonly Vector2 Top = new(0.5f, 1f);
-    public static readonly Vector2 TopLeft = new(0f, 1f);
-    public static readonly Vector2 TopRight = new(1f, 1f);
-    public static readonly Vector2 Bottom = new(0.5f, 0f);
 
     public static readonly Color TextOnLight = Color.Hex("#5A3A1E");
     public static readonly Color TextSoft = Color.Hex("#8B6B4A");
@@ -25,26 +20,6 @@ internal static class OverlayKit
     public static readonly Color Grass = Color.Hex("#7BD46B");
     public static readonly Color TagRed = Color.Hex("#E8402E");
     public static readonly Color Orange = Color.Hex("#FF7A1A");
-
-    public static RectTransform Rect(Node parent, string name, Vector2 anchor, Vector2 position, Vector2 size)
-    {
-        var rt = new Node(name, parent).AddComponent<RectTransform>();
-        rt.AnchorMin = anchor;
-        rt.AnchorMax = anchor;
-        rt.Pivot = Center;
-        rt.SizeDelta = size;
-        rt.AnchoredPosition = position;
-        return rt;
-    }
-
-    public static RectTransform Stretch(Node parent, string name)
-    {
-        var rt = new Node(name, parent).AddComponent<RectTransform>();
-        rt.AnchorMin = Vector2.Zero;
-        rt.AnchorMax = Vector2.One;
-        rt.SizeDelta = Vector2.Zero;
-        return rt;
-    }
 
     /// <summary>A generic sprite; 9-sliced when it has a border. A missing sprite draws as a plain tinted block.</summary>
     public static Image Image(Node node, string sprite, bool raycast = false, Color? tint = null)

@@ -5,53 +5,18 @@ using Plomkip.Engine.Ui;
 
 namespace Plomkip.Game.UI.Framework;
 
-/// <summary>The helpers every template is written with: rect children, atlas images, outlined labels, buttons, bars.</summary>
+/// <summary>
+/// The helpers every template is written with beside the engine's rect children (<see cref="RectBuilder"/>):
+/// atlas images, outlined labels, buttons, bars.
+/// </summary>
 public static class UiBuilder
 {
-    public static readonly Vector2 Center = new(0.5f, 0.5f);
-    public static readonly Vector2 Top = new(0.5f, 1f);
-    public static readonly Vector2 TopLeft = new(0f, 1f);
-    public static readonly Vector2 TopRight = new(1f, 1f);
-    public static readonly Vector2 Bottom = new(0.5f, 0f);
-    public static readonly Vector2 Left = new(0f, 0.5f);
-
     public static readonly Color TextOnLight = Color.Hex("#5A3A1E");
     public static readonly Color TextSoft = Color.Hex("#8B6B4A");
     public static readonly Color DarkOutline = Color.Hex("#5A3A1E");
     public static readonly Color PrimaryOutline = Color.Hex("#B34A00");
     public static readonly Color SecondaryOutline = Color.Hex("#1B4F8A");
     public static readonly Color CashOutline = Color.Hex("#1E7A3C");
-
-    /// <summary>A child with a rect anchored at one point of its parent (pivot at the centre unless given).</summary>
-    public static RectTransform Rect(Node parent, string name, Vector2 anchor, Vector2 position, Vector2 size, Vector2? pivot = null)
-    {
-        var node = new Node(name, parent);
-        var rt = node.AddComponent<RectTransform>();
-        rt.AnchorMin = anchor;
-        rt.AnchorMax = anchor;
-        rt.Pivot = pivot ?? Center;
-        rt.SizeDelta = size;
-        rt.AnchoredPosition = position;
-        return rt;
-    }
-
-    /// <summary>A child that fills its parent.</summary>
-    public static RectTransform Stretch(Node parent, string name)
-    {
-        var node = new Node(name, parent);
-        var rt = node.AddComponent<RectTransform>();
-        StretchRect(rt);
-        return rt;
-    }
-
-    public static void StretchRect(RectTransform rt)
-    {
-        rt.AnchorMin = Vector2.Zero;
-        rt.AnchorMax = Vector2.One;
-        rt.Pivot = Center;
-        rt.SizeDelta = Vector2.Zero;
-        rt.AnchoredPosition = Vector2.Zero;
-    }
 
     /// <summary>The sprite of an atlas folder, or null with a warning (the image then draws plain colour).</summary>
     public static Sprite? Sprite(AtlasType atlas, string name)

@@ -47,7 +47,7 @@ public sealed class DamageFlyTests
     {
         using var scene = new FightScene();
         var uiRoot = new Node("UIRoot");
-        Plomkip.Game.UI.Framework.UiBuilder.StretchRect(uiRoot.AddComponent<RectTransform>());
+        RectBuilder.StretchRect(uiRoot.AddComponent<RectTransform>());
         uiRoot.AddComponent<Canvas>();
         uiRoot.AddComponent<Plomkip.Game.UI.Framework.UIRoot>();
         scene.Runtime.Ui.UpdateLayout();
