@@ -21,23 +21,15 @@ public sealed partial class UIMainPanel
     public Node? WelfareTray;
     public Button? WelfareTrayClose;
 
-    private void RegisterDaily()
-    {
-        EventSystem.Register(Const.Event_PigMoneyChange, PigMoneyUpdate);
-        EventSystem.Register(Const.Event_RefrestPigMoneyShow, PigMoneyUpdate);
-        EventSystem.Register(Const.Event_RedMoneyChange, OpenSignInPop);
-        EventSystem.Register(Const.Event_PigMoneyChange, OpenSignInPop);
-        EventSystem.Register(Const.Event_OrderFormRdItemChange, OpenSignInPop);
-    }
 
-    private void CancelDaily()
-    {
-        EventSystem.Cancel(Const.Event_PigMoneyChange, PigMoneyUpdate);
-        EventSystem.Cancel(Const.Event_RefrestPigMoneyShow, PigMoneyUpdate);
-        EventSystem.Cancel(Const.Event_RedMoneyChange, OpenSignInPop);
-        EventSystem.Cancel(Const.Event_PigMoneyChange, OpenSignInPop);
-        EventSystem.Cancel(Const.Event_OrderFormRdItemChange, OpenSignInPop);
-    }
+    private (int, Action<object?>)[] DailyEvents() =>
+    [
+        (Const.Event_PigMoneyChange, PigMoneyUpdate),
+        (Const.Event_RefrestPigMoneyShow, PigMoneyUpdate),
+        (Const.Event_RedMoneyChange, OpenSignInPop),
+        (Const.Event_PigMoneyChange, OpenSignInPop),
+        (Const.Event_OrderFormRdItemChange, OpenSignInPop),
+    ];
 
     private void StartDaily()
     {

@@ -20,21 +20,14 @@ public sealed partial class UIMainPanel
     public Button? CashBtn;
     public BubbleRedItem?[] qPRedItems = [];
 
-    private void RegisterMoney()
-    {
-        EventSystem.Register(Const.Event_RedMoneyChange, RedMoneyUpdate);
-        EventSystem.Register(Const.Event_RefrestRedMoneyShow, RedMoneyUpdate);
-        EventSystem.Register(Const.Event_CashChange, CashUpdate);
-        EventSystem.Register(Const.Event_RefrestCashMoneyShow, CashUpdate);
-    }
 
-    private void CancelMoney()
-    {
-        EventSystem.Cancel(Const.Event_RedMoneyChange, RedMoneyUpdate);
-        EventSystem.Cancel(Const.Event_RefrestRedMoneyShow, RedMoneyUpdate);
-        EventSystem.Cancel(Const.Event_CashChange, CashUpdate);
-        EventSystem.Cancel(Const.Event_RefrestCashMoneyShow, CashUpdate);
-    }
+    private (int, Action<object?>)[] MoneyEvents() =>
+    [
+        (Const.Event_RedMoneyChange, RedMoneyUpdate),
+        (Const.Event_RefrestRedMoneyShow, RedMoneyUpdate),
+        (Const.Event_CashChange, CashUpdate),
+        (Const.Event_RefrestCashMoneyShow, CashUpdate),
+    ];
 
     private void StartMoney()
     {

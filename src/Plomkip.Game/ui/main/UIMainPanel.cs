@@ -42,14 +42,21 @@ public sealed partial class UIMainPanel : UIBase
     /// <summary>The arena background, drawn in the world behind everything.</summary>
     public SpriteRenderer? BG;
 
+    // Every event the panel follows, with its handler: registered when created, cancelled when destroyed.
+    private (int Id, Action<object?> Handler)[] m_Events = [];
+
     protected override void Awake()
     {
         base.Awake();
-        EventSystem.Register(Const.Event_PlayerLvExpChange, PlayerLvExpUpdate);
-        EventSystem.Register(Const.Event_GoldBuffSwitch, SwitchGoldBuffEffect);
-        EventSystem.Register(Const.Event_GameLvChange, ChangeBG);
-        RegisterMoney();
-        RegisterDaily();
+        m_Events =
+        [
+            (Const.Event_PlayerLvExpChange, PlayerLvExpUpdate),
+            (Const.Event_GoldBuffSwitch, SwitchGoldBuffEffect),
+            (Const.Event_GameLvChange, ChangeBG),
+            .. MoneyEvents(),
+            .. DailyEvents(),
+        ];
+        foreach (var (id, handler) in m_Events) EventSystem.Register(id, handler);
     }
 
     protected override void Start()
@@ -65,11 +72,7 @@ public sealed partial class UIMainPanel : UIBase
     {
         base.OnDestroy();
         if (!GameRoot.IsBooted) return;
-        EventSystem.Cancel(Const.Event_PlayerLvExpChange, PlayerLvExpUpdate);
-        EventSystem.Cancel(Const.Event_GoldBuffSwitch, SwitchGoldBuffEffect);
-        EventSystem.Cancel(Const.Event_GameLvChange, ChangeBG);
-        CancelMoney();
-        CancelDaily();
+        foreach (var (id, handler) in m_Events) EventSystem.Cancel(id, handler);
     }
 
     protected override void Update()
