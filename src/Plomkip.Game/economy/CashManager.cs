@@ -24,7 +24,7 @@ public static class CashManager
     public static void Save() => s_Record.Save();
 
     /// <summary>The counter's value: the balance minus what is still flying to it.</summary>
-    public static float ShownCash => Math.Max(0f, Data.CashNum - Data.DelayMoney);
+    public static float ShownCash => Data.CashNum - Data.DelayMoney;
 
     public static void AddCash(float num, bool recordTotalCashNum)
     {

@@ -29,7 +29,7 @@ public static class RedPacketManager
     public static void Save() => s_Record.Save();
 
     /// <summary>The counter's value: the balance minus what is still flying to it.</summary>
-    public static int ShownRedMoney => Math.Max(0, Data.RedMoney - Data.DelayMoney);
+    public static int ShownRedMoney => Data.RedMoney - Data.DelayMoney;
 
     public static void AddRedMoney(int count)
     {

@@ -40,14 +40,12 @@ public sealed partial class UIMainPanel
 
     public void RedMoneyUpdate(object? o)
     {
-        var data = RedPacketManager.Data;
-        if (RedMoneyTF != null) RedMoneyTF.Value = (data.RedMoney - data.DelayMoney).ToString(CultureInfo.InvariantCulture);
+        if (RedMoneyTF != null) RedMoneyTF.Value = RedPacketManager.ShownRedMoney.ToString(CultureInfo.InvariantCulture);
     }
 
     public void CashUpdate(object? o)
     {
-        var data = CashManager.Data;
-        if (CashTF != null) CashTF.Value = (data.CashNum - data.DelayMoney).ToString("F2", CultureInfo.InvariantCulture);
+        if (CashTF != null) CashTF.Value = CashManager.ShownCash.ToString("F2", CultureInfo.InvariantCulture);
     }
 
     /// <summary>The coin withdrawal screen: its own pop-up in package 2, the combined panel otherwise.</summary>
