@@ -20,5 +20,7 @@ public static class GameTemplates
         SignInTemplates.RegisterAll(templates);
         DailyCashTemplates.RegisterAll(templates);
         PiggyBankTemplates.RegisterAll(templates);
+        OrderFormTemplates.RegisterAll(templates);
+        RedRoadTemplates.RegisterAll(templates);
     }
 }

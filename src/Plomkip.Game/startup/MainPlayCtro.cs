@@ -19,6 +19,7 @@ public sealed class MainPlayCtro : MonoSingleton<MainPlayCtro>
         RedPacketManager.RegisterHooks();
         PiggyBankData.RegisterHooks();
         SignInManager.RegisterHooks();
+        OrderFormManager.RegisterHooks();
         RedDotManager.Init();
         Runtime.TargetFrameRate = FrameRate;
         Node.SurvivesSceneLoad = Node.Parent == null;

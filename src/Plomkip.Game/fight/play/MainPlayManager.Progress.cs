@@ -7,7 +7,8 @@ public static partial class MainPlayManager
     {
         Data.GameLv = Math.Clamp(level, 1, MaxGameLv);
         SignInManager.OnLevelCompleted(Data.GameLv);
-        // The order-form target check and the PassLevel share task hook in here.
+        OrderFormManager.CheckReachTarget();
+        // The PassLevel share task hooks in here.
         Save();
         EventSystem.Broadcast(Const.Event_GameLvChange);
     }

@@ -74,7 +74,8 @@ public sealed class FightScreens : IFightScreens
     {
         if (bossLevel)
         {
-            // The ultimate-goal boss count and the order-form payout join here with their features.
+            // The ultimate-goal boss count joins here, before the order-form payout.
+            OrderFormManager.PayoutRd();
             var cash = GameRandom.Current.Range(BossCashMin, BossCashMax);
             RewardFly.CreditCash(new Vector3(0, 1, 0), cash, uiLayer: false, icons: BossCashIcons);
             return;

@@ -20,6 +20,10 @@ public sealed partial class UIMainPanel
     public Button? WelfareBtn;
     public Node? WelfareTray;
     public Button? WelfareTrayClose;
+    /// <summary>The strip of the current five-level block and its boss payout.</summary>
+    public OrderFormPanel? orderFormPanel;
+    /// <summary>The red road in package 2, the list of challenge targets otherwise.</summary>
+    public Button? RedRoad;
 
 
     private (int, Action<object?>)[] DailyEvents() =>
@@ -38,6 +42,8 @@ public sealed partial class UIMainPanel
         DailyCashBtn?.OnClick.AddListener(() => Open<UIDailyCashRdPop>());
         PiggyBank?.OnClick.AddListener(() => Open<PiggyBankUI>());
         UISginInBtn?.OnClick.AddListener(() => Open<UISignInPop>());
+        RedRoad?.OnClick.AddListener(OpenChallengeTargets);
+        orderFormPanel?.Btn?.OnClick.AddListener(OpenChallengeTargets);
         PigMoneyUpdate(null);
         if (!GuideMgr.GuideIsComplete(6)) return;
         TimerSystem.Instance?.AddTimeTask(OpenDailyPopUp, DailyPopUpDelay, 1, false, PETimeZenty.Second);
@@ -47,6 +53,12 @@ public sealed partial class UIMainPanel
     {
         CloseWelfareTray();
         UIManager.Instance.ShowPopUp<T>("", false);
+    }
+
+    private void OpenChallengeTargets()
+    {
+        if (VersionCtro.Instance.PackageNum == 2) Open<UIRedRoadPop>();
+        else Open<UIOrderFormPop>();
     }
 
     public void CloseWelfareTray() => WelfareTray?.SetActive(false);
