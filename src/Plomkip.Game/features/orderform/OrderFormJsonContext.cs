@@ -2,6 +2,8 @@ using System.Text.Json.Serialization;
 
 namespace Plomkip.Game.Features.OrderForm;
 
-[JsonSourceGenerationOptions(WriteIndented = true, RespectNullableAnnotations = true)]
+// A tampered amount written as "NaN" still loads, so the repair can put it back without losing the targets.
+[JsonSourceGenerationOptions(WriteIndented = true, RespectNullableAnnotations = true,
+    NumberHandling = JsonNumberHandling.AllowNamedFloatingPointLiterals)]
 [JsonSerializable(typeof(OrderFormData))]
 internal sealed partial class OrderFormJsonContext : JsonSerializerContext;

@@ -45,8 +45,8 @@ public static class UIMainPanelTemplate
         DailyHudTemplate.Build(root, panel);
         // The level plate heads the order-form strip in the middle of the top HUD, between the damage
         // panel and the cash counter; the arena under the HUD keeps its full height.
-        panel.orderFormPanel = OrderFormTemplates.BuildStrip(root, Top, new Vector2(-4, -182));
-        BuildLevel(panel.orderFormPanel.Node);
+        panel.orderFormPanel = OrderFormTemplates.BuildStrip(root, Top, StripPosition);
+        BuildLevel(root);
         panel.totalDamagePanel = BuildTotalDamage(root);
         panel.bossFightPanel = BuildBossFight(root);
         panel.heroPanel = HeroUiTemplates.BuildHeroPanel(root);
@@ -140,9 +140,13 @@ public static class UIMainPanelTemplate
         show.moneyTF = Label(amount.Node, "0", 34, Color.White, outline: CounterOutline, outlineWidth: 2.5f, bold: true);
     }
 
-    private static void BuildLevel(Node strip)
+    /// <summary>Centre of the order-form strip below the top edge; the level plate sits in its top-left corner.</summary>
+    public static readonly Vector2 StripPosition = new(-4, -182);
+
+    private static void BuildLevel(Node root)
     {
-        var plate = Rect(strip, "Level", TopLeft, new Vector2(4, -2), new Vector2(112, 48), pivot: TopLeft);
+        var corner = StripPosition + new Vector2(-OrderFormTemplates.StripSize.X / 2 + 4, OrderFormTemplates.StripSize.Y / 2 - 2);
+        var plate = Rect(root, "Level", Top, corner, new Vector2(112, 48), pivot: TopLeft);
         var plateImage = Image(plate.Node, AtlasType.MainPanel, "level_plate", sliced: true, raycast: true);
         var button = plate.Node.AddComponent<Button>();
         button.TargetGraphic = plateImage;
