@@ -92,41 +92,43 @@ public static class OrderFormTemplates
 
     private static void BuildPayoutPop(Node root)
     {
-        var (pop, card) = RedPopKit.Frame<UIOrderFormRdGetPop>(root, new Vector2(620, 860), redPop: true);
+        // Raised above the message advert that the host shows along the bottom of the screen a second later.
+        var (pop, card) = RedPopKit.Frame<UIOrderFormRdGetPop>(root, new Vector2(620, 760), redPop: true);
+        card.AnchoredPosition = new Vector2(0, 90);
         RedPopKit.TitleText(card, "通关奖励");
         pop.CloseBtn = RedPopKit.CloseButton(card);
-        var head = Rect(card.Node, "HeadImg", Top, new Vector2(0, -190), new Vector2(150, 150));
+        var head = Rect(card.Node, "HeadImg", Top, new Vector2(0, -180), new Vector2(140, 140));
         pop.HeadImg = Image(head.Node, AtlasType.OrderFormPanel, "img_dhb_kai_02");
         head.Node.AddComponent<PulseAnim>();
-        pop.MoneyTF = Label(Rect(card.Node, "MoneyTF", Top, new Vector2(0, -310), new Vector2(440, 90)).Node, "", 64, Color.Hex("#FFF4B0"),
+        pop.MoneyTF = Label(Rect(card.Node, "MoneyTF", Top, new Vector2(0, -292), new Vector2(440, 84)).Node, "", 64, Color.Hex("#FFF4B0"),
             outline: RedPopKit.RedOutline, outlineWidth: 3f, bold: true);
-        pop.BalanceTF = Label(Rect(card.Node, "BalanceTF", Top, new Vector2(0, -380), new Vector2(540, 40)).Node, "", 28,
+        pop.BalanceTF = Label(Rect(card.Node, "BalanceTF", Top, new Vector2(0, -355), new Vector2(540, 40)).Node, "", 28,
             RedPopKit.Cream, bold: true);
 
-        var track = Rect(card.Node, "ProTrack", Top, new Vector2(0, -432), new Vector2(480, 34));
+        var track = Rect(card.Node, "ProTrack", Top, new Vector2(0, -405), new Vector2(480, 34));
         Image(track.Node, AtlasType.General, "bar_track", sliced: true);
         pop.ProBar = FilledBar(Rect(track.Node, "ProBar", Center, Vector2.Zero, new Vector2(472, 26)).Node, AtlasType.General,
             "bar_fill_cash", 0f);
         pop.ProTF = Label(Rect(track.Node, "ProTF", Center, new Vector2(0, 1), new Vector2(200, 30)).Node, "", 24, Color.White,
             outline: CashOutline, bold: true);
 
-        var tip1 = Rect(card.Node, "Tip1", Top, new Vector2(0, -488), new Vector2(500, 44));
+        var tip1 = Rect(card.Node, "Tip1", Top, new Vector2(0, -455), new Vector2(500, 44));
         pop.Tip1TF = Label(Stretch(tip1.Node, "Tip1TF").Node, "", 28, RedPopKit.Gold, outline: RedPopKit.RedOutline, bold: true);
         pop.Tip1 = tip1.Node;
-        var tip2 = Rect(card.Node, "Tip2", Top, new Vector2(0, -488), new Vector2(500, 44));
+        var tip2 = Rect(card.Node, "Tip2", Top, new Vector2(0, -455), new Vector2(500, 44));
         Label(tip2.Node, "现金已满足提现条件", 28, RedPopKit.Gold, outline: RedPopKit.RedOutline, bold: true);
         pop.Tip2 = tip2.Node;
         tip2.Node.SetActive(false);
 
-        var board = Rect(card.Node, "Messages", Top, new Vector2(0, -570), new Vector2(540, 64));
+        var board = Rect(card.Node, "Messages", Top, new Vector2(0, -525), new Vector2(540, 60));
         Image(board.Node, AtlasType.General, "hud_pill", sliced: true).Color = new Color(0.55f, 0.08f, 0.05f, 0.55f);
         board.Node.AddComponent<RectMask>();
         var message = Label(Rect(board.Node, "MessageTF", Center, Vector2.Zero, new Vector2(520, 44)).Node, "", 26, Color.White);
         message.SupportRichText = true;
         pop.MessageTF = message;
 
-        pop.ConfirmBtn = RedPopKit.GetButton(card, "ConfirmBtn", "开心收下").Button;
-        var withdraw = CaptionButton(card.Node, "WithdrawBtn", Bottom, new Vector2(0, 90), new Vector2(360, 112), AtlasType.OrderFormPanel,
+        pop.ConfirmBtn = RedPopKit.GetButton(card, "ConfirmBtn", "开心收下", 84).Button;
+        var withdraw = CaptionButton(card.Node, "WithdrawBtn", Bottom, new Vector2(0, 84), new Vector2(360, 112), AtlasType.OrderFormPanel,
             "but_lingqu", "去提现", CashOutline, 36);
         withdraw.Button.Node.AddComponent<PulseAnim>();
         pop.WithdrawBtn = withdraw.Button;

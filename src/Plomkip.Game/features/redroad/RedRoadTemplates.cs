@@ -16,7 +16,7 @@ public static class RedRoadTemplates
     /// <summary>Height of the road from the first stop's centre to the next.</summary>
     public const float StopPitch = 250f;
 
-    public const float FirstStopY = 200f;
+    public const float FirstStopY = 300f;
 
     /// <summary>Half the sideways swing of the road.</summary>
     public const float Swing = 170f;
@@ -67,7 +67,7 @@ public static class RedRoadTemplates
         BuildScenery(content);
         BuildRoad(content);
         for (var i = 0; i < Stops; i++) pop.ItemList.Add(BuildStop(content, i));
-        (pop.CurrUI, pop.CurrContent, pop.CurrTarTF) = Marker(content, "CurrUI", "tip_bubble", Color.White, 24);
+        (pop.CurrUI, pop.CurrContent, pop.CurrTarTF) = Marker(content, "CurrUI", "panel_card_cream", Color.White, 24);
         (pop.ReceiveUI, pop.ReceiveContent, _) = Marker(content, "ReceiveUI", "badge_red_pill", Color.White, 26);
 
         var header = Rect(frame.Node, "Header", Top, new Vector2(0, -18), new Vector2(600, 130), pivot: Top);
@@ -138,7 +138,7 @@ public static class RedRoadTemplates
         Image(amount.Node, AtlasType.General, "rounded_white", sliced: true).Color = RoadRed;
         item.RdTF = Label(Stretch(amount.Node, "RdTF").Node, "", 28, Gold, outline: RedOutline, outlineWidth: 2f, bold: true);
 
-        var level = Rect(stop.Node, "Level", Center, new Vector2(0, 98), new Vector2(170, 40));
+        var level = Rect(stop.Node, "Level", Center, new Vector2(0, 104), new Vector2(170, 40));
         Image(level.Node, AtlasType.General, "panel_card_cream", sliced: true);
         item.LvTF = Label(Stretch(level.Node, "LvTF").Node, "", 24, TextOnLight, bold: true);
 
@@ -148,7 +148,7 @@ public static class RedRoadTemplates
         item.ReceivedMark = claimed.Node;
         claimed.Node.SetActive(false);
 
-        var tag = Rect(stop.Node, "CanReceiveMark", Center, new Vector2(58, 62), new Vector2(120, 48));
+        var tag = Rect(stop.Node, "CanReceiveMark", Center, new Vector2(70, 44), new Vector2(110, 44));
         Image(tag.Node, AtlasType.RedRoad, "redroad_claimable");
         tag.Node.AddComponent<PulseAnim>();
         item.CanReceiveMark = tag.Node;
