@@ -98,7 +98,7 @@ public static class OrderFormTemplates
         RedPopKit.TitleText(card, "通关奖励");
         pop.CloseBtn = RedPopKit.CloseButton(card);
         var head = Rect(card.Node, "HeadImg", Top, new Vector2(0, -180), new Vector2(140, 140));
-        pop.HeadImg = Image(head.Node, AtlasType.OrderFormPanel, "img_dhb_kai_02");
+        Image(head.Node, AtlasType.OrderFormPanel, "img_dhb_kai_02");
         head.Node.AddComponent<PulseAnim>();
         pop.MoneyTF = Label(Rect(card.Node, "MoneyTF", Top, new Vector2(0, -292), new Vector2(440, 84)).Node, "", 64, Color.Hex("#FFF4B0"),
             outline: RedPopKit.RedOutline, outlineWidth: 3f, bold: true);

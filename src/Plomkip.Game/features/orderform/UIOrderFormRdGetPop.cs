@@ -20,7 +20,6 @@ public sealed class UIOrderFormRdGetPop : UIBase
     public Image? ProBar;
     public Text? ProTF;
     public Text? MessageTF;
-    public Image? HeadImg;
     public Node? Tip1;
     public Text? Tip1TF;
     public Node? Tip2;

@@ -21,7 +21,7 @@ public static class RedRoadTemplates
     /// <summary>Half the sideways swing of the road.</summary>
     public const float Swing = 170f;
 
-    public static readonly float ContentHeight = FirstStopY + (Stops - 1) * StopPitch + 300f;
+    public const float ContentHeight = FirstStopY + (Stops - 1) * StopPitch + 300f;
 
     private static readonly Color RoadRed = Color.Hex("#E8402E");
     private static readonly Color Gold = Color.Hex("#FFD34D");

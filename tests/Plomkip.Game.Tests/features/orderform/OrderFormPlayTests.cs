@@ -77,10 +77,14 @@ public sealed class OrderFormPlayTests : IDisposable
 
         // The boss of level 15 pays the strip's order-form cash; the strip moves on to the next block.
         Assert.Equal("<size=24>0.5</size><size=16>元</size>", strip.RewardTF!.Value);
+        Play(() => MainPlayManager.Data.GameLv == 15, 60f, Watched);
+        var beforeBoss = CashManager.Data.CashNum;
         Play(() => DailySessions.Shown<UIOrderFormRdGetPop>() != null, 120f, Watched);
         var payout = DailySessions.Shown<UIOrderFormRdGetPop>()!;
         Assert.Equal((15, 2, true), (MainPlayManager.Data.GameLv, OrderFormManager.Data.PayoutRdIndex, OrderFormManager.Data.IsPayout));
         Assert.Equal(0.5f, payout.money);
+        // The order-form half yuan and the boss's own cash draw are both in the balance.
+        Assert.InRange(CashManager.Data.CashNum - beforeBoss, 0.5f + FightScreens.BossCashMin - 0.001f, 0.5f + FightScreens.BossCashMax + 0.001f);
         cash = CashManager.Data.CashNum;
         for (var i = 0; i < 50; i++) payout.ConfirmBtn!.OnClick.Invoke();
         Play(() => MainPlayManager.Data.GameLv == 16, 10f, Watched);

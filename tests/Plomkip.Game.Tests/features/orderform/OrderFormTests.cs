@@ -184,6 +184,20 @@ public sealed class OrderFormTests : IDisposable
     }
 
     [Fact]
+    public void APayoutIndexBeyondTheTablePaysItsLastRow()
+    {
+        _s.Start(2026, 12, 23);
+        MainPlayManager.Data.GameLv = 15;
+        SetTargets(Target(20));
+        OrderFormManager.Data.PayoutRdIndex = 99;
+
+        OrderFormManager.PayoutRd();
+
+        Assert.Equal(StaticData.Instance.GetInfoList<OrderFormConfig>()[^1].Reward, CashManager.Data.CashNum, 4);
+        Assert.Equal(100, OrderFormManager.Data.PayoutRdIndex);
+    }
+
+    [Fact]
     public void NoBossPayoutOnTheLevelOfTheCurrentTarget()
     {
         _s.Start(2026, 12, 23);
