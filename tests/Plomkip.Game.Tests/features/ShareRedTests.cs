@@ -262,6 +262,7 @@ public sealed class ShareRedTests : IDisposable
 
         for (var day = 24; day <= 28; day++)
         {
+            _s.Seed = day;
             _s.Start(2026, 12, day);
             Assert.InRange(ShareRedManager.Data.ReturnMoney, ShareRedManager.ReturnMoneyMin, ShareRedManager.ReturnMoneyMax);
             Assert.InRange(ShareRedManager.Data.MeanMoney, ShareRedManager.MeanMoneyMin, ShareRedManager.MeanMoneyMax);
