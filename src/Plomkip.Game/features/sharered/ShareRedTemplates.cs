@@ -112,9 +112,6 @@ public static class ShareRedTemplates
         item.GetBtn = get.Button;
         item.GetBtnTF = get.Caption;
         get.Button.Node.AddComponent<PulseAnim>();
-        var tag = Rect(get.Button.Node, "Tag", TopRight, new Vector2(-6, 6), new Vector2(64, 30));
-        Image(tag.Node, AtlasType.Withdraw, "withdraw_tag");
-        Label(Stretch(tag.Node, "Text").Node, "领取", 22, Color.White, outline: PrimaryOutline, bold: true);
         var going = CaptionButton(root, "GoingBtn", Right, new Vector2(-88, 0), new Vector2(150, 76), AtlasType.General, "btn_secondary",
             "", SecondaryOutline, 30);
         item.GoingBtn = going.Button;
