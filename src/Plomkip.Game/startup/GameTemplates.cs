@@ -20,5 +20,7 @@ public static class GameTemplates
         SignInTemplates.RegisterAll(templates);
         DailyCashTemplates.RegisterAll(templates);
         PiggyBankTemplates.RegisterAll(templates);
+        ShareRedTemplates.RegisterAll(templates);
+        UltimateGoalTemplates.RegisterAll(templates);
     }
 }

@@ -19,6 +19,7 @@ public sealed class MainPlayCtro : MonoSingleton<MainPlayCtro>
         RedPacketManager.RegisterHooks();
         PiggyBankData.RegisterHooks();
         SignInManager.RegisterHooks();
+        ShareRedManager.RegisterHooks();
         RedDotManager.Init();
         Runtime.TargetFrameRate = FrameRate;
         Node.SurvivesSceneLoad = Node.Parent == null;
@@ -29,6 +30,7 @@ public sealed class MainPlayCtro : MonoSingleton<MainPlayCtro>
     {
         UmengUtill.Instance.ForChu();
         DailyCashManager.Init();
+        UltimateGoalManager.Init();
         PlayerDataManager.PlayerLogin();
         MainPlayManager.RepairFutureBuffEnds(TimeUtil.GetTimeStamp());
         Log.Info("声音初始化");

@@ -7,9 +7,10 @@ public static partial class MainPlayManager
     {
         Data.GameLv = Math.Clamp(level, 1, MaxGameLv);
         SignInManager.OnLevelCompleted(Data.GameLv);
-        // The order-form target check and the PassLevel share task hook in here.
+        // The order-form target check hooks in here.
         Save();
         EventSystem.Broadcast(Const.Event_GameLvChange);
+        ShareRedManager.RecordTaskProgress(TaskType.PassLevel, 1);
     }
 
     public static void RecordBossID()

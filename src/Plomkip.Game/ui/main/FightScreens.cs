@@ -74,7 +74,8 @@ public sealed class FightScreens : IFightScreens
     {
         if (bossLevel)
         {
-            // The ultimate-goal boss count and the order-form payout join here with their features.
+            UltimateGoalManager.AddBossRwPro();
+            // The order-form payout joins here with its feature.
             var cash = GameRandom.Current.Range(BossCashMin, BossCashMax);
             RewardFly.CreditCash(new Vector3(0, 1, 0), cash, uiLayer: false, icons: BossCashIcons);
             return;
