@@ -79,6 +79,17 @@ public sealed class Runtime : IDisposable
         }
     }
 
+    /// <summary>Fewer particles and no endless squash loops (a player's accessibility setting).</summary>
+    public bool ReducedMotion
+    {
+        get => WorldView.ReducedMotion;
+        set
+        {
+            WorldView.ReducedMotion = value;
+            Tweens.HoldScaleLoops = value;
+        }
+    }
+
     public bool QuitRequested { get; private set; }
     public void Quit() => QuitRequested = true;
 

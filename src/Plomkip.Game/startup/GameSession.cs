@@ -151,6 +151,7 @@ public sealed class GameSession : IDisposable
             }
             _ = TimerSystem.Instance;
             _ = WebGetRequest.Instance;
+            UI.Player.MotionSetting.Apply(root);
         }
         return root;
     }
