@@ -12,7 +12,7 @@ public static class UIPlayerInfoPopTemplate
 
     public static void Build(Node root)
     {
-        var (pop, card) = PopUpKit.Frame<UIPlayerInfoPop>(root, new Vector2(640, 980), "个人信息");
+        var (pop, card) = PopUpKit.Frame<UIPlayerInfoPop>(root, new Vector2(640, 1010), "个人信息");
         pop.CloseBtn = PopUpKit.CloseButton(card);
 
         var frame = Rect(card.Node, "AvatarFrame", Center, new Vector2(-190, 250), new Vector2(140, 140));
@@ -36,7 +36,7 @@ public static class UIPlayerInfoPopTemplate
         pop.ShakeBtn = SwitchRow(card, "Shake", -170, "震动", out pop.ShakeIcon);
         pop.MotionTog = CheckRow(card, "Motion", -270, "减少动效");
 
-        pop.CleanData = CaptionButton(card.Node, "CleanData", new Vector2(0, -385), new Vector2(300, 96),
+        pop.CleanData = CaptionButton(card.Node, "CleanData", new Vector2(0, -375), new Vector2(300, 96),
             "清除数据", primary: false).Button;
 
         pop.YinSiBtn = LinkButton(card, "YinSiBtn", -130, "隐私政策");
@@ -62,7 +62,7 @@ public static class UIPlayerInfoPopTemplate
         Image(row.Node, AtlasType.General, "panel_card_cream", sliced: true);
         Line(row.Node, "Name", new Vector2(-120, 0), new Vector2(240, 60), caption, 32, TextOnLight,
             align: TextAnchor.MiddleLeft, bold: true);
-        var box = Rect(row.Node, name + "Tog", Center, new Vector2(160, 0), new Vector2(68, 68));
+        var box = Rect(row.Node, name + "Tog", Center, new Vector2(200, 0), new Vector2(68, 68));
         var bg = Image(box.Node, AtlasType.General, "panel_inset", sliced: true, raycast: true);
         var check = Rect(box.Node, "Check", Center, Vector2.Zero, new Vector2(56, 56));
         var tick = Image(check.Node, AtlasType.General, "icon_check");
@@ -75,7 +75,7 @@ public static class UIPlayerInfoPopTemplate
 
     private static Button LinkButton(RectTransform card, string name, float x, string caption)
     {
-        var rect = Rect(card.Node, name, Center, new Vector2(x, -470), new Vector2(200, 50));
+        var rect = Rect(card.Node, name, Center, new Vector2(x, -455), new Vector2(200, 50));
         var hit = rect.Node.AddComponent<Image>();
         hit.Color = Color.Clear;
         var button = rect.Node.AddComponent<Button>();
