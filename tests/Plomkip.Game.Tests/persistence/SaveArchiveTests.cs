@@ -23,6 +23,16 @@ public sealed class SaveArchiveTests : IDisposable
     }
 
     [Fact]
+    public void EveryRecordOwnerIsFoundAndOnlyUnderAKnownIdentifier()
+    {
+        var found = SaveContracts.All.Keys.ToHashSet();
+
+        Assert.Subset(SaveStore.KnownIdentifiers.ToHashSet(), found);
+        Assert.Superset(new HashSet<string> { "PlayerData.dat", "LoadData.dat", "MainPlayData.dat", "RedPacketData.dat", "CashData.dat", "SDKData.dat",
+            "UmengSave.dat", "SignIn.dat", "DailyCash.dat", "piggyBankDataKey", "GuideMgr" }, found);
+    }
+
+    [Fact]
     public void AnExportImportedIntoAnotherFolderBringsBackEveryRecordAndTheSettings()
     {
         var from = Path.Combine(m_Work, "from");
