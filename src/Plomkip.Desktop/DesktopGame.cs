@@ -4,6 +4,7 @@ using Microsoft.Xna.Framework.Input;
 using Plomkip.Desktop.Audio;
 using Plomkip.Desktop.Input;
 using Plomkip.Desktop.Rendering;
+using Plomkip.Desktop.Window;
 using Plomkip.Engine;
 using Plomkip.Engine.Rendering;
 using Color = Microsoft.Xna.Framework.Color;
@@ -12,7 +13,8 @@ namespace Plomkip.Desktop;
 
 /// <summary>
 /// The MonoGame window around one engine <see cref="Runtime"/>: a fixed 60 fps loop, the letterboxed
-/// viewport, mouse as the touch pointer, the draw list renderer and the screenshot on quit.
+/// viewport, mouse as the touch pointer, the draw list renderer and the screenshot on quit; the window's
+/// size and position kept in the save folder, F11 for full screen and a pause while it lacks the focus.
 /// </summary>
 public sealed class DesktopGame : Microsoft.Xna.Framework.Game
 {
@@ -39,6 +41,11 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
     private bool _screenshotWritten;
     private readonly HashSet<string> _shotsWritten = new(StringComparer.Ordinal);
     private bool _firstFrameLogged;
+    private readonly string _placementPath;
+    private WindowPlacement _windowed = WindowPlacement.Default;
+    private bool _hasFocus = true;
+    private bool _fullScreenKeyDown;
+    private bool _fullScreenPending;
 
     /// <param name="options">Window, scripted input and screenshot settings of this run.</param>
     /// <param name="start">Builds the first scene once the runtime exists.</param>
@@ -54,6 +61,9 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
         IsFixedTimeStep = true;
         TargetElapsedTime = TimeSpan.FromSeconds(1.0 / 60.0);
         IsMouseVisible = true;
+        _placementPath = Path.Combine(options.SaveDir ?? Plomkip.Game.Startup.GameBootOptions.DefaultSaveFolder, WindowPlacementFile.FileName);
+        Activated += (_, _) => _hasFocus = true;
+        Deactivated += (_, _) => _hasFocus = false;
     }
 
     /// <summary>Ends the game after the current frame, as closing the window does; callable from any thread.</summary>
@@ -65,6 +75,7 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
         Window.AllowUserResizing = true;
         Window.ClientSizeChanged += OnClientSizeChanged;
         base.Initialize();
+        RestorePlacement();
     }
 
     protected override void LoadContent()
@@ -88,9 +99,18 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
     {
         if (_quitRequested && _runtime == null) Exit();
         if (_runtime == null || _finished) return;
+        if (_fullScreenPending)
+        {
+            _fullScreenPending = false;
+            SetFullScreen(true);
+        }
+        KeepFullScreenBuffer();
         UpdateLetterbox();
-        FeedInput();
-        _runtime.Tick(FrameTime);
+        if (!PauseWhileUnfocused())
+        {
+            FeedInput();
+            _runtime.Tick(FrameTime);
+        }
         _frames++;
         if (_runtime.QuitRequested || _quitRequested || _frames >= _options.Frames) _finished = true;
         base.Update(gameTime);
@@ -121,6 +141,7 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
         }
         if (!_finished) return;
         Log.Info($"last frame: {_renderer.DrawCalls} draw calls, {_renderer.TexturesDrawn} textures");
+        Log.Info($"game clock {Time.TimeSinceStart:F2} s after {_frames} frames");
         WriteScreenshot();
         Exit();
     }
@@ -129,7 +150,94 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
     protected override void OnExiting(object sender, ExitingEventArgs args)
     {
         WriteScreenshot();
+        SavePlacement();
         base.OnExiting(sender, args);
+    }
+
+    // Focus lost (or a scripted stretch of it): the runtime holds; the frame is still drawn and counted.
+    private bool PauseWhileUnfocused()
+    {
+        var pause = _options.FocusPause && !(_hasFocus && !_options.FocusLosses.Any(l => l.Covers(_frames + 1)));
+        if (pause == _runtime!.Paused) return pause;
+        _runtime.Paused = pause;
+        Log.Info(pause
+            ? $"窗口失去焦点, 游戏暂停 (游戏时间 {Time.TimeSinceStart:F3} s, 第 {_frames + 1} 帧)"
+            : $"窗口回到前台, 游戏继续 (游戏时间 {Time.TimeSinceStart:F3} s, 第 {_frames + 1} 帧)");
+        return pause;
+    }
+
+    private void RestorePlacement()
+    {
+        var display = GraphicsAdapter.DefaultAdapter.CurrentDisplayMode;
+        var placement = WindowPlacementFile.Load(_placementPath, display.Width, display.Height);
+        _windowed = placement;
+        if (placement != WindowPlacement.Default) Log.Info($"窗口恢复为 {placement.Width} x {placement.Height}");
+        ApplyWindowed(placement);
+        // Full screen is taken once the window is shown: before that the window system ignores it.
+        _fullScreenPending = placement.FullScreen;
+    }
+
+    private void SavePlacement()
+    {
+        if (!_graphics.IsFullScreen) _windowed = CurrentWindowed();
+        WindowPlacementFile.Save(_placementPath, _windowed with { FullScreen = _graphics.IsFullScreen });
+    }
+
+    private WindowPlacement CurrentWindowed()
+    {
+        var bounds = Window.ClientBounds;
+        if (bounds.Width <= 0 || bounds.Height <= 0) return _windowed;
+        return new WindowPlacement(bounds.Width, bounds.Height, Window.Position.X, Window.Position.Y, false);
+    }
+
+    private void ApplyWindowed(WindowPlacement placement)
+    {
+        _resizing = true;
+        _graphics.PreferredBackBufferWidth = placement.Width;
+        _graphics.PreferredBackBufferHeight = placement.Height;
+        _graphics.ApplyChanges();
+        _resizing = false;
+        if (placement is { X: { } x, Y: { } y }) Window.Position = new Point(x, y);
+    }
+
+    // A window-size event still queued from before full screen resizes the back buffer to the old window.
+    private void KeepFullScreenBuffer()
+    {
+        if (!_graphics.IsFullScreen) return;
+        var display = GraphicsAdapter.DefaultAdapter.CurrentDisplayMode;
+        var pp = GraphicsDevice.PresentationParameters;
+        if (pp.BackBufferWidth == display.Width && pp.BackBufferHeight == display.Height) return;
+        _resizing = true;
+        _graphics.PreferredBackBufferWidth = display.Width;
+        _graphics.PreferredBackBufferHeight = display.Height;
+        _graphics.ApplyChanges();
+        _resizing = false;
+    }
+
+    private void SetFullScreen(bool on)
+    {
+        if (on == _graphics.IsFullScreen) return;
+        if (on)
+        {
+            _windowed = CurrentWindowed();
+            var display = GraphicsAdapter.DefaultAdapter.CurrentDisplayMode;
+            _resizing = true;
+            _graphics.HardwareModeSwitch = false;
+            _graphics.IsFullScreen = true;
+            _graphics.PreferredBackBufferWidth = display.Width;
+            _graphics.PreferredBackBufferHeight = display.Height;
+            _graphics.ApplyChanges();
+            _resizing = false;
+        }
+        else
+        {
+            _resizing = true;
+            _graphics.IsFullScreen = false;
+            _graphics.ApplyChanges();
+            _resizing = false;
+            ApplyWindowed(_windowed);
+        }
+        Log.Info(on ? "全屏" : "窗口模式");
     }
 
     private void WriteScreenshot()
@@ -162,16 +270,28 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
         FeedKeys();
     }
 
-    private static void FeedKeys()
+    // Keys of the keyboard and of the command line; F11 is the window's own.
+    private void FeedKeys()
     {
         var keys = Keyboard.GetState();
-        foreach (var (device, key) in KeyMap.Pairs) Engine.Input.FeedKey(key, keys.IsKeyDown(device));
+        foreach (var (device, key) in KeyMap.Pairs) Engine.Input.FeedKey(key, keys.IsKeyDown(device) || ScriptedDown(key));
+        var fullScreenKey = keys.IsKeyDown(Keys.F11) || ScriptedDown(Key.F11);
+        if (fullScreenKey && !_fullScreenKeyDown) SetFullScreen(!_graphics.IsFullScreen);
+        _fullScreenKeyDown = fullScreenKey;
+    }
+
+    // A scripted key is held on its frame and let go on the next.
+    private bool ScriptedDown(Key key)
+    {
+        foreach (var scripted in _options.Keys)
+            if (scripted.Key == key && scripted.Frame == _frames + 1) return true;
+        return false;
     }
 
     // Follow the window with the back buffer so the letterbox is computed on the real size.
     private void OnClientSizeChanged(object? sender, EventArgs e)
     {
-        if (_resizing) return;
+        if (_resizing || _graphics.IsFullScreen) return;
         var bounds = Window.ClientBounds;
         if (bounds.Width <= 0 || bounds.Height <= 0) return;
         _resizing = true;

@@ -1,4 +1,6 @@
+using System.CommandLine;
 using System.Globalization;
+using Plomkip.Desktop.Input;
 using Plomkip.Engine;
 
 namespace Plomkip.Desktop;
@@ -27,8 +29,26 @@ public sealed record DesktopOptions
     /// <summary>The desktop host's configuration file; null uses the one in the save folder.</summary>
     public string? HostConfigPath { get; init; }
 
+    /// <summary>Pause the game while the window does not have the focus.</summary>
+    public bool FocusPause { get; init; } = true;
+
+    /// <summary>Write the save folder into this archive and quit instead of playing.</summary>
+    public string? ExportSavePath { get; init; }
+
+    /// <summary>Replace the save folder's records from this archive and quit instead of playing.</summary>
+    public string? ImportSavePath { get; init; }
+
+    /// <summary>Print the options and quit.</summary>
+    public bool HelpRequested { get; init; }
+
     /// <summary>Taps to make on given frames (scripted window runs and tests).</summary>
-    public IReadOnlyList<Input.ScriptedTap> Taps { get; init; } = [];
+    public IReadOnlyList<ScriptedTap> Taps { get; init; } = [];
+
+    /// <summary>Key presses to make on given frames (scripted window runs and tests).</summary>
+    public IReadOnlyList<ScriptedKey> Keys { get; init; } = [];
+
+    /// <summary>Stretches of frames that act as lost focus (scripted window runs and tests).</summary>
+    public IReadOnlyList<ScriptedFocusLoss> FocusLosses { get; init; } = [];
 
     /// <summary>PNG files to write of given frames, besides the last one.</summary>
     public IReadOnlyList<(int Frame, string Path)> Shots { get; init; } = [];
@@ -39,77 +59,78 @@ public sealed record DesktopOptions
     /// </summary>
     public static DesktopOptions Parse(IReadOnlyList<string> args, Func<string, string?> environment)
     {
+        var line = new DesktopCommandLine();
+        var result = line.Parse(args);
+        foreach (var error in result.Errors) Log.Warning($"option ignored: {error.Message}");
         var options = new DesktopOptions
         {
             SaveDir = NonEmpty(environment(SaveDirVariable)),
             ServerUrl = NonEmpty(environment(ServerUrlVariable)),
+            HelpRequested = DesktopCommandLine.AsksForHelp(result),
+            NoHost = DesktopCommandLine.IsSet(result, line.NoHost, args),
+            FocusPause = !DesktopCommandLine.IsSet(result, line.NoFocusPause, args),
         };
-        for (var i = 0; i < args.Count; i++)
+        if (Last(result, line.Frames) is { } frames)
         {
-            var name = args[i];
-            string? value = null;
-            var eq = name.IndexOf('=');
-            if (name.StartsWith("--", StringComparison.Ordinal) && eq > 0)
-            {
-                value = name[(eq + 1)..];
-                name = name[..eq];
-            }
-            if (name == "--no-host" && value == null)
-            {
-                options = options with { NoHost = true };
-                continue;
-            }
-            if (name is not ("--frames" or "--screenshot" or "--save-dir" or "--server" or "--host-config" or "--tap" or "--shot"))
-            {
-                Log.Warning($"unknown option ignored: {args[i]}");
-                continue;
-            }
-            if (value == null)
-            {
-                if (i + 1 >= args.Count)
-                {
-                    Log.Warning($"option {name} needs a value; ignored");
-                    continue;
-                }
-                value = args[++i];
-            }
-            options = Apply(options, name, value);
+            if (int.TryParse(frames, NumberStyles.None, CultureInfo.InvariantCulture, out var n) && n > 0) options = options with { Frames = n };
+            else Log.Warning($"--frames wants a positive whole number, not '{frames}'; ignored");
+        }
+        if (Last(result, line.Server) is { } server)
+        {
+            if (Uri.TryCreate(server, UriKind.Absolute, out var uri) && (uri.Scheme == Uri.UriSchemeHttp || uri.Scheme == Uri.UriSchemeHttps))
+                options = options with { ServerUrl = server };
+            else Log.Warning($"--server wants an http(s) address, not '{server}'; ignored");
+        }
+        options = options with
+        {
+            ScreenshotPath = NonEmpty(Last(result, line.Screenshot)),
+            SaveDir = NonEmpty(Last(result, line.SaveDir)) ?? options.SaveDir,
+            HostConfigPath = NonEmpty(Last(result, line.HostConfig)),
+            ExportSavePath = NonEmpty(Last(result, line.ExportSave)),
+            ImportSavePath = NonEmpty(Last(result, line.ImportSave)),
+            Taps = Each(result, line.Taps, ScriptedTap.Parse, "--tap wants X,Y@FRAME in design pixels"),
+            Keys = Each(result, line.Keys, ScriptedKey.Parse, "--key wants KEY@FRAME with a key name such as Escape, F11 or M"),
+            FocusLosses = Each(result, line.FocusLosses, ScriptedFocusLoss.Parse, "--focus-loss wants FROM-TO frame numbers"),
+            Shots = Each(result, line.Shots, ParseShot, "--shot wants FRAME:FILE"),
+        };
+        if (options is { ExportSavePath: not null, ImportSavePath: not null })
+        {
+            Log.Warning("--export-save and --import-save cannot be combined; both ignored");
+            options = options with { ExportSavePath = null, ImportSavePath = null };
         }
         return options;
     }
 
-    private static DesktopOptions Apply(DesktopOptions options, string name, string value)
+    /// <summary>The options and what each does, as <c>--help</c> prints them.</summary>
+    public static void WriteHelp(TextWriter output)
     {
-        switch (name)
+        var line = new DesktopCommandLine();
+        line.Parse(["--help"]).Invoke(new InvocationConfiguration { Output = output });
+    }
+
+    private static (int, string)? ParseShot(string value)
+    {
+        var colon = value.IndexOf(':');
+        if (colon > 0 && int.TryParse(value[..colon], NumberStyles.None, CultureInfo.InvariantCulture, out var frame)
+            && frame > 0 && NonEmpty(value[(colon + 1)..]) is { } path)
+            return (frame, path);
+        return null;
+    }
+
+    private static string? Last(ParseResult result, Option option) => DesktopCommandLine.Values(result, option) is [.., var last] ? last : null;
+
+    private static IReadOnlyList<T> Each<T>(ParseResult result, Option option, Func<string, T?> parse, string wants) where T : struct
+    {
+        var values = DesktopCommandLine.Values(result, option);
+        if (values.Count == 0) return [];
+        var parsed = new List<T>();
+        foreach (var value in values)
         {
-            case "--frames":
-                if (int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out var frames) && frames > 0)
-                    return options with { Frames = frames };
-                Log.Warning($"--frames wants a positive whole number, not '{value}'; ignored");
-                return options;
-            case "--screenshot":
-                return options with { ScreenshotPath = NonEmpty(value) };
-            case "--save-dir":
-                return options with { SaveDir = NonEmpty(value) };
-            case "--host-config":
-                return options with { HostConfigPath = NonEmpty(value) };
-            case "--tap":
-                if (Input.ScriptedTap.Parse(value) is { } tap) return options with { Taps = [.. options.Taps, tap] };
-                Log.Warning($"--tap wants X,Y@FRAME in design pixels, not '{value}'; ignored");
-                return options;
-            case "--shot":
-                var colon = value.IndexOf(':');
-                if (colon > 0 && int.TryParse(value[..colon], NumberStyles.None, CultureInfo.InvariantCulture, out var shotFrame)
-                    && shotFrame > 0 && NonEmpty(value[(colon + 1)..]) is { } shotPath)
-                    return options with { Shots = [.. options.Shots, (shotFrame, shotPath)] };
-                Log.Warning($"--shot wants FRAME:FILE, not '{value}'; ignored");
-                return options;
-            default:
-                if (Uri.TryCreate(value, UriKind.Absolute, out var uri) && (uri.Scheme == Uri.UriSchemeHttp || uri.Scheme == Uri.UriSchemeHttps))
-                    return options with { ServerUrl = value };
-                Log.Warning($"--server wants an http(s) address, not '{value}'; ignored");
-                return options;
+            if (parse(value) is { } item) parsed.Add(item);
+            else Log.Warning($"{wants}, not '{value}'; ignored");
         }
+        if (parsed.Count == 0) return [];
+        return parsed;
     }
 
     private static string? NonEmpty(string? s) => string.IsNullOrWhiteSpace(s) ? null : s;

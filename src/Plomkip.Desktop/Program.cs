@@ -2,6 +2,12 @@ using System.Runtime.InteropServices;
 using Plomkip.Desktop;
 
 var options = DesktopOptions.Parse(args, Environment.GetEnvironmentVariable);
+if (options.HelpRequested)
+{
+    DesktopOptions.WriteHelp(Console.Out);
+    return 0;
+}
+if (SaveArchiveCommand.Run(options) is { } exitCode) return exitCode;
 using var launcher = new GameLauncher(options);
 using var game = new DesktopGame(options, launcher.Start);
 // SIGTERM and Ctrl+C end the game as closing the window does (and the embedded server's console
@@ -9,6 +15,7 @@ using var game = new DesktopGame(options, launcher.Start);
 using var sigterm = PosixSignalRegistration.Create(PosixSignal.SIGTERM, QuitOnSignal);
 using var sigint = PosixSignalRegistration.Create(PosixSignal.SIGINT, QuitOnSignal);
 game.Run();
+return 0;
 
 void QuitOnSignal(PosixSignalContext context)
 {

@@ -70,4 +70,77 @@ public sealed class DesktopOptionsTests
 
         Assert.Equal(new DesktopOptions { SaveDir = "env-saves", ServerUrl = "http://127.0.0.1:5000" }, o);
     }
+
+    [Theory]
+    [InlineData("--no-focus-pause")]
+    [InlineData("--export-save", "out.zip")]
+    [InlineData("--import-save=in.zip")]
+    [InlineData("--key", "Escape@400", "--key=f11@9")]
+    [InlineData("--focus-loss", "300-360")]
+    [InlineData("--help")]
+    [InlineData("-h")]
+    [InlineData("-?")]
+    public void TheDesktopConventionsAreReadFromTheirOptions(params string[] args)
+    {
+        var o = DesktopOptions.Parse(args, Environment.GetValueOrDefault);
+
+        var expected = args[0] switch
+        {
+            "--no-focus-pause" => Defaults with { FocusPause = false },
+            "--export-save" => Defaults with { ExportSavePath = "out.zip" },
+            "--import-save=in.zip" => Defaults with { ImportSavePath = "in.zip" },
+            "--key" => Defaults with { Keys = [new Input.ScriptedKey(400, Engine.Key.Escape), new Input.ScriptedKey(9, Engine.Key.F11)] },
+            "--focus-loss" => Defaults with { FocusLosses = [new Input.ScriptedFocusLoss(300, 360)] },
+            _ => Defaults with { HelpRequested = true },
+        };
+        Assert.Equal(expected.FocusPause, o.FocusPause);
+        Assert.Equal(expected.HelpRequested, o.HelpRequested);
+        Assert.Equal((expected.ExportSavePath, expected.ImportSavePath), (o.ExportSavePath, o.ImportSavePath));
+        Assert.Equal(expected.Keys, o.Keys);
+        Assert.Equal(expected.FocusLosses, o.FocusLosses);
+    }
+
+    [Theory]
+    [InlineData("--key", "Escape")]
+    [InlineData("--key", "Escape@0")]
+    [InlineData("--key", "None@3")]
+    [InlineData("--key", "Hyper@3")]
+    [InlineData("--key", "1@3")]
+    [InlineData("--focus-loss", "300")]
+    [InlineData("--focus-loss", "360-300")]
+    [InlineData("--focus-loss", "0-10")]
+    [InlineData("--no-focus-pause=no")]
+    [InlineData("--export-save", "a.zip", "--import-save", "b.zip")]
+    [InlineData("--export-save")]
+    public void MalformedConventionOptionsAreIgnoredAndTheDefaultsKept(params string[] args)
+    {
+        var o = DesktopOptions.Parse(args, Environment.GetValueOrDefault);
+
+        Assert.Equal(Defaults, o);
+    }
+
+    [Fact]
+    public void TheHelpAndTheReadmeNameEveryOption()
+    {
+        var help = new StringWriter();
+        DesktopOptions.WriteHelp(help);
+        var readme = File.ReadAllText(FindReadme());
+
+        var options = System.Text.RegularExpressions.Regex.Matches(help.ToString(), @"(?m)^\s+(--[a-z-]+)").Select(m => m.Groups[1].Value)
+            .Where(o => o is not ("--help" or "--version")).ToArray();
+        Assert.Equal(13, options.Length);
+        foreach (var option in options) Assert.Contains("`" + option, readme);
+    }
+
+    private static readonly DesktopOptions Defaults = new() { SaveDir = "env-saves", ServerUrl = "http://127.0.0.1:5000" };
+
+    private static string FindReadme()
+    {
+        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir != null; dir = dir.Parent)
+        {
+            var readme = Path.Combine(dir.FullName, "README.md");
+            if (File.Exists(readme) && File.Exists(Path.Combine(dir.FullName, "Plomkip.sln"))) return readme;
+        }
+        throw new FileNotFoundException("README.md of the repository not found above the test folder");
+    }
 }

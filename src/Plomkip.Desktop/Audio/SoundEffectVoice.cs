@@ -20,4 +20,14 @@ internal sealed class SoundEffectVoice(SoundEffectInstance instance) : IAudioVoi
     {
         if (!Instance.IsDisposed) Instance.Stop();
     }
+
+    public void Pause()
+    {
+        if (!Instance.IsDisposed && Instance.State == SoundState.Playing) Instance.Pause();
+    }
+
+    public void Resume()
+    {
+        if (!Instance.IsDisposed && Instance.State == SoundState.Paused) Instance.Resume();
+    }
 }

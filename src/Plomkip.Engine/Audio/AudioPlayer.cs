@@ -37,8 +37,34 @@ public sealed class AudioPlayer(IAudioBackend backend)
 {
     private readonly Dictionary<string, float> _categoryVolume = new(StringComparer.Ordinal);
     private readonly List<AudioHandle> _handles = new();
+    private readonly List<AudioHandle> _held = new();
 
     public IAudioBackend Backend { get; } = backend;
+
+    /// <summary>True between <see cref="Pause"/> and <see cref="Resume"/>.</summary>
+    public bool Paused { get; private set; }
+
+    /// <summary>Holds every sound that has a handle (the music among them) where it is.</summary>
+    public void Pause()
+    {
+        if (Paused) return;
+        Paused = true;
+        foreach (var h in _handles)
+        {
+            if (!h.IsPlaying) continue;
+            h.Voice.Pause();
+            _held.Add(h);
+        }
+    }
+
+    /// <summary>Goes on with the sounds <see cref="Pause"/> held.</summary>
+    public void Resume()
+    {
+        if (!Paused) return;
+        Paused = false;
+        foreach (var h in _held) h.Voice.Resume();
+        _held.Clear();
+    }
 
     public float GetCategoryVolume(string category) => _categoryVolume.GetValueOrDefault(category, 1f);
 
@@ -93,6 +119,7 @@ public sealed class AudioPlayer(IAudioBackend backend)
     {
         foreach (var h in _handles)
             if (h.Name == name) h.Stop();
+        _held.RemoveAll(h => h.Name == name);
         Prune();
     }
 
@@ -100,7 +127,9 @@ public sealed class AudioPlayer(IAudioBackend backend)
     {
         foreach (var h in _handles) h.Stop();
         _handles.Clear();
+        _held.Clear();
     }
 
-    private void Prune() => _handles.RemoveAll(static h => !h.IsPlaying);
+    // A held sound is silent but not over: it stays, so it resumes and follows volume changes.
+    private void Prune() => _handles.RemoveAll(h => !h.IsPlaying && !_held.Contains(h));
 }

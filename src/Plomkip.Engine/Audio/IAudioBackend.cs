@@ -14,6 +14,11 @@ public interface IAudioBackend
 public interface IAudioVoice
 {
     float Volume { get; set; }
+    /// <summary>Audible now: false once finished, stopped or while paused.</summary>
     bool IsPlaying { get; }
     void Stop();
+
+    /// <summary>Holds the sound where it is; <see cref="Resume"/> goes on from there.</summary>
+    void Pause();
+    void Resume();
 }

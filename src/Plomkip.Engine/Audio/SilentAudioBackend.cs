@@ -38,9 +38,12 @@ public sealed class SilentAudioBackend(int keep = SilentAudioBackend.DefaultKeep
     private sealed class SilentVoice(bool loop) : IAudioVoice
     {
         private bool _stopped;
+        private bool _paused;
         public float Volume { get; set; }
         // A one-shot is over at once; a loop plays until stopped.
-        public bool IsPlaying => loop && !_stopped;
+        public bool IsPlaying => loop && !_stopped && !_paused;
         public void Stop() => _stopped = true;
+        public void Pause() => _paused = true;
+        public void Resume() => _paused = false;
     }
 }

@@ -63,6 +63,33 @@ public sealed class Runtime : IDisposable
     /// <summary>When set, each frame's time is split by phase into it.</summary>
     public FrameProfile? Profile { get; set; }
 
+    /// <summary>
+    /// While paused a frame does nothing: the game clock, timers, coroutines, tweens, physics and the
+    /// scene stand still and the sounds with a handle (music) hold; drawing the scene goes on.
+    /// </summary>
+    public bool Paused
+    {
+        get => _paused;
+        set
+        {
+            if (_paused == value) return;
+            _paused = value;
+            if (value) Audio.Pause();
+            else Audio.Resume();
+        }
+    }
+
+    /// <summary>Fewer particles and no endless squash loops (a player's accessibility setting).</summary>
+    public bool ReducedMotion
+    {
+        get => WorldView.ReducedMotion;
+        set
+        {
+            WorldView.ReducedMotion = value;
+            Tweens.HoldScaleLoops = value;
+        }
+    }
+
     public bool QuitRequested { get; private set; }
     public void Quit() => QuitRequested = true;
 
@@ -76,6 +103,7 @@ public sealed class Runtime : IDisposable
     /// <summary>One frame, in the fixed order the game relies on.</summary>
     public void Tick(float dt)
     {
+        if (_paused) return;
         InFrame = true;
         var profile = Profile;
         var t = profile != null ? FrameProfile.Now() : 0;
@@ -134,6 +162,7 @@ public sealed class Runtime : IDisposable
     }
 
     private bool _disposed;
+    private bool _paused;
 
     public void Dispose()
     {

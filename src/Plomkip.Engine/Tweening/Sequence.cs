@@ -14,6 +14,16 @@ public sealed class Sequence : Tween
     {
     }
 
+    internal override bool AnimatesScale
+    {
+        get
+        {
+            for (var i = 0; i < _items.Count; i++)
+                if (_items[i].Tween?.AnimatesScale == true) return true;
+            return false;
+        }
+    }
+
     internal override float LoopDuration => _duration;
 
     /// <summary>Adds <paramref name="tween"/> at the end of the timeline.</summary>

@@ -57,6 +57,9 @@ public abstract class Tween
     /// <summary>Length of one loop in seconds, without delay.</summary>
     internal abstract float LoopDuration { get; }
 
+    /// <summary>Whether this tween (or one inside it) changes a node's local scale.</summary>
+    internal virtual bool AnimatesScale => false;
+
     /// <summary>All loops, without delay; infinite when looping forever.</summary>
     internal float FullDuration
     {

@@ -9,6 +9,28 @@ public sealed class TweenManager
     private readonly List<Tween> _tweens = new();
     private bool _dirty;
 
+    /// <summary>
+    /// Reduced motion: endless loops that scale a node (squash and stretch, breathing) stand at their
+    /// start instead of playing; switching it on puts the running ones back there.
+    /// </summary>
+    public bool HoldScaleLoops
+    {
+        get => _holdScaleLoops;
+        set
+        {
+            if (_holdScaleLoops == value) return;
+            _holdScaleLoops = value;
+            if (!value) return;
+            for (var i = 0; i < _tweens.Count; i++)
+            {
+                var t = _tweens[i];
+                if (IsOwn(t) && IsHeld(t) && t.HasStarted) t.MoveTo(0f, force: true, callbacks: false);
+            }
+        }
+    }
+
+    private bool _holdScaleLoops;
+
     /// <summary>Ease of new tweeners that do not set one (sequences default to linear).</summary>
     public Ease DefaultEase { get; set; } = Ease.OutQuad;
 
@@ -95,7 +117,7 @@ public sealed class TweenManager
         for (var i = 0; i < count; i++)
         {
             var t = _tweens[i];
-            if (!t.IsRunning || t.Parent != null) continue;
+            if (!t.IsRunning || t.Parent != null || IsHeld(t)) continue;
             Run(t, t.IsIndependentUpdate ? unscaledDt : scaledDt);
         }
         if (_dirty) Compact();
@@ -149,4 +171,6 @@ public sealed class TweenManager
     }
 
     private static bool IsOwn(Tween t) => !t.IsKilled && t.Parent == null;
+
+    private bool IsHeld(Tween t) => _holdScaleLoops && t.Loops < 0 && t.AnimatesScale;
 }

@@ -40,6 +40,8 @@ public sealed class Tweener<T> : Tween where T : struct
 
     internal override float LoopDuration => _duration;
 
+    internal override bool AnimatesScale => ReferenceEquals(_accessor, NodeAccessors.LocalScale);
+
     private protected override void Startup()
     {
         _start = Read();

@@ -31,9 +31,23 @@ public sealed class WorldSystem
     internal void AddEmitter(ParticleEmitter emitter) => _emitters.Add(emitter);
     internal void RemoveEmitter(ParticleEmitter emitter) => _emitters.Remove(emitter);
 
+    /// <summary>Share of the particles an emitter asks for that reduced motion lets through.</summary>
+    public const float ReducedMotionShare = 0.25f;
+
+    private float _reducedDebt;
+
+    /// <summary>Fewer particles: of every emission only <see cref="ReducedMotionShare"/> is made, carried over between emissions.</summary>
+    public bool ReducedMotion { get; set; }
+
     /// <summary>Grants up to <paramref name="wanted"/> particles from the budget.</summary>
     internal int TakeParticles(int wanted)
     {
+        if (ReducedMotion)
+        {
+            _reducedDebt += wanted * ReducedMotionShare;
+            wanted = (int)_reducedDebt;
+            _reducedDebt -= wanted;
+        }
         var granted = Math.Clamp(MaxParticles - LiveParticles, 0, wanted);
         LiveParticles += granted;
         return granted;

@@ -6,8 +6,8 @@ namespace Plomkip.Game.Devtools;
 
 /// <summary>
 /// The testers' cheat pop-up: every row parses its field and applies it (balances, tuning values, eCPM,
-/// package number), plus the advert switch, screen previews and the save wipe. A field that does not
-/// hold a usable number changes nothing.
+/// package number), plus the advert switch, screen previews, the save wipe and the export and import of
+/// the whole save folder. A field that does not hold a usable number changes nothing.
 /// </summary>
 public sealed class UIGMPop : UIBase
 {
@@ -37,6 +37,10 @@ public sealed class UIGMPop : UIBase
     public Button? Btn1;
     public Button? Btn2;
     public Button? CleanDataBtn;
+    /// <summary>Writes the save folder into a new archive in its "exports" folder.</summary>
+    public Button? ExportSaveBtn;
+    /// <summary>Imports the newest archive of the "exports" folder, after checking all of it.</summary>
+    public Button? ImportSaveBtn;
     public Button? Close;
 
     public Text? EnemyHPTF;
@@ -61,6 +65,8 @@ public sealed class UIGMPop : UIBase
         Btn1?.OnClick.AddListener(SetWinClosePacing);
         Btn2?.OnClick.AddListener(PreviewWithdrawSuccess);
         CleanDataBtn?.OnClick.AddListener(CleanData);
+        ExportSaveBtn?.OnClick.AddListener(ExportSave);
+        ImportSaveBtn?.OnClick.AddListener(ImportSave);
         Close?.OnClick.AddListener(Hide);
     }
 
@@ -163,6 +169,30 @@ public sealed class UIGMPop : UIBase
 
     /// <summary>The wipe of every stored setting and save file; the next start is a first start.</summary>
     public void CleanData() => AdControl.CleanData();
+
+    public void ExportSave()
+    {
+        var root = GameRoot.Current;
+        Tip(SaveArchive.Export(root.SaveFolder, SaveArchive.NewExportPath(root.SaveFolder, root.TimeProvider), root.TimeProvider).Message);
+    }
+
+    /// <summary>A bad archive changes nothing and the tip says why; a good one restarts the game on it.</summary>
+    public void ImportSave()
+    {
+        var folder = GameRoot.Current.SaveFolder;
+        if (SaveArchive.NewestExport(folder) is not { } file)
+        {
+            Tip($"没有可导入的存档: 请把导出文件放进 {Path.Combine(folder, SaveArchive.ExportFolderName)}");
+            return;
+        }
+        Tip(SaveArchive.ImportIntoRunningGame(file).Message);
+    }
+
+    private static void Tip(string text)
+    {
+        Log.Info("GM: " + text);
+        UIManager.Instance.ShowPopUp<UITipsPop>("", false)?.Init(text, System.Numerics.Vector3.Zero);
+    }
 
     private static void Show(Text? text, float value)
     {

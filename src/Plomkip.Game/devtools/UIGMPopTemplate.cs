@@ -14,7 +14,7 @@ public static class UIGMPopTemplate
 
     public static void Build(Node root)
     {
-        var (pop, card) = PopUpKit.Frame<UIGMPop>(root, new Vector2(690, 1160), "开发者面板");
+        var (pop, card) = PopUpKit.Frame<UIGMPop>(root, new Vector2(690, 1250), "开发者面板");
         pop.Close = PopUpKit.CloseButton(card, "Close");
         var row = 0;
         (pop.IGold, pop.GoldBtn) = Row(card, row++, "Gold", "金币", "添加");
@@ -38,6 +38,8 @@ public static class UIGMPopTemplate
         var test = ToolButton(card, "TestBtn", new Vector2(-150, -1040), "引导1-3", "btn_green", CashOutline);
         test.Node.AddComponent<TestBtn>();
         pop.CleanDataBtn = ToolButton(card, "CleanDataBtn", new Vector2(150, -1040), "清除数据", "btn_red", Color.Hex("#8E2A16"));
+        pop.ExportSaveBtn = ToolButton(card, "ExportSaveBtn", new Vector2(-150, -1140), "导出存档", "btn_secondary", SecondaryOutline);
+        pop.ImportSaveBtn = ToolButton(card, "ImportSaveBtn", new Vector2(150, -1140), "导入存档", "btn_secondary", SecondaryOutline);
     }
 
     private static float Y(int row) => RowTop - row * RowStep;

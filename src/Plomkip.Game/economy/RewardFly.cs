@@ -21,6 +21,10 @@ public static class RewardFly
     public static void Pig(Vector3 from, int amount, bool uiLayer = true, int icons = Icons) =>
         Fly(RdType.PigMoney, from, Target(static p => p.PigMoneyTran is { ActiveInHierarchy: true } pig ? pig : p.WelfareBtn?.Node), icons, uiLayer, () => PiggyBankData.Instance.SetDelayMoney(false, amount));
 
+    /// <summary>Cash icons fly to a screen's own balance text; <paramref name="land"/> releases that screen's delay.</summary>
+    public static void CashTo(Vector3 from, Node? to, Action land, int icons = Icons) =>
+        Fly(RdType.Cash, from, to == null ? null : RdFlyCtro.UIWorldPos(to), icons, true, land);
+
     /// <summary>Credits <paramref name="amount"/> yuan with its fly-delay and flies it to the cash counter.</summary>
     public static void CreditCash(Vector3 from, float amount, bool uiLayer = true, int icons = Icons)
     {

@@ -5,12 +5,27 @@ namespace Plomkip.Game.Foundation;
 
 /// <summary>
 /// The game's sounds: names mapped to clips and volumes by the <see cref="MusicInfo"/> table, one
-/// looping background track, and the player's music and effect switches as category volumes.
+/// looping background track, and the player's music and effect switches as category volumes. The mute
+/// key silences both over the switches (kept in the stored settings) without changing them.
 /// </summary>
 public sealed class AudioManager : CSingleton<AudioManager>
 {
     public const string BG = "BG";
     public const string SFX = "SFX";
+    /// <summary>The key that mutes and unmutes everything.</summary>
+    public const Key MuteKey = Key.M;
+    public const string MutedSettingKey = "Muted";
+
+    /// <summary>Everything silent, whatever the music and effect switches say.</summary>
+    public bool IsMuted => GameRoot.Current.Settings.GetInt(MutedSettingKey) == 1;
+
+    public void SwitchMute()
+    {
+        var muted = !IsMuted;
+        GameRoot.Current.Settings.SetInt(MutedSettingKey, muted ? 1 : 0);
+        Log.Info(muted ? "静音" : "取消静音");
+        Update();
+    }
 
     /// <summary>The background track playing; empty when none, or after music was switched on again.</summary>
     public string nowBGM { get; private set; } = "";
@@ -23,6 +38,12 @@ public sealed class AudioManager : CSingleton<AudioManager>
         var audio = Player;
         if (audio == null) return;
         var settings = PlayerDataManager.Data;
+        if (IsMuted)
+        {
+            audio.SetCategoryVolume(BG, 0f);
+            audio.SetCategoryVolume(SFX, 0f);
+            return;
+        }
         if (settings.IsMusic)
         {
             audio.SetCategoryVolume(BG, 1f);

@@ -39,6 +39,9 @@ internal static class SaveFormat
         return bytes;
     }
 
+    /// <summary>Whether the bytes end in a checksum line (every file this store writes does).</summary>
+    public static bool IsSealed(ReadOnlySpan<byte> bytes) => bytes.LastIndexOf(s_Marker) >= 0;
+
     /// <summary>The record, or null with the reason.</summary>
     public static T? Read<T>(byte[] bytes, JsonTypeInfo<T> typeInfo, out string error) where T : class
     {

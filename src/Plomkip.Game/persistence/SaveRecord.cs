@@ -6,7 +6,7 @@ namespace Plomkip.Game.Persistence;
 /// One saved record as its owning manager sees it: loaded (or created) on first access, held by the
 /// booted root for the rest of the run, written whole on every <see cref="Save"/>.
 /// </summary>
-public sealed class SaveRecord<T> where T : class
+public sealed class SaveRecord<T> : ISaveContract where T : class
 {
     private readonly JsonTypeInfo<T> m_TypeInfo;
     private readonly Func<T> m_Create;
@@ -58,6 +58,25 @@ public sealed class SaveRecord<T> where T : class
 
     /// <summary>Writes the record of this run to its file.</summary>
     public void Save() => GameRoot.Current.Saves.Save(Identifier, Value, m_TypeInfo);
+
+    byte[]? ISaveContract.Export(SaveStore store, out string error)
+    {
+        var record = store.Peek(Identifier, m_TypeInfo, out error);
+        return record == null ? null : SaveFormat.Write(record, SaveFormat.Strict(m_TypeInfo));
+    }
+
+    string? ISaveContract.Check(byte[] bytes)
+    {
+        if (!SaveFormat.IsSealed(bytes)) return "no checksum line";
+        try
+        {
+            return SaveFormat.Read(bytes, SaveFormat.Strict(m_TypeInfo), out var error) == null ? error : null;
+        }
+        catch (Exception e) when (e is System.Text.Json.JsonException or NotSupportedException)
+        {
+            return e.Message;
+        }
+    }
 
     private T Load(GameRoot root)
     {

@@ -7,9 +7,10 @@ namespace Plomkip.Game.Persistence;
 
 /// <summary>
 /// The save files: one JSON file per record identifier in one folder, sealed by a checksum line. A
-/// write goes to a temporary file, is flushed and renamed over the record, keeping the replaced copy
-/// as "id.bak". A file that cannot be read (bad checksum, not JSON, members that are not exactly the
-/// record type's) is moved aside as "id.corrupt-&lt;time&gt;" and the last good copy is used instead.
+/// write goes to a temporary file, is flushed and renamed over the record; the replaced copies are kept,
+/// newest first, as "id.bak", "id.bak2" and "id.bak3". A file that cannot be read (bad checksum, not
+/// JSON, members that are not exactly the record type's) is moved aside as "id.corrupt-&lt;time&gt;" and
+/// the newest good copy is used instead.
 /// Nothing is ever written outside the folder.
 /// </summary>
 public sealed class SaveStore
@@ -22,7 +23,9 @@ public sealed class SaveStore
         "piggyBankDataKey", "ShareRedData.dat", "UltimateGoal.dat", "GuideMgr",
     ];
 
-    private const string BackupSuffix = ".bak";
+    /// <summary>The kept copies of a record, newest first (the first one is the only one older stores kept).</summary>
+    public static readonly IReadOnlyList<string> BackupSuffixes = [".bak", ".bak2", ".bak3"];
+
     private const string TempSuffix = ".tmp";
     private const string CorruptSuffix = ".corrupt-";
     private const string CorruptStampFormat = "yyyyMMddHHmmssfff";
@@ -65,16 +68,38 @@ public sealed class SaveStore
             var aside = MoveAside(path);
             Log.Error($"存档文件无法读取: {id} ({error}); 已移到 {Path.GetFileName(aside)}");
         }
-        var backup = path + BackupSuffix;
-        if (!File.Exists(backup)) return null;
-        if (TryRead(backup, typeInfo, out var previous, out var backupError))
+        foreach (var suffix in BackupSuffixes)
         {
-            Log.Error($"存档 {id} 使用上一份完好的副本");
-            Restore(backup, path);
-            return previous;
+            var backup = path + suffix;
+            if (!File.Exists(backup)) continue;
+            if (TryRead(backup, typeInfo, out var previous, out var backupError))
+            {
+                Log.Error($"存档 {id} 使用上一份完好的副本 ({Path.GetFileName(backup)})");
+                Restore(backup, path);
+                return previous;
+            }
+            var backupAside = MoveAside(backup);
+            Log.Error($"存档备份也无法读取: {Path.GetFileName(backup)} ({backupError}); 已移到 {Path.GetFileName(backupAside)}");
         }
-        var backupAside = MoveAside(backup);
-        Log.Error($"存档备份也无法读取: {id} ({backupError}); 已移到 {Path.GetFileName(backupAside)}");
+        return null;
+    }
+
+    /// <summary>The newest good copy of a stored record, or null with the reasons (empty when nothing is stored); nothing is moved or written.</summary>
+    internal T? Peek<T>(string id, JsonTypeInfo<T> typeInfo, out string error) where T : class
+    {
+        var path = Checked(id);
+        var reasons = new List<string>();
+        foreach (var candidate in (string[])[path, .. BackupSuffixes.Select(suffix => path + suffix)])
+        {
+            if (!File.Exists(candidate)) continue;
+            if (TryRead(candidate, typeInfo, out var record, out var reason))
+            {
+                error = "";
+                return record;
+            }
+            reasons.Add($"{Path.GetFileName(candidate)}: {reason}");
+        }
+        error = string.Join("; ", reasons);
         return null;
     }
 
@@ -87,21 +112,50 @@ public sealed class SaveStore
         var path = Checked(id);
         m_Used.Add(id);
         if (m_Sealed) return false;
+        byte[] bytes;
+        try
+        {
+            bytes = SaveFormat.Write(record, SaveFormat.Strict(typeInfo));
+        }
+        catch (Exception e) when (e is ArgumentException or NotSupportedException or JsonException)
+        {
+            Log.Error($"存档写入失败: {id} ({e.Message})");
+            return false;
+        }
+        return WriteFile(id, path, bytes);
+    }
+
+    /// <summary>Puts bytes already checked against the record's contract in place, as <see cref="Save{T}"/> would.</summary>
+    internal bool WriteChecked(string id, byte[] bytes) => !m_Sealed && WriteFile(id, Checked(id), bytes);
+
+    /// <summary>Deletes one record with every kept copy of it.</summary>
+    internal void Remove(string id)
+    {
+        var path = Checked(id);
+        Delete(path);
+        foreach (var suffix in BackupSuffixes) Delete(path + suffix);
+    }
+
+    private bool WriteFile(string id, string path, byte[] bytes)
+    {
         var temp = path + TempSuffix;
         try
         {
-            var bytes = SaveFormat.Write(record, SaveFormat.Strict(typeInfo));
             Directory.CreateDirectory(Folder);
             using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
             {
                 stream.Write(bytes);
                 stream.Flush(flushToDisk: true);
             }
-            if (File.Exists(path)) File.Replace(temp, path, path + BackupSuffix, ignoreMetadataErrors: true);
+            if (File.Exists(path))
+            {
+                ShiftBackups(path);
+                File.Replace(temp, path, path + BackupSuffixes[0], ignoreMetadataErrors: true);
+            }
             else File.Move(temp, path);
             return true;
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException or JsonException)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {
             Log.Error($"存档写入失败: {id} ({e.Message})");
             Delete(temp);
@@ -117,7 +171,7 @@ public sealed class SaveStore
         {
             var path = PathOf(id);
             Delete(path);
-            Delete(path + BackupSuffix);
+            foreach (var suffix in BackupSuffixes) Delete(path + suffix);
             Delete(path + TempSuffix);
             foreach (var aside in Directory.EnumerateFiles(Folder, id + CorruptSuffix + "*"))
                 if (IsCorruptCopyOf(id, Path.GetFileName(aside))) Delete(aside);
@@ -125,6 +179,16 @@ public sealed class SaveStore
     }
 
     private string PathOf(string id) => Path.Combine(Folder, id);
+
+    // The oldest copy goes; each other moves one place down, so "id.bak" is free for the copy being replaced.
+    private static void ShiftBackups(string path)
+    {
+        for (var i = BackupSuffixes.Count - 1; i > 0; i--)
+        {
+            var newer = path + BackupSuffixes[i - 1];
+            if (File.Exists(newer)) File.Move(newer, path + BackupSuffixes[i], overwrite: true);
+        }
+    }
 
     // Exactly the names MoveAside makes: "id.corrupt-" and the 17 digits of the time stamp.
     private static bool IsCorruptCopyOf(string id, string name)

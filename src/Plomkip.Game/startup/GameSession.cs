@@ -70,11 +70,27 @@ public sealed class GameSession : IDisposable
     public void RestartAsFirstStart()
     {
         if (m_Root == null || m_RestartPending) return;
-        m_RestartPending = true;
-        m_Root.Saves.Seal();
         SaveWipe.DeleteFiles(m_Root);
-        if (m_PlaysGame && Runtime != null) Runtime.Queue.Post(Restart);
-        else Restart();
+        // Whatever the old run still wrote while it was stopping goes too.
+        RestartAfter(folder => SaveWipe.DeleteFiles(folder, m_Options.TimeProvider), "数据已清除, 重新开始");
+    }
+
+    /// <summary>
+    /// Ends this run, lets <paramref name="replace"/> change the save folder's files once the run has
+    /// stopped (nothing of this run is written from the call on) and starts the game again on them.
+    /// </summary>
+    internal void RestartWithFiles(Action<string> replace)
+    {
+        if (m_Root == null || m_RestartPending) return;
+        RestartAfter(replace, "存档已替换, 重新开始");
+    }
+
+    private void RestartAfter(Action<string> whenStopped, string message)
+    {
+        m_RestartPending = true;
+        m_Root!.Saves.Seal();
+        if (m_PlaysGame && Runtime != null) Runtime.Queue.Post(() => Restart(whenStopped, message));
+        else Restart(whenStopped, message);
     }
 
     public void Dispose()
@@ -94,15 +110,14 @@ public sealed class GameSession : IDisposable
         return session;
     }
 
-    private void Restart()
+    private void Restart(Action<string> whenStopped, string message)
     {
         m_RestartPending = false;
         if (m_Root == null) return;
         var folder = m_Root.SaveFolder;
         Stop();
-        // Whatever the old run still wrote while it was stopping goes too.
-        SaveWipe.DeleteFiles(folder, m_Options.TimeProvider);
-        Log.Info("数据已清除, 重新开始");
+        whenStopped(folder);
+        Log.Info(message);
         Run();
     }
 
@@ -136,6 +151,7 @@ public sealed class GameSession : IDisposable
             }
             _ = TimerSystem.Instance;
             _ = WebGetRequest.Instance;
+            UI.Player.MotionSetting.Apply(root);
         }
         return root;
     }

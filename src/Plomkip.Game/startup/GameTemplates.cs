@@ -22,5 +22,7 @@ public static class GameTemplates
         PiggyBankTemplates.RegisterAll(templates);
         OrderFormTemplates.RegisterAll(templates);
         RedRoadTemplates.RegisterAll(templates);
+        ShareRedTemplates.RegisterAll(templates);
+        UltimateGoalTemplates.RegisterAll(templates);
     }
 }

@@ -19,6 +19,7 @@ public sealed class MainPlayCtro : MonoSingleton<MainPlayCtro>
         RedPacketManager.RegisterHooks();
         PiggyBankData.RegisterHooks();
         SignInManager.RegisterHooks();
+        ShareRedManager.RegisterHooks();
         OrderFormManager.RegisterHooks();
         RedDotManager.Init();
         Runtime.TargetFrameRate = FrameRate;
@@ -30,6 +31,7 @@ public sealed class MainPlayCtro : MonoSingleton<MainPlayCtro>
     {
         UmengUtill.Instance.ForChu();
         DailyCashManager.Init();
+        UltimateGoalManager.Init();
         PlayerDataManager.PlayerLogin();
         MainPlayManager.RepairFutureBuffEnds(TimeUtil.GetTimeStamp());
         Log.Info("声音初始化");

@@ -149,6 +149,46 @@ public sealed class DeveloperPanelTests
     }
 
     [Fact]
+    public void ThePanelExportsTheSaveAndImportsItBackWhileABadArchiveOnlySaysWhy()
+    {
+        var folder = Directory.CreateTempSubdirectory("plomkip-gm-").FullName;
+        try
+        {
+            using var driver = GameDriver.Boot(new GameDriverOptions { SaveFolder = folder, WaitForMainScene = true });
+            MainPlayManager.AddGold(12345);
+            var exported = MainPlayManager.Data.Gold;
+            var pop = Open(driver);
+            Assert.True(driver.Click(pop.ExportSaveBtn!.Node.Path));
+            var export = Assert.Single(Directory.GetFiles(Path.Combine(folder, SaveArchive.ExportFolderName), "*.zip"));
+            Assert.Contains("存档已导出", TipText());
+
+            MainPlayManager.AddGold(1);
+            var junk = Path.Combine(folder, SaveArchive.ExportFolderName, "junk.zip");
+            File.WriteAllText(junk, "not an archive");
+            File.SetLastWriteTimeUtc(junk, File.GetLastWriteTimeUtc(export).AddMinutes(1));
+            driver.RunSeconds(2f);
+            Assert.True(driver.Click(pop.ImportSaveBtn!.Node.Path));
+            Assert.Contains("存档导入失败", TipText());
+            driver.RunFrames(2);
+            Assert.Equal(exported + 1, MainPlayManager.Data.Gold);
+
+            File.Delete(junk);
+            driver.RunSeconds(2f);
+            var generation = GameRoot.Current.Generation;
+            Assert.True(driver.Click(pop.ImportSaveBtn!.Node.Path));
+            Assert.True(driver.RunUntil(() => GameRoot.IsBooted && GameRoot.Current.Generation != generation && UIManager.Instance.GetBase<UIMainPanel>() != null, 30f),
+                "the game did not start again on the imported save");
+            Assert.Equal(exported, MainPlayManager.Data.Gold);
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
+    private static string TipText() => UIManager.Instance.GetBase<UITipsPop>()?.DescTF?.Value ?? "";
+
+    [Fact]
     public void TheLevelLabelOpensThePanel()
     {
         using var driver = GameDriver.Boot(new GameDriverOptions { WaitForMainScene = true });

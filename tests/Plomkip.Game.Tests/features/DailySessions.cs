@@ -27,6 +27,9 @@ internal sealed class DailySessions : IDisposable
     public ScriptedHost Host { get; }
     public GameDriver? Driver { get; private set; }
 
+    /// <summary>Seed of the game's random source for the next start.</summary>
+    public int Seed { get; set; } = 1;
+
     /// <summary>What the payout service answers to every payout that has no queued answer.</summary>
     public string PayoutAnswer { get; set; } = "1";
 
@@ -45,6 +48,7 @@ internal sealed class DailySessions : IDisposable
             DataDirectory = m_Tables,
             WaitForMainScene = true,
             Tutorial = tutorial,
+            RandomSeed = Seed,
         });
         // The day's own pop-up opens a second after the main panel; tests open what they need themselves.
         Driver.RunSeconds(UIMainPanel.DailyPopUpDelay + 0.1f);

@@ -160,4 +160,38 @@ public sealed class SaveStoreTests
         Assert.Equal(["MainPlayData.dat.corrupt-mine", "PlayerData.dat.corrupt-2021060110000012", "game.log", "notes.txt"], left);
         Assert.False(GameRoot.Current.Settings.HasKey(VersionCtro.PackageNumKey));
     }
+
+    [Fact]
+    public void EverySaveKeepsTheThreeCopiesBeforeItNewestFirst()
+    {
+        using var game = new BootedGame(withRuntime: false);
+        var saves = GameRoot.Current.Saves;
+        for (var level = 1; level <= 5; level++) saves.Save("PlayerData.dat", new PlayerData { PlayerLv = level }, Info);
+
+        int Level(string file) =>
+            System.Text.Json.JsonSerializer.Deserialize(SavedJson.Read(Path.Combine(game.SaveFolder, file)), Info)!.PlayerLv;
+        Assert.Equal([5, 4, 3, 2], new[] { "PlayerData.dat", "PlayerData.dat.bak", "PlayerData.dat.bak2", "PlayerData.dat.bak3" }.Select(Level));
+        Assert.Equal(4, Directory.GetFiles(game.SaveFolder, "PlayerData.dat*").Length);
+    }
+
+    [Theory]
+    [InlineData(1, 4)]
+    [InlineData(2, 3)]
+    [InlineData(3, 2)]
+    [InlineData(4, 1)]
+    public void ALoaderFallsBackThroughTheKeptCopiesNewestFirst(int broken, int expectedLevel)
+    {
+        using var game = new BootedGame(withRuntime: false);
+        var saves = GameRoot.Current.Saves;
+        for (var level = 2; level <= 5; level++) saves.Save("PlayerData.dat", new PlayerData { PlayerLv = level }, Info);
+        var files = new[] { "PlayerData.dat", "PlayerData.dat.bak", "PlayerData.dat.bak2", "PlayerData.dat.bak3" };
+        foreach (var file in files.Take(broken)) File.WriteAllText(Path.Combine(game.SaveFolder, file), "{ broken");
+
+        game.Restart();
+
+        // With every copy broken the default record (level 1) is used.
+        Assert.Equal(expectedLevel, PlayerDataManager.Data.PlayerLv);
+        Assert.Equal(broken, Directory.GetFiles(game.SaveFolder, "PlayerData.dat*.corrupt-*").Length);
+        Assert.True(game.Logged(LogLevel.Error, "PlayerData.dat"));
+    }
 }

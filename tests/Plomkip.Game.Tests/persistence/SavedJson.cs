@@ -11,4 +11,12 @@ internal static class SavedJson
         var at = text.LastIndexOf(Marker, StringComparison.Ordinal);
         return at < 0 ? text : text[..at];
     }
+
+    /// <summary>The JSON of a save file's bytes, without its checksum line.</summary>
+    public static string Text(byte[] bytes)
+    {
+        var text = System.Text.Encoding.UTF8.GetString(bytes);
+        var at = text.LastIndexOf(Marker, StringComparison.Ordinal);
+        return at < 0 ? text : text[..at];
+    }
 }

@@ -47,7 +47,8 @@ public sealed class FingerData : WeaponData
         var entity = MainPlayManager.fightEntity;
         if (entity is { hasLevel: true }) entity.ReplaceLevel(value);
         MainPlayManager.CheckHeroIsUnlock();
-        // Share-task progress (HeroUpLevelNum, HeroLv) hooks in here.
+        ShareRedManager.RecordTaskProgress(TaskType.HeroUpLevelNum, 1);
+        ShareRedManager.RecordTaskProgress(TaskType.HeroLv, 1);
         EventSystem.Broadcast(Const.Event_HeroLevelUp);
         AdControl.UMParKeySend("animal_level", "1_" + value.ToString(CultureInfo.InvariantCulture));
         Tutorial.FingerGuideMgr.Instance.CheckWeaponFingerGuide(false);

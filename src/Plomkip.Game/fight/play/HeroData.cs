@@ -55,7 +55,8 @@ public sealed class HeroData : WeaponData
             }
         }
         MainPlayManager.CheckHeroIsUnlock();
-        // Share-task progress (HeroLv, HeroUpLevelNum) hooks in here.
+        ShareRedManager.RecordTaskProgress(TaskType.HeroLv, 1);
+        ShareRedManager.RecordTaskProgress(TaskType.HeroUpLevelNum, 1);
         EventSystem.Broadcast(Const.Event_HeroLevelUp);
         if (IsAdvance()) EventSystem.Broadcast(Const.Event_CheckWeaponAdvanceTips);
         AdControl.UMParKeySend("animal_level", ID.ToString(CultureInfo.InvariantCulture) + "_" + value.ToString(CultureInfo.InvariantCulture));

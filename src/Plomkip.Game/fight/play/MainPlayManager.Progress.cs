@@ -8,9 +8,9 @@ public static partial class MainPlayManager
         Data.GameLv = Math.Clamp(level, 1, MaxGameLv);
         SignInManager.OnLevelCompleted(Data.GameLv);
         OrderFormManager.CheckReachTarget();
-        // The PassLevel share task hooks in here.
         Save();
         EventSystem.Broadcast(Const.Event_GameLvChange);
+        ShareRedManager.RecordTaskProgress(TaskType.PassLevel, 1);
     }
 
     public static void RecordBossID()

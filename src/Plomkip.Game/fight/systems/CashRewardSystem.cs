@@ -20,7 +20,7 @@ public sealed class CashRewardSystem(Contexts contexts) : ReactiveSystem<GameEnt
     {
         // A level has at most one red-packet enemy, so one step per batch.
         MainPlayManager.AddCashEnemyIndex();
-        ShareRedManager.RecordTaskProgress(TaskType.WipeOutRedEnemyNum, 1);
+        ShareRedManager.RecordTaskProgress(TaskType.WipeOutRedEnemyNum, entities.Count);
         if (VersionCtro.Instance.PackageNum != 1) return;
         GameRoot.Current.Screens.OpenCashEnemyReward(isPocketMoneyRd);
         isPocketMoneyRd = !isPocketMoneyRd;

@@ -20,7 +20,7 @@ public sealed class ClickDamageSystem(Contexts contexts) : ReactiveSystem<Messag
                 var damage = MainPlayManager.Data.FingerData.GetDamage();
                 target.ReplaceHP(target.hP.value - damage);
                 if (target.isBoss && target.hasPosition) ECSHelper.ShowDamage(target.position.value, damage, false);
-                // The ClickAttackNum share task counts here once share tasks exist.
+                ShareRedManager.RecordTaskProgress(TaskType.ClickAttackNum, 1);
             }
             message.Destroy();
         }

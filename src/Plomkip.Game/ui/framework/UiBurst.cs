@@ -8,6 +8,7 @@ namespace Plomkip.Game.UI.Framework;
 /// <summary>
 /// A particle-like burst drawn on the canvas (world particles cannot sit inside a panel): each piece
 /// flies from the centre along its direction, shrinking and fading, every time the effect is spawned.
+/// Reduced motion flies one piece in four, as the world's particles do.
 /// </summary>
 public sealed class UiBurst : Component
 {
@@ -20,6 +21,7 @@ public sealed class UiBurst : Component
 
     protected override void OnEnable()
     {
+        var every = Runtime.ReducedMotion ? (int)MathF.Round(1f / Engine.World.WorldSystem.ReducedMotionShare) : 1;
         for (var i = 0; i < pieces.Length; i++)
         {
             var piece = pieces[i];
@@ -29,7 +31,8 @@ public sealed class UiBurst : Component
             piece.Node.DOKill();
             rect.AnchoredPosition = Vector2.Zero;
             piece.Node.LocalScale = new Vector3(startScale, startScale, 1);
-            piece.Color = piece.Color.WithAlpha(1f);
+            piece.Color = piece.Color.WithAlpha(i % every == 0 ? 1f : 0f);
+            if (i % every != 0) continue;
             var dir = i < directions.Length ? directions[i] : Vector2.UnitY;
             rect.DOAnchorPos(dir * distance, duration).SetEase(Ease.OutCubic);
             piece.Node.DOScale(endScale, duration).SetEase(Ease.InQuad);

@@ -8,11 +8,13 @@ namespace Plomkip.Game.UI.Main;
 /// <summary>
 /// The main screen's daily entrances. The arena has no room to spare, so they sit in a tray that the
 /// gift button at the top of the screen drops down: sign-in, daily cash, the piggy bank with its coins and
-/// the challenge targets.
+/// the challenge targets, then share red packets and the ultimate goal on a second row.
 /// </summary>
 internal static class DailyHudTemplate
 {
     public const float TraySpacing = 150f;
+    public const int TrayColumns = 4;
+    public const float TrayRowSpacing = 180f;
 
     private static readonly Color RedOutline = Color.Hex("#8E1F12");
 
@@ -30,7 +32,7 @@ internal static class DailyHudTemplate
         var backdrop = Fill(tray.Node, new Color(0, 0, 0, 0.35f), raycast: true);
         panel.WelfareTrayClose = tray.Node.AddComponent<Button>();
         panel.WelfareTrayClose.TargetGraphic = backdrop;
-        var card = Rect(tray.Node, "Card", Top, new Vector2(0, -350), new Vector2(700, 250));
+        var card = Rect(tray.Node, "Card", Top, new Vector2(0, -225), new Vector2(700, 250 + TrayRowSpacing), pivot: Top);
         Image(card.Node, AtlasType.General, "popup_panel", sliced: true, raycast: true);
         card.Node.AddComponent<PanelAnim>();
         panel.WelfareTray = tray.Node;
@@ -51,12 +53,18 @@ internal static class DailyHudTemplate
         var amount = Rect(pigIcon, "PigMoneyTF", Bottom, new Vector2(0, -50), new Vector2(170, 32));
         panel.PigMoneyTF = Label(amount.Node, "0", 26, Color.Hex("#E8402E"), outline: Color.White, outlineWidth: 2f, bold: true);
         panel.RedRoad = Entrance(card.Node, 3, "RedRoad", "entry_redroad", "闯关红包", RedOutline).Button;
+
+        panel.ShareRedBtn = Entrance(card.Node, 4, "ShareRedBtn", "entry_share", "分红", RedOutline).Button;
+        var goal = Entrance(card.Node, 5, "UltimateGoalBtn", "entry_goal", "终极目标", PrimaryOutline).Button;
+        panel.UltimateGoalBtn = goal;
+        panel.UltimateGoalGroup = goal.Node;
         tray.Node.SetActive(false);
     }
 
     private static (Button Button, Node Icon) Entrance(Node card, int index, string name, string sprite, string caption, Color outline)
     {
-        var entry = Rect(card, name, new Vector2(0, 0.5f), new Vector2(110 + index * TraySpacing, 26), new Vector2(104, 104));
+        var position = new Vector2(110 + index % TrayColumns * TraySpacing, -99 - index / TrayColumns * TrayRowSpacing);
+        var entry = Rect(card, name, TopLeft, position, new Vector2(104, 104));
         var image = Image(entry.Node, AtlasType.MainPanel, sprite, raycast: true);
         var button = entry.Node.AddComponent<Button>();
         button.TargetGraphic = image;

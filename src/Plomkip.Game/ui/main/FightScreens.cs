@@ -74,7 +74,7 @@ public sealed class FightScreens : IFightScreens
     {
         if (bossLevel)
         {
-            // The ultimate-goal boss count joins here, before the order-form payout.
+            UltimateGoalManager.AddBossRwPro();
             OrderFormManager.PayoutRd();
             var cash = GameRandom.Current.Range(BossCashMin, BossCashMax);
             RewardFly.CreditCash(new Vector3(0, 1, 0), cash, uiLayer: false, icons: BossCashIcons);

@@ -13,6 +13,10 @@ public sealed partial class UIMainPanel
     public Button? DailyCashBtn;
     public Button? UISginInBtn;
     public Button? PiggyBank;
+    public Button? ShareRedBtn;
+    public Button? UltimateGoalBtn;
+    /// <summary>The ultimate-goal entrance and what belongs to it; shown in package 1 only.</summary>
+    public Node? UltimateGoalGroup;
     public Text? PigMoneyTF;
     /// <summary>Fly target of piggy-bank coins.</summary>
     public Node? PigMoneyTran;
@@ -42,6 +46,8 @@ public sealed partial class UIMainPanel
         DailyCashBtn?.OnClick.AddListener(() => Open<UIDailyCashRdPop>());
         PiggyBank?.OnClick.AddListener(() => Open<PiggyBankUI>());
         UISginInBtn?.OnClick.AddListener(() => Open<UISignInPop>());
+        ShareRedBtn?.OnClick.AddListener(() => Open<UIShareRedPop>());
+        UltimateGoalBtn?.OnClick.AddListener(() => Open<UIUltimateGoalPop>());
         RedRoad?.OnClick.AddListener(OpenChallengeTargets);
         orderFormPanel?.Btn?.OnClick.AddListener(OpenChallengeTargets);
         PigMoneyUpdate(null);
@@ -66,6 +72,7 @@ public sealed partial class UIMainPanel
     private void ShowDaily()
     {
         UISginInBtn?.Node.SetActive(VersionCtro.Instance.PackageNum == 2 && SignInManager.Data.TarSignDay < SignInManager.OverDay);
+        UltimateGoalGroup?.SetActive(VersionCtro.Instance.PackageNum != 2);
     }
 
     /// <summary>The day's first pop-up: the sign-in when it is due, else the piggy bank once a day.</summary>

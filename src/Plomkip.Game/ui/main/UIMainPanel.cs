@@ -85,6 +85,8 @@ public sealed partial class UIMainPanel : UIBase
         if (Input.GetKeyDown(Key.Q)) UIManager.Instance.ShowPopUp<UIOrderFormRdGetPop>("", false)?.Init(DevOrderFormKeyLevel, null);
         if (Input.GetKeyDown(Key.T)) UmengUtill.Instance.printJson();
         if (Input.GetKeyDown(Devtools.UIGMPop.OpenKey)) UIManager.Instance.ShowPopUp<Devtools.UIGMPop>("", false);
+        if (Input.GetKeyDown(UIExitTipsPop.BackKey)) UIExitTipsPop.Toggle();
+        if (Input.GetKeyDown(AudioManager.MuteKey)) AudioManager.Instance.SwitchMute();
     }
 
     public override void Show()

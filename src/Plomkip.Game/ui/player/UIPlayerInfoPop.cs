@@ -4,7 +4,7 @@ using R3;
 
 namespace Plomkip.Game.UI.Player;
 
-/// <summary>The player card: name, avatar, id, level and experience, the three settings switches and the data wipe.</summary>
+/// <summary>The player card: name, avatar, id, level and experience, the settings switches (reduced motion among them) and the data wipe.</summary>
 public sealed class UIPlayerInfoPop : UIBase
 {
     /// <summary>Name shown while no login has given the player a nickname.</summary>
@@ -26,6 +26,8 @@ public sealed class UIPlayerInfoPop : UIBase
     public Image? MusicIcon;
     public Image? SoundIcon;
     public Image? ShakeIcon;
+    /// <summary>Reduced motion: fewer particles, no endless squash loops.</summary>
+    public Toggle? MotionTog;
     public Button? YinSiBtn;
     public Button? XieYiBtn;
     private IDisposable? m_AccountSubscriptions;
@@ -36,6 +38,7 @@ public sealed class UIPlayerInfoPop : UIBase
         MusicBtn?.OnClick.AddListener(SwitchMusicSetting);
         SoundEffectBtn?.OnClick.AddListener(SwitchSoundSetting);
         ShakeBtn?.OnClick.AddListener(SwitchShakeSetting);
+        MotionTog?.OnValueChanged.AddListener(MotionSetting.Set);
         CleanData?.OnClick.AddListener(static () => UIManager.Instance.ShowPopUp<UICleanDataPop>("", false));
         YinSiBtn?.OnClick.AddListener(AdControl.ToYin);
         XieYiBtn?.OnClick.AddListener(AdControl.ToUser);
@@ -104,6 +107,7 @@ public sealed class UIPlayerInfoPop : UIBase
         SetSwitch(MusicIcon, data.IsMusic, "btn_grxx_01", "btn_grxx_02");
         SetSwitch(SoundIcon, data.IsSoundEffect, "btn_grxx_03", "btn_grxx_04");
         SetSwitch(ShakeIcon, data.IsShake, "btn_grxx_05", "btn_grxx_06");
+        MotionTog?.SetIsOnWithoutNotify(MotionSetting.IsReduced);
     }
 
     public void SwitchMusicSetting()

@@ -5,14 +5,14 @@ using static Plomkip.Game.UI.Framework.UiBuilder;
 
 namespace Plomkip.Game.UI.Player;
 
-/// <summary>Template of the player card: avatar and name on top, level bar, the three switches, the wipe and the two links.</summary>
+/// <summary>Template of the player card: avatar and name on top, level bar, the switches, the wipe and the two links.</summary>
 public static class UIPlayerInfoPopTemplate
 {
     public const string Path = UIManager.path + nameof(UIPlayerInfoPop);
 
     public static void Build(Node root)
     {
-        var (pop, card) = PopUpKit.Frame<UIPlayerInfoPop>(root, new Vector2(640, 880), "个人信息");
+        var (pop, card) = PopUpKit.Frame<UIPlayerInfoPop>(root, new Vector2(640, 1010), "个人信息");
         pop.CloseBtn = PopUpKit.CloseButton(card);
 
         var frame = Rect(card.Node, "AvatarFrame", Center, new Vector2(-190, 250), new Vector2(140, 140));
@@ -34,8 +34,9 @@ public static class UIPlayerInfoPopTemplate
         pop.MusicBtn = SwitchRow(card, "Music", 30, "音乐", out pop.MusicIcon);
         pop.SoundEffectBtn = SwitchRow(card, "SoundEffect", -70, "音效", out pop.SoundIcon);
         pop.ShakeBtn = SwitchRow(card, "Shake", -170, "震动", out pop.ShakeIcon);
+        pop.MotionTog = CheckRow(card, "Motion", -270, "减少动效");
 
-        pop.CleanData = CaptionButton(card.Node, "CleanData", new Vector2(0, -285), new Vector2(300, 96),
+        pop.CleanData = CaptionButton(card.Node, "CleanData", new Vector2(0, -375), new Vector2(300, 96),
             "清除数据", primary: false).Button;
 
         pop.YinSiBtn = LinkButton(card, "YinSiBtn", -130, "隐私政策");
@@ -54,9 +55,27 @@ public static class UIPlayerInfoPopTemplate
         return button;
     }
 
+    // A check box rather than a switch sprite: the switch art carries the icon of its own setting.
+    private static Toggle CheckRow(RectTransform card, string name, float y, string caption)
+    {
+        var row = Rect(card.Node, name + "Row", Center, new Vector2(0, y), new Vector2(520, 90));
+        Image(row.Node, AtlasType.General, "panel_card_cream", sliced: true);
+        Line(row.Node, "Name", new Vector2(-120, 0), new Vector2(240, 60), caption, 32, TextOnLight,
+            align: TextAnchor.MiddleLeft, bold: true);
+        var box = Rect(row.Node, name + "Tog", Center, new Vector2(200, 0), new Vector2(68, 68));
+        var bg = Image(box.Node, AtlasType.General, "panel_inset", sliced: true, raycast: true);
+        var check = Rect(box.Node, "Check", Center, Vector2.Zero, new Vector2(56, 56));
+        var tick = Image(check.Node, AtlasType.General, "icon_check");
+        var toggle = box.Node.AddComponent<Toggle>();
+        toggle.TargetGraphic = bg;
+        toggle.Graphic = tick;
+        toggle.SetIsOnWithoutNotify(false);
+        return toggle;
+    }
+
     private static Button LinkButton(RectTransform card, string name, float x, string caption)
     {
-        var rect = Rect(card.Node, name, Center, new Vector2(x, -385), new Vector2(200, 50));
+        var rect = Rect(card.Node, name, Center, new Vector2(x, -455), new Vector2(200, 50));
         var hit = rect.Node.AddComponent<Image>();
         hit.Color = Color.Clear;
         var button = rect.Node.AddComponent<Button>();

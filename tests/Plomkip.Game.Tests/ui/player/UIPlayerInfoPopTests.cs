@@ -63,4 +63,24 @@ public sealed class UIPlayerInfoPopTests
         Assert.Equal(0, PlayerDataManager.Data.Exp);
         Assert.True(PlayerDataManager.Data.FirstLoad);
     }
+
+    [Fact]
+    public void TheReducedMotionBoxIsKeptInTheSettingsAndReachesTheRuntime()
+    {
+        using var scene = new UiScene();
+        var pop = Open(scene);
+        Assert.False(pop.MotionTog!.IsOn);
+        Assert.False(scene.Runtime.ReducedMotion);
+
+        pop.MotionTog.IsOn = true;
+
+        Assert.True(scene.Runtime.ReducedMotion);
+        Assert.Equal(1, GameRoot.Current.Settings.GetInt(MotionSetting.Key));
+        // The next boot reads it back.
+        scene.Runtime.ReducedMotion = false;
+        var folder = GameRoot.Current.SaveFolder;
+        GameSession.Current!.Dispose();
+        using var next = GameSession.Boot(new GameBootOptions { SaveFolder = folder }, scene.Runtime);
+        Assert.True(scene.Runtime.ReducedMotion);
+    }
 }
