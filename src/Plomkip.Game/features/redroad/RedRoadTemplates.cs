@@ -75,7 +75,7 @@ public static class RedRoadTemplates
             outlineWidth: 3f, bold: true);
         Label(Rect(header.Node, "Hint", Center, new Vector2(40, -34), new Vector2(460, 36)).Node, "闯关越远，红包越大", 26,
             Color.Hex("#FFF4B0"), bold: true);
-        var tar = Rect(frame.Node, "TarImg", TopLeft, new Vector2(90, -200), new Vector2(150, 150));
+        var tar = Rect(frame.Node, "TarImg", TopLeft, new Vector2(86, -72), new Vector2(124, 124));
         pop.TarImg = Image(tar.Node, AtlasType.RedPacket, "img_dhb_kai_02");
         pop.Close = Button(frame.Node, "Close", TopRight, new Vector2(-20, -20), new Vector2(68, 68), AtlasType.General, "btn_close");
     }
