@@ -109,8 +109,10 @@ public sealed class UIRedMoneyGetPop : UIBase
         var getBtn = GetBtn;
         var main = UIManager.Instance.GetBase<UIMainPanel>();
         Action closing = () => GuideMgr.ShowGuide_6(this, getBtn, null);
-        if (main?.RedMoneyBtn != null && main.RedMoneyTF != null) GuideMgr.ShowGuide_7(main.RedMoneyBtn, main.RedMoneyTF, closing);
-        else closing();
+        var orderForm = main?.orderFormPanel;
+        Action orderStep = orderForm?.Btn != null ? () => GuideMgr.ShowGuide_8(orderForm.Btn, orderForm.Node, closing) : closing;
+        if (main?.RedMoneyBtn != null && main.RedMoneyTF != null) GuideMgr.ShowGuide_7(main.RedMoneyBtn, main.RedMoneyTF, orderStep);
+        else orderStep();
     }
 
     // The coins fly from the get button; each amount is released exactly once.

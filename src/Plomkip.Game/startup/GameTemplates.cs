@@ -20,6 +20,8 @@ public static class GameTemplates
         SignInTemplates.RegisterAll(templates);
         DailyCashTemplates.RegisterAll(templates);
         PiggyBankTemplates.RegisterAll(templates);
+        OrderFormTemplates.RegisterAll(templates);
+        RedRoadTemplates.RegisterAll(templates);
         ShareRedTemplates.RegisterAll(templates);
         UltimateGoalTemplates.RegisterAll(templates);
     }

@@ -20,6 +20,7 @@ public sealed class MainPlayCtro : MonoSingleton<MainPlayCtro>
         PiggyBankData.RegisterHooks();
         SignInManager.RegisterHooks();
         ShareRedManager.RegisterHooks();
+        OrderFormManager.RegisterHooks();
         RedDotManager.Init();
         Runtime.TargetFrameRate = FrameRate;
         Node.SurvivesSceneLoad = Node.Parent == null;

@@ -227,6 +227,8 @@ public sealed class SignInTests : IDisposable
     {
         _s.Start(2026, 12, 23);
         SignInManager.Data.TodaySignIn = signed;
+        // The level before is played first, so the red road's first stop was already reached there.
+        Plomkip.Game.Fight.Play.MainPlayManager.CompletedNewGameLevel(level - 1);
         DailySessions.ClearPopUps();
         Plomkip.Game.Fight.Play.MainPlayManager.CompletedNewGameLevel(level);
         _s.D.RunSeconds(0.5f);

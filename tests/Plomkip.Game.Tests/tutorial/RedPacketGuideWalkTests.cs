@@ -1,6 +1,6 @@
 namespace Plomkip.Game.Tests.Tutorial;
 
-/// <summary>Steps 4 to 6 driven by the real red-packet pop-ups, as a new player meets them after the first level.</summary>
+/// <summary>Steps 4 to 8 driven by the real red-packet pop-ups, as a new player meets them after the first level.</summary>
 public sealed class RedPacketGuideWalkTests
 {
     private static T? Shown<T>() where T : UIBase =>
@@ -9,7 +9,7 @@ public sealed class RedPacketGuideWalkTests
     private static GuidePanel Panel() => UIManager.Instance.GetBase<GuidePanel>()!;
 
     [Fact]
-    public void TheFirstRedPacketWalksStepsFourFiveSevenAndSixAndThenTheAdvertsAndDailyPopUpsTurnOn()
+    public void TheFirstRedPacketWalksStepsFourFiveSevenEightAndSixAndThenTheAdvertsAndDailyPopUpsTurnOn()
     {
         using var driver = GameDriver.Boot(new GameDriverOptions { Tutorial = true, WaitForMainScene = true });
         for (var id = 1; id <= 3; id++) GuideMgr.CompleteGuide(id);
@@ -30,10 +30,15 @@ public sealed class RedPacketGuideWalkTests
         Assert.True(driver.Click(Panel().ClickHighArea!.Node.Path));
         Assert.True(GuideMgr.GuideIsComplete(5));
 
-        // Step 7 (the coin counter); step 8 passes on while the order forms are not part of the game; step 6 ends it.
+        // Step 7 (the coin counter), step 8 (the order-form strip, its button held until the step ends); step 6 ends it.
         Assert.True(driver.RunUntil(() => Panel().ClickHighArea!.Node.ActiveInHierarchy, 3f), "step 7 never showed");
         Assert.True(driver.Click(Panel().ClickHighArea!.Node.Path));
         Assert.True(GuideMgr.GuideIsComplete(7));
+        var strip = UIManager.Instance.GetBase<UIMainPanel>()!.orderFormPanel!;
+        Assert.True(driver.RunUntil(() => Panel().ClickHighArea!.Node.ActiveInHierarchy && !strip.Btn!.Interactable, 3f), "step 8 never showed");
+        Assert.True(driver.Click(Panel().ClickHighArea!.Node.Path));
+        Assert.True(GuideMgr.GuideIsComplete(8));
+        Assert.True(strip.Btn!.Interactable);
         driver.RunSeconds(0.5f);
         Assert.False(GuideMgr.GuideIsComplete(6));
         Assert.True(driver.Click(Panel().ClickArea!.Node.Path));

@@ -71,8 +71,7 @@ public static class SignInManager
     /// <summary>The player's estimated value: eCPM earned (×10) minus the coins already handed out.</summary>
     public static float GetLTV()
     {
-        // The order forms' payouts join the subtraction when that feature is part of the build.
-        var paid = (float)RedPacketManager.Data.TotalRedMoney + PiggyBankData.Instance.pigData.TotalMoney;
+        var paid = OrderFormManager.Data.TotalRedMoney + RedPacketManager.Data.TotalRedMoney + PiggyBankData.Instance.pigData.TotalMoney;
         return PlayerDataManager.Data.TotalECPM * 10 - paid;
     }
 

@@ -7,7 +7,7 @@ public static partial class MainPlayManager
     {
         Data.GameLv = Math.Clamp(level, 1, MaxGameLv);
         SignInManager.OnLevelCompleted(Data.GameLv);
-        // The order-form target check hooks in here.
+        OrderFormManager.CheckReachTarget();
         Save();
         EventSystem.Broadcast(Const.Event_GameLvChange);
         ShareRedManager.RecordTaskProgress(TaskType.PassLevel, 1);

@@ -7,8 +7,8 @@ namespace Plomkip.Game.UI.Main;
 
 /// <summary>
 /// The main screen's daily entrances. The arena has no room to spare, so they sit in a tray that the
-/// gift button at the top of the screen drops down: sign-in, daily cash and the piggy bank with its coins,
-/// then share red packets and the ultimate goal on a second row.
+/// gift button at the top of the screen drops down: sign-in, daily cash, the piggy bank with its coins and
+/// the challenge targets, then share red packets and the ultimate goal on a second row.
 /// </summary>
 internal static class DailyHudTemplate
 {
@@ -52,6 +52,7 @@ internal static class DailyHudTemplate
         panel.PigMoneyTran = pig.Node;
         var amount = Rect(pigIcon, "PigMoneyTF", Bottom, new Vector2(0, -50), new Vector2(170, 32));
         panel.PigMoneyTF = Label(amount.Node, "0", 26, Color.Hex("#E8402E"), outline: Color.White, outlineWidth: 2f, bold: true);
+        panel.RedRoad = Entrance(card.Node, 3, "RedRoad", "entry_redroad", "闯关红包", RedOutline).Button;
 
         panel.ShareRedBtn = Entrance(card.Node, 4, "ShareRedBtn", "entry_share", "分红", RedOutline).Button;
         var goal = Entrance(card.Node, 5, "UltimateGoalBtn", "entry_goal", "终极目标", PrimaryOutline).Button;

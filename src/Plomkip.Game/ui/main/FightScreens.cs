@@ -75,7 +75,7 @@ public sealed class FightScreens : IFightScreens
         if (bossLevel)
         {
             UltimateGoalManager.AddBossRwPro();
-            // The order-form payout joins here with its feature.
+            OrderFormManager.PayoutRd();
             var cash = GameRandom.Current.Range(BossCashMin, BossCashMax);
             RewardFly.CreditCash(new Vector3(0, 1, 0), cash, uiLayer: false, icons: BossCashIcons);
             return;

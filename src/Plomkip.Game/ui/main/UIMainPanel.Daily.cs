@@ -24,6 +24,10 @@ public sealed partial class UIMainPanel
     public Button? WelfareBtn;
     public Node? WelfareTray;
     public Button? WelfareTrayClose;
+    /// <summary>The strip of the current five-level block and its boss payout.</summary>
+    public OrderFormPanel? orderFormPanel;
+    /// <summary>The red road in package 2, the list of challenge targets otherwise.</summary>
+    public Button? RedRoad;
 
 
     private (int, Action<object?>)[] DailyEvents() =>
@@ -44,6 +48,8 @@ public sealed partial class UIMainPanel
         UISginInBtn?.OnClick.AddListener(() => Open<UISignInPop>());
         ShareRedBtn?.OnClick.AddListener(() => Open<UIShareRedPop>());
         UltimateGoalBtn?.OnClick.AddListener(() => Open<UIUltimateGoalPop>());
+        RedRoad?.OnClick.AddListener(OpenChallengeTargets);
+        orderFormPanel?.Btn?.OnClick.AddListener(OpenChallengeTargets);
         PigMoneyUpdate(null);
         if (!GuideMgr.GuideIsComplete(6)) return;
         TimerSystem.Instance?.AddTimeTask(OpenDailyPopUp, DailyPopUpDelay, 1, false, PETimeZenty.Second);
@@ -53,6 +59,12 @@ public sealed partial class UIMainPanel
     {
         CloseWelfareTray();
         UIManager.Instance.ShowPopUp<T>("", false);
+    }
+
+    private void OpenChallengeTargets()
+    {
+        if (VersionCtro.Instance.PackageNum == 2) Open<UIRedRoadPop>();
+        else Open<UIOrderFormPop>();
     }
 
     public void CloseWelfareTray() => WelfareTray?.SetActive(false);

@@ -77,13 +77,12 @@ public sealed partial class UIMainPanel : UIBase
 
     protected override void Update()
     {
-        // Developer keys of an attached keyboard. The order-form reward pop-up arrives with its feature;
-        // until then its key only says so.
+        // Developer keys of an attached keyboard.
         if (Input.GetKeyDown(Key.G)) MainPlayManager.AddGold(DevGoldKeyAmount);
         if (Input.GetKeyDown(Key.U)) PlayerDataManager.AddPlayerLvExp(DevExpKeyAmount);
         if (Input.GetKeyDown(Key.R)) RedPacketManager.AddRedMoney(DevRedMoneyKeyAmount);
         if (Input.GetKeyDown(Key.C)) CashManager.AddCash(DevCashKeyAmount, true);
-        if (Input.GetKeyDown(Key.Q)) Log.Warning($"{Devtools.UIGMPop.NotBuilt}挑战奖励弹窗 {DevOrderFormKeyLevel}");
+        if (Input.GetKeyDown(Key.Q)) UIManager.Instance.ShowPopUp<UIOrderFormRdGetPop>("", false)?.Init(DevOrderFormKeyLevel, null);
         if (Input.GetKeyDown(Key.T)) UmengUtill.Instance.printJson();
         if (Input.GetKeyDown(Devtools.UIGMPop.OpenKey)) UIManager.Instance.ShowPopUp<Devtools.UIGMPop>("", false);
         if (Input.GetKeyDown(UIExitTipsPop.BackKey)) UIExitTipsPop.Toggle();

@@ -43,6 +43,9 @@ public static class UIMainPanelTemplate
         BuildGoldCounter(root, panel);
         MoneyHudTemplate.Build(root, panel);
         DailyHudTemplate.Build(root, panel);
+        // The level plate heads the order-form strip in the middle of the top HUD, between the damage
+        // panel and the cash counter; the arena under the HUD keeps its full height.
+        panel.orderFormPanel = OrderFormTemplates.BuildStrip(root, Top, StripPosition);
         BuildLevel(root);
         panel.totalDamagePanel = BuildTotalDamage(root);
         panel.bossFightPanel = BuildBossFight(root);
@@ -137,17 +140,21 @@ public static class UIMainPanelTemplate
         show.moneyTF = Label(amount.Node, "0", 34, Color.White, outline: CounterOutline, outlineWidth: 2.5f, bold: true);
     }
 
+    /// <summary>Centre of the order-form strip below the top edge; the level plate sits in its top-left corner.</summary>
+    public static readonly Vector2 StripPosition = new(-4, -182);
+
     private static void BuildLevel(Node root)
     {
-        var plate = Rect(root, "Level", Top, new Vector2(0, -172), new Vector2(250, 76));
+        var corner = StripPosition + new Vector2(-OrderFormTemplates.StripSize.X / 2 + 4, OrderFormTemplates.StripSize.Y / 2 - 2);
+        var plate = Rect(root, "Level", Top, corner, new Vector2(112, 48), pivot: TopLeft);
         var plateImage = Image(plate.Node, AtlasType.MainPanel, "level_plate", sliced: true, raycast: true);
         var button = plate.Node.AddComponent<Button>();
         button.TargetGraphic = plateImage;
         button.Transition = SelectionTransition.None;
-        Label(Rect(plate.Node, "Di", Center, new Vector2(-84, 2), new Vector2(40, 40)).Node, "第", 30, Color.White, outline: LevelOutline, bold: true);
-        var number = Label(Rect(plate.Node, "LevelTF", Center, new Vector2(0, 2), new Vector2(130, 60)).Node, "1", 42, Color.White,
-            outline: LevelOutline, outlineWidth: 3f, bold: true);
-        Label(Rect(plate.Node, "Guan", Center, new Vector2(84, 2), new Vector2(40, 40)).Node, "关", 30, Color.White, outline: LevelOutline, bold: true);
+        Label(Rect(plate.Node, "Di", Center, new Vector2(-38, 2), new Vector2(30, 30)).Node, "第", 24, Color.White, outline: LevelOutline, bold: true);
+        var number = Label(Rect(plate.Node, "LevelTF", Center, new Vector2(0, 2), new Vector2(56, 40)).Node, "1", 30, Color.White,
+            outline: LevelOutline, outlineWidth: 2.5f, bold: true);
+        Label(Rect(plate.Node, "Guan", Center, new Vector2(38, 2), new Vector2(30, 30)).Node, "关", 24, Color.White, outline: LevelOutline, bold: true);
         var show = plate.Node.AddComponent<UILevelShow>();
         show.LevelTF = number;
         show.Btn = button;
