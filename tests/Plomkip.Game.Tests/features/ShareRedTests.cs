@@ -240,7 +240,7 @@ public sealed class ShareRedTests : IDisposable
         Assert.True(_s.Click(pop.HelpBtn));
         var tips = DailySessions.Shown<UIShareRedTipsPop>();
         Assert.NotNull(tips);
-        Assert.Contains(_s.Host.CallsOf("showMessageAdWithDP"), c => c.Args.Contains(UIShareRedTipsPop.MessageAdvert));
+        Assert.Contains(_s.Host.CallsOf("showMessageAdWithDP"), c => c.Args.Contains(UIShareRedTipsPop.Advert));
         Assert.False(tips.CloseBtn!.Node.ActiveSelf || tips.OkBtn!.Node.ActiveSelf);
         _s.D.RunSeconds(3.1f);
         Assert.True(tips.CloseBtn.Node.ActiveSelf && tips.OkBtn!.Node.ActiveSelf);

@@ -114,7 +114,7 @@ public sealed class UltimateGoalTests : IDisposable
         Assert.True(_s.Click(pop.HelpBtn));
         var tips = DailySessions.Shown<UIUltimateGoalTipsPop>();
         Assert.NotNull(tips);
-        Assert.Contains(_s.Host.CallsOf("showMessageAdWithDP"), c => c.Args.Contains(UIUltimateGoalTipsPop.MessageAdvert));
+        Assert.Contains(_s.Host.CallsOf("showMessageAdWithDP"), c => c.Args.Contains(UIUltimateGoalTipsPop.Advert));
         Assert.False(tips.OkBtn!.Node.ActiveSelf);
         _s.D.RunSeconds(3.1f);
         Assert.True(_s.Click(tips.OkBtn));

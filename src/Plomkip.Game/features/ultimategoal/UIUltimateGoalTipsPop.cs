@@ -1,52 +1,15 @@
-using Plomkip.Engine;
-using Plomkip.Engine.Ui;
-
 namespace Plomkip.Game.Features.UltimateGoal;
 
 /// <summary>The ultimate-goal rules; its close buttons appear only after three seconds, and closing it offers an interstitial.</summary>
-public sealed class UIUltimateGoalTipsPop : UIBase
+public sealed class UIUltimateGoalTipsPop : RulesTipsPop
 {
-    public const float CloseDelay = 3f;
+    public const string Advert = "zjmb_msg";
 
-    public const string MessageAdvert = "zjmb_msg";
-
-    public Button? CloseBtn;
-    public Button? OkBtn;
-    private int m_TimerId = -1;
-
-    protected override void Awake()
-    {
-        base.Awake();
-        CloseBtn?.OnClick.AddListener(Hide);
-        OkBtn?.OnClick.AddListener(Hide);
-    }
-
-    public override void Show()
-    {
-        base.Show();
-        SetCloseButtons(false);
-        var timer = TimerSystem.Instance;
-        if (timer == null) SetCloseButtons(true);
-        else m_TimerId = timer.AddTimeTask(() => SetCloseButtons(true), CloseDelay, 1, false, PETimeZenty.Second);
-        AdControl.showMessageAdWithDP(MessageAdvert);
-    }
+    protected override string MessageAdvert => Advert;
 
     public override void Hide()
     {
         base.Hide();
         AdControl.ShowIntAd(Const.UltimateGoalTips_close);
-    }
-
-    protected override void ReleaseShown()
-    {
-        if (m_TimerId >= 0 && GameRoot.IsBooted) TimerSystem.Instance?.DeleteTimeTask(m_TimerId);
-        m_TimerId = -1;
-        if (GameRoot.IsBooted) AdControl.hideMessageAd();
-    }
-
-    private void SetCloseButtons(bool on)
-    {
-        CloseBtn?.Node.SetActive(on);
-        OkBtn?.Node.SetActive(on);
     }
 }
