@@ -1,5 +1,4 @@
 using System.Globalization;
-using System.Numerics;
 using Plomkip.Engine;
 using Plomkip.Engine.Tweening;
 using Plomkip.Engine.Ui;
@@ -9,9 +8,6 @@ namespace Plomkip.Game.Economy;
 /// <summary>The cash result: the amount, the way to the next cash tier and other players' withdrawals scrolling by.</summary>
 public sealed class UICashRedPacketGetPop : UIBase
 {
-    public const string MessageFormat =
-        "<color=#fffed6>{0}玩游戏</color><color=#f1ed60>{1}天</color><color=#fffed6>已提现{2}元</color>";
-
     /// <summary>Above this target the withdraw button shows instead of the OK button.</summary>
     public const float WithdrawTarget = 200f;
 
@@ -27,9 +23,8 @@ public sealed class UICashRedPacketGetPop : UIBase
     public Button? CloseBtn;
     public Button? WithdrawBtn;
     public float money;
-    public RewardMessage? curMessage;
-    private Sequence? m_Loop;
-    private Vector2 m_MessageRest;
+    public RewardMessage? curMessage => m_Ticker?.Current;
+    private RewardMessageTicker? m_Ticker;
     private bool m_Flown = true;
 
     public static void ShowReward(float money)
@@ -42,7 +37,7 @@ public sealed class UICashRedPacketGetPop : UIBase
     protected override void Awake()
     {
         base.Awake();
-        if (MessageTF != null) m_MessageRest = MessageTF.RectTransform.AnchoredPosition;
+        if (MessageTF != null) m_Ticker = new RewardMessageTicker(MessageTF, Node);
         OkBtn?.OnClick.AddListener(Collect);
         CloseBtn?.OnClick.AddListener(Collect);
         WithdrawBtn?.OnClick.AddListener(() =>
@@ -92,55 +87,20 @@ public sealed class UICashRedPacketGetPop : UIBase
     public override void Show()
     {
         base.Show();
-        StartMessages();
+        m_Ticker?.Start();
         AdControl.UMRepKeySend("xj_hb_get", MainPlayManager.Data.GameLv.ToString(CultureInfo.InvariantCulture));
         AdControl.showMessageAdWithDP("msg");
     }
 
     protected override void ReleaseShown()
     {
-        m_Loop?.Kill();
-        m_Loop = null;
+        m_Ticker?.Stop();
     }
 
     public override void Hide()
     {
         base.Hide();
         AdControl.hideMessageAd();
-    }
-
-    /// <summary>A message naming another player than <paramref name="shown"/>.</summary>
-    public static RewardMessage? PickMessage(RewardMessage? shown)
-    {
-        var rows = StaticData.Instance.GetInfoList<RewardMessage>();
-        if (rows.Count == 0) return null;
-        if (rows.All(r => r.Name == shown?.Name)) return rows[0];
-        RewardMessage pick;
-        do pick = rows[GameRandom.Current.Range(0, rows.Count)];
-        while (pick.Name == shown?.Name);
-        return pick;
-    }
-
-    private void StartMessages()
-    {
-        if (MessageTF == null) return;
-        m_Loop?.Kill();
-        var rect = MessageTF.RectTransform;
-        void Next()
-        {
-            curMessage = PickMessage(curMessage);
-            if (curMessage == null) return;
-            MessageTF.Value = string.Format(CultureInfo.InvariantCulture, MessageFormat, curMessage.Name, curMessage.Day, curMessage.Money);
-            rect.AnchoredPosition = m_MessageRest - new Vector2(0, 50);
-        }
-        Next();
-        m_Loop = Tweens.Sequence()
-            .Append(rect.DOAnchorPosY(m_MessageRest.Y, 1f))
-            .AppendInterval(2f)
-            .Append(rect.DOAnchorPosY(m_MessageRest.Y + 50, 1f))
-            .AppendCallback(Next)
-            .SetLoops(-1)
-            .SetTarget(Node);
     }
 
     private void Collect()

@@ -1,5 +1,4 @@
 using System.Globalization;
-using System.Numerics;
 using Plomkip.Engine;
 using Plomkip.Engine.Tweening;
 using Plomkip.Engine.Ui;
@@ -27,17 +26,16 @@ public sealed class UIOrderFormRdGetPop : UIBase
     public Button? CloseBtn;
     public Button? WithdrawBtn;
     public float money;
-    public RewardMessage? curMessage;
+    public RewardMessage? curMessage => m_Ticker?.Current;
     private Action? m_Callback;
-    private Sequence? m_Loop;
-    private Vector2 m_MessageRest;
+    private RewardMessageTicker? m_Ticker;
     private bool m_Flown = true;
     private int m_AdTask = -1;
 
     protected override void Awake()
     {
         base.Awake();
-        if (MessageTF != null) m_MessageRest = MessageTF.RectTransform.AnchoredPosition;
+        if (MessageTF != null) m_Ticker = new RewardMessageTicker(MessageTF, Node);
         ConfirmBtn?.OnClick.AddListener(Collect);
         CloseBtn?.OnClick.AddListener(Collect);
         WithdrawBtn?.OnClick.AddListener(() =>
@@ -61,7 +59,7 @@ public sealed class UIOrderFormRdGetPop : UIBase
     public override void Show()
     {
         base.Show();
-        StartMessages();
+        m_Ticker?.Start();
         Redraw();
         AdControl.UMRepKeySend("xj_hb_get", MainPlayManager.Data.GameLv.ToString(CultureInfo.InvariantCulture));
         m_AdTask = TimerSystem.Instance?.AddTimeTask(static () => AdControl.showMessageAdWithDP("msg"), MessageAdDelay, 1, false, PETimeZenty.Second) ?? -1;
@@ -69,8 +67,7 @@ public sealed class UIOrderFormRdGetPop : UIBase
 
     protected override void ReleaseShown()
     {
-        m_Loop?.Kill();
-        m_Loop = null;
+        m_Ticker?.Stop();
         if (m_AdTask >= 0) TimerSystem.Instance?.DeleteTimeTask(m_AdTask);
         m_AdTask = -1;
     }
@@ -106,29 +103,6 @@ public sealed class UIOrderFormRdGetPop : UIBase
         Tip1?.SetActive(!full);
         if (!full && Tip1TF != null)
             Tip1TF.Value = string.Format(CultureInfo.InvariantCulture, "仅差{0:f2}元可提现", WithdrawTarget - balance);
-    }
-
-    private void StartMessages()
-    {
-        if (MessageTF == null) return;
-        m_Loop?.Kill();
-        var rect = MessageTF.RectTransform;
-        void Next()
-        {
-            curMessage = UICashRedPacketGetPop.PickMessage(curMessage);
-            if (curMessage == null) return;
-            MessageTF.Value = string.Format(CultureInfo.InvariantCulture, UICashRedPacketGetPop.MessageFormat, curMessage.Name, curMessage.Day,
-                curMessage.Money);
-            rect.AnchoredPosition = m_MessageRest - new Vector2(0, 50);
-        }
-        Next();
-        m_Loop = Tweens.Sequence()
-            .Append(rect.DOAnchorPosY(m_MessageRest.Y, 1f))
-            .AppendInterval(2f)
-            .Append(rect.DOAnchorPosY(m_MessageRest.Y + 50, 1f))
-            .AppendCallback(Next)
-            .SetLoops(-1)
-            .SetTarget(Node);
     }
 
     // Closing, confirming and withdrawing all fly the cash once and hide.
