@@ -81,19 +81,5 @@ public sealed class OrderFormRdItem : Component
         RdIcon.RectTransform.SizeDelta = size;
     }
 
-    public void OnClick()
-    {
-        if (data == null) return;
-        if (data.IsReceive)
-        {
-            AndroidHelper.ShowTip(OrderRewardClaim.ClaimedTip);
-            return;
-        }
-        if (!data.IsComplete)
-        {
-            owner?.Hide();
-            return;
-        }
-        OrderRewardClaim.Claim(data, Btn?.Node);
-    }
+    public void OnClick() => OrderRewardClaim.Press(data, Btn?.Node, owner);
 }

@@ -8,6 +8,26 @@ public static class OrderRewardClaim
 {
     public const string ClaimedTip = "已领取";
 
+    /// <summary>
+    /// A press on a target's button: an open target closes <paramref name="screen"/> (back to the fight), a claimed one
+    /// says so, a reached one is claimed; true when it was paid.
+    /// </summary>
+    public static bool Press(OrderItemData? item, Node? button, UIBase? screen)
+    {
+        if (item == null) return false;
+        if (item.IsReceive)
+        {
+            AndroidHelper.ShowTip(ClaimedTip);
+            return false;
+        }
+        if (!item.IsComplete)
+        {
+            screen?.Hide();
+            return false;
+        }
+        return Claim(item, button);
+    }
+
     /// <summary>Books and pays <paramref name="item"/>, flying from <paramref name="from"/>; false when it was not claimable.</summary>
     public static bool Claim(OrderItemData item, Node? from)
     {

@@ -70,19 +70,8 @@ public sealed class RedRoadItem : Component
 
     public void OnClick()
     {
-        if (data == null) return;
-        if (data.IsReceive)
-        {
-            AndroidHelper.ShowTip(OrderRewardClaim.ClaimedTip);
-            return;
-        }
-        if (!data.IsComplete)
-        {
-            owner?.Hide();
-            return;
-        }
         var item = data;
-        if (!OrderRewardClaim.Claim(item, Btn?.Node)) return;
+        if (item == null || !OrderRewardClaim.Press(item, Btn?.Node, owner)) return;
         if (item.Type == OrderItemRdType.Cash)
             AndroidHelper.ShowTip(string.Format(CultureInfo.InvariantCulture, "获得{0}元现金", item.RdValue));
         else if (item.Type == OrderItemRdType.Red)
