@@ -78,7 +78,7 @@ public sealed class Runtime : IDisposable
     {
         InFrame = true;
         var profile = Profile;
-        var t = profile != null ? FrameProfile.Now() : 0;
+        var t = profile?.Start() ?? 0;
         try
         {
             Time.Advance(dt);
