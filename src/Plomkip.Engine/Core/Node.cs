@@ -139,6 +139,7 @@ public sealed partial class Node
             Rotation = worldRot;
             var ps = _parent?.LossyScale ?? Vector3.One;
             _localScale = new Vector3(Div(worldScale.X, ps.X), Div(worldScale.Y, ps.Y), Div(worldScale.Z, ps.Z));
+            _turnedOrScaled = true;
         }
         TransformChanged();
         RefreshActiveInHierarchy();
@@ -312,6 +313,7 @@ public sealed partial class Node
         RefreshActiveInHierarchy();
         MarkDestroyed();
         _parent = null;
+        TransformStampOnly();
     }
 
     private void MarkDestroyed()
