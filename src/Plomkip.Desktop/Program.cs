@@ -3,6 +3,7 @@ using Plomkip.Desktop;
 
 var options = DesktopOptions.Parse(args, Environment.GetEnvironmentVariable);
 using var launcher = new GameLauncher(options);
+launcher.StartEarly();
 using var game = new DesktopGame(options, launcher.Start);
 // SIGTERM and Ctrl+C end the game as closing the window does (and the embedded server's console
 // lifetime, which also listens, does not keep the process alive).

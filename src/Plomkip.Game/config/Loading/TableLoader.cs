@@ -11,8 +11,42 @@ namespace Plomkip.Game.Config.Loading;
 internal static class TableLoader
 {
     private static readonly JsonDocumentOptions DocumentOptions = new() { AllowTrailingCommas = false, CommentHandling = JsonCommentHandling.Disallow };
+    private static readonly Lock s_PreloadLock = new();
+    private static string? s_PreloadDirectory;
+    private static Task<ITable[]>? s_Preload;
+
+    /// <summary>
+    /// Starts loading the tables of <paramref name="directory"/> on the thread pool; the next
+    /// <see cref="LoadAll"/> of the same folder takes that result (or its failure) instead of loading again.
+    /// </summary>
+    public static void Preload(string directory)
+    {
+        var full = Path.GetFullPath(directory);
+        lock (s_PreloadLock)
+        {
+            if (s_Preload != null) return;
+            s_PreloadDirectory = full;
+            s_Preload = Task.Run(() => ReadAll(directory));
+        }
+    }
 
     public static ITable[] LoadAll(string directory)
+    {
+        Task<ITable[]>? preload = null;
+        lock (s_PreloadLock)
+        {
+            if (s_Preload != null && string.Equals(s_PreloadDirectory, Path.GetFullPath(directory), StringComparison.Ordinal))
+            {
+                preload = s_Preload;
+                s_Preload = null;
+                s_PreloadDirectory = null;
+            }
+        }
+        // A failed preload throws its own first problem here, as a load on this thread would have.
+        return preload != null ? preload.GetAwaiter().GetResult() : ReadAll(directory);
+    }
+
+    private static ITable[] ReadAll(string directory)
     {
         var definitions = TableCatalog.All;
         var tables = new ITable[definitions.Count];
