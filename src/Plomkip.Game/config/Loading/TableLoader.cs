@@ -1,5 +1,7 @@
+using System.Diagnostics;
 using System.Runtime.ExceptionServices;
 using System.Text.Json;
+using Plomkip.Engine;
 
 namespace Plomkip.Game.Config.Loading;
 
@@ -14,6 +16,7 @@ internal static class TableLoader
     private static readonly Lock s_PreloadLock = new();
     private static string? s_PreloadDirectory;
     private static Task<ITable[]>? s_Preload;
+    private static double s_PreloadMilliseconds;
 
     /// <summary>
     /// Starts loading the tables of <paramref name="directory"/> on the thread pool; the next
@@ -26,7 +29,7 @@ internal static class TableLoader
         {
             if (s_Preload != null) return;
             s_PreloadDirectory = full;
-            s_Preload = Task.Run(() => ReadAll(directory));
+            s_Preload = Task.Run(() => Timed(directory));
         }
     }
 
@@ -42,8 +45,20 @@ internal static class TableLoader
                 s_PreloadDirectory = null;
             }
         }
+        if (preload == null) return ReadAll(directory);
+        var waited = Stopwatch.StartNew();
         // A failed preload throws its own first problem here, as a load on this thread would have.
-        return preload != null ? preload.GetAwaiter().GetResult() : ReadAll(directory);
+        var tables = preload.GetAwaiter().GetResult();
+        Log.Info($"design tables loaded in {s_PreloadMilliseconds:F0} ms in the background; the start waited {waited.Elapsed.TotalMilliseconds:F0} ms for them");
+        return tables;
+    }
+
+    private static ITable[] Timed(string directory)
+    {
+        var watch = Stopwatch.StartNew();
+        var tables = ReadAll(directory);
+        s_PreloadMilliseconds = watch.Elapsed.TotalMilliseconds;
+        return tables;
     }
 
     private static ITable[] ReadAll(string directory)
