@@ -1,5 +1,6 @@
 using Plomkip.Desktop.Host;
 using Plomkip.Engine;
+using Plomkip.Game.Config;
 using Plomkip.Game.Startup;
 using Plomkip.Server;
 
@@ -12,27 +13,45 @@ namespace Plomkip.Desktop;
 public sealed class GameLauncher(DesktopOptions options) : IDisposable
 {
     private TimestampServer? _server;
+    private Task<TimestampServer>? _serverStart;
     private DesktopHost? _host;
     private GameSession? _session;
 
-    /// <summary>Starts the embedded server on a free loopback port; without it the game waits for the network.</summary>
+    /// <summary>
+    /// Starts the embedded server (unless a server was named) and the table load in the background, so both
+    /// come up while the window opens instead of before the first frame.
+    /// </summary>
+    public void StartEarly()
+    {
+        _serverStart ??= options.ServerUrl == null ? Task.Run(StartServer) : null;
+        StaticData.Preload();
+    }
+
+    /// <summary>The embedded server's address once it runs (started now if <see cref="StartEarly"/> was not called); without it the game waits for the network.</summary>
     public string? ResolveServerUrl()
     {
         if (options.ServerUrl != null) return options.ServerUrl;
         if (_server != null) return _server.Url;
         try
         {
-            var payouts = Plomkip.Server.Payouts.PayoutSettings.InFolder(options.SaveDir ?? GameBootOptions.DefaultSaveFolder);
-            _server = TimestampServer.StartAsync(payouts).GetAwaiter().GetResult();
+            _server = (_serverStart ?? StartServer()).GetAwaiter().GetResult();
             return _server.Url;
         }
-        catch (Exception e) when (e is IOException or InvalidOperationException or System.Net.Sockets.SocketException
-            or System.Data.Common.DbException or UnauthorizedAccessException)
+        catch (Exception e) when (IsStartFailure(e))
         {
             Log.Error($"内置服务器启动失败: {e.Message}");
             return null;
         }
     }
+
+    private Task<TimestampServer> StartServer()
+    {
+        var payouts = Plomkip.Server.Payouts.PayoutSettings.InFolder(options.SaveDir ?? GameBootOptions.DefaultSaveFolder);
+        return TimestampServer.StartAsync(payouts);
+    }
+
+    private static bool IsStartFailure(Exception e) => e is IOException or InvalidOperationException or System.Net.Sockets.SocketException
+        or System.Data.Common.DbException or UnauthorizedAccessException;
 
     public void Start(Runtime runtime)
     {
@@ -58,6 +77,18 @@ public sealed class GameLauncher(DesktopOptions options) : IDisposable
         _session?.Dispose();
         _session = null;
         _host?.Dispose();
+        // A server started early but never asked for (the window failed first) is stopped too.
+        if (_server == null && _serverStart != null)
+        {
+            try
+            {
+                _server = _serverStart.GetAwaiter().GetResult();
+            }
+            catch (Exception e) when (IsStartFailure(e))
+            {
+                Log.Error($"内置服务器启动失败: {e.Message}");
+            }
+        }
         _server?.Dispose();
     }
 }

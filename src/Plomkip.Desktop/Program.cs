@@ -9,6 +9,7 @@ if (options.HelpRequested)
 }
 if (SaveArchiveCommand.Run(options) is { } exitCode) return exitCode;
 using var launcher = new GameLauncher(options);
+launcher.StartEarly();
 using var game = new DesktopGame(options, launcher.Start);
 // SIGTERM and Ctrl+C end the game as closing the window does (and the embedded server's console
 // lifetime, which also listens, does not keep the process alive).

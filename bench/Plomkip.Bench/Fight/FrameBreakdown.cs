@@ -41,7 +41,7 @@ public static class FrameBreakdown
         Console.WriteLine($"stress arena {balls} balls × {fruits} fruits, {frames} frames: " +
             $"{watch.Elapsed.TotalMilliseconds * 1000 / frames:F1} µs/frame (profiled)");
         foreach (var phase in Enum.GetValues<FramePhase>())
-            Console.WriteLine($"  {phase,-24} {profile.MicrosecondsPerFrame(phase),8:F1} µs");
+            Console.WriteLine($"  {phase,-24} {profile.MicrosecondsPerFrame(phase),8:F1} µs {profile.BytesPerFrame(phase),8:F1} B");
         Console.WriteLine($"  allocated {allocated} B in total ({(double)allocated / frames:F1} B/frame), {gcs} gen0 collections");
         Console.WriteLine($"  layout passes {layouts} ({(double)layouts / frames:F2}/frame), {runtime.Scene.UpdatingCount} updating components, " +
             $"{runtime.Physics.BodyCount} bodies");

@@ -31,6 +31,7 @@ public abstract class Component
         {
             if (_enabled == value) return;
             _enabled = value;
+            _node?.ComponentsChanged();
             if (_node == null || !_node.ActiveInHierarchy || !_awoken) return;
             if (value) CallEnable();
             else CallDisable();
@@ -119,6 +120,7 @@ public abstract class Component
         if (IsDestroyed) return;
         if (_enabledCalled) CallDisable();
         IsDestroyed = true;
+        _node?.ComponentsChanged();
         StopAllCoroutines();
         if (_awoken) OnDestroy();
     }

@@ -26,6 +26,8 @@ public sealed class FrameProfile
 {
     private static readonly int PhaseCount = Enum.GetValues<FramePhase>().Length;
     private readonly long[] _ticks = new long[PhaseCount];
+    private readonly long[] _bytes = new long[PhaseCount];
+    private long _allocatedMark;
 
     public int Frames { get; private set; }
 
@@ -33,19 +35,30 @@ public sealed class FrameProfile
     public double MicrosecondsPerFrame(FramePhase phase) =>
         Frames == 0 ? 0 : _ticks[(int)phase] * 1e6 / Stopwatch.Frequency / Frames;
 
+    /// <summary>Mean bytes per frame allocated on the frame's thread in <paramref name="phase"/>.</summary>
+    public double BytesPerFrame(FramePhase phase) => Frames == 0 ? 0 : (double)_bytes[(int)phase] / Frames;
+
     public void Reset()
     {
         Array.Clear(_ticks);
+        Array.Clear(_bytes);
         Frames = 0;
     }
 
-    internal static long Now() => Stopwatch.GetTimestamp();
+    internal long Start()
+    {
+        _allocatedMark = GC.GetAllocatedBytesForCurrentThread();
+        return Stopwatch.GetTimestamp();
+    }
 
     internal void Add(FramePhase phase, ref long since)
     {
         var now = Stopwatch.GetTimestamp();
+        var allocated = GC.GetAllocatedBytesForCurrentThread();
         _ticks[(int)phase] += now - since;
+        _bytes[(int)phase] += allocated - _allocatedMark;
         since = now;
+        _allocatedMark = allocated;
     }
 
     internal void EndFrame() => Frames++;

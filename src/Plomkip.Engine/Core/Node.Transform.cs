@@ -26,13 +26,40 @@ public sealed partial class Node
         set { _localScale = value; TransformChanged(moved: false); }
     }
 
-    public Matrix3x2 LocalMatrix =>
-        Matrix3x2.CreateScale(_localScale.X, _localScale.Y)
-        * Matrix3x2.CreateRotation(_localRotation * Mathf.Deg2Rad)
-        * Matrix3x2.CreateTranslation(_localPosition.X, _localPosition.Y);
+    public Matrix3x2 LocalMatrix
+    {
+        get
+        {
+            // Scale × rotation is kept until either changes: moves, by far the commonest write, need no trigonometry.
+            if (_turnedOrScaled)
+            {
+                _scaleRotation = Matrix3x2.CreateScale(_localScale.X, _localScale.Y) * Matrix3x2.CreateRotation(_localRotation * Mathf.Deg2Rad);
+                _turnedOrScaled = false;
+            }
+            var m = _scaleRotation;
+            m.M31 = _localPosition.X;
+            m.M32 = _localPosition.Y;
+            return m;
+        }
+    }
 
     /// <summary>Local to world (for UI nodes: local to the canvas root).</summary>
-    public Matrix3x2 WorldMatrix => _parent == null ? LocalMatrix : LocalMatrix * _parent.WorldMatrix;
+    public Matrix3x2 WorldMatrix
+    {
+        get
+        {
+            if (_parent == null) return LocalMatrix;
+            // Kept until this node or an ancestor is written (their stamps only grow) or the node changes parent.
+            var stamp = WorldStamp;
+            if (stamp != _worldMatrixStamp || !ReferenceEquals(_parent, _worldMatrixParent))
+            {
+                _worldMatrix = LocalMatrix * _parent.WorldMatrix;
+                _worldMatrixStamp = stamp;
+                _worldMatrixParent = _parent;
+            }
+            return _worldMatrix;
+        }
+    }
 
     public Vector3 Position
     {
@@ -94,12 +121,23 @@ public sealed partial class Node
         }
     }
 
-    internal void SetLocalPositionSilently(Vector3 value) => _localPosition = value;
+    /// <summary>Moves the node without marking the layout dirty (the layout itself places it); cached matrices still follow.</summary>
+    internal void SetLocalPositionSilently(Vector3 value)
+    {
+        _localPosition = value;
+        _transformStamp = ++_transformClock;
+        _positionStamp = _transformStamp;
+    }
 
     // Process-wide write clock: each write of a node's transform (or parent) gets a later stamp.
     private static long _transformClock;
     private long _transformStamp;
     private long _positionStamp;
+    private Matrix3x2 _scaleRotation;
+    private bool _turnedOrScaled = true;
+    private Matrix3x2 _worldMatrix;
+    private long _worldMatrixStamp = -1;
+    private Node? _worldMatrixParent;
 
     /// <summary>The latest transform stamp of this node and its ancestors: it grows whenever the world pose may have changed.</summary>
     internal long WorldStamp
@@ -125,11 +163,15 @@ public sealed partial class Node
         }
     }
 
+    /// <summary>A later stamp with nothing else touched (the node left its parent on destruction).</summary>
+    private void TransformStampOnly() => _transformStamp = _positionStamp = ++_transformClock;
+
     /// <param name="moved">False when only this node's rotation or scale changed (its own position stays).</param>
     private void TransformChanged(bool moved = true)
     {
         _transformStamp = ++_transformClock;
         if (moved) _positionStamp = _transformStamp;
+        else _turnedOrScaled = true;
         UiChanged();
         LocalTransformWritten?.Invoke(this);
     }

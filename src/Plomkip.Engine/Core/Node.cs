@@ -139,6 +139,7 @@ public sealed partial class Node
             Rotation = worldRot;
             var ps = _parent?.LossyScale ?? Vector3.One;
             _localScale = new Vector3(Div(worldScale.X, ps.X), Div(worldScale.Y, ps.Y), Div(worldScale.Z, ps.Z));
+            _turnedOrScaled = true;
         }
         TransformChanged();
         RefreshActiveInHierarchy();
@@ -192,10 +193,31 @@ public sealed partial class Node
         return c;
     }
 
+    private Ui.UiParts _uiParts;
+    private bool _uiPartsValid;
+
+    /// <summary>The UI components the layout, draw and raycast walks read, found once per change of the component set.</summary>
+    internal Ui.UiParts UiParts
+    {
+        get
+        {
+            if (!_uiPartsValid)
+            {
+                _uiParts = Ui.UiParts.Compute(this);
+                _uiPartsValid = true;
+            }
+            return _uiParts;
+        }
+    }
+
+    /// <summary>A component of this node was added, removed, destroyed, enabled or disabled.</summary>
+    internal void ComponentsChanged() => _uiPartsValid = false;
+
     internal void AttachComponent(Component c)
     {
         c.Bind(this);
         _components.Add(c);
+        ComponentsChanged();
         if (c is Ui.RectTransform or Ui.Canvas) IsUi = true;
         UiChanged();
         if (ActiveInHierarchy) c.OnNodeActivated();
@@ -204,6 +226,7 @@ public sealed partial class Node
     internal void RemoveComponent(Component c)
     {
         _components.Remove(c);
+        ComponentsChanged();
         UiChanged();
     }
 
@@ -312,6 +335,7 @@ public sealed partial class Node
         RefreshActiveInHierarchy();
         MarkDestroyed();
         _parent = null;
+        TransformStampOnly();
     }
 
     private void MarkDestroyed()

@@ -106,7 +106,7 @@ public sealed class Runtime : IDisposable
         if (_paused) return;
         InFrame = true;
         var profile = Profile;
-        var t = profile != null ? FrameProfile.Now() : 0;
+        var t = profile?.Start() ?? 0;
         try
         {
             Time.Advance(dt);

@@ -11,7 +11,10 @@ internal struct UiParts
     public ContentSizeFitter? Fitter;
     public Canvas? Canvas;
 
-    public static UiParts Of(Node node)
+    /// <summary>The node's parts, kept by the node until a component is added, removed, destroyed or switched.</summary>
+    public static UiParts Of(Node node) => node.UiParts;
+
+    internal static UiParts Compute(Node node)
     {
         var p = default(UiParts);
         var comps = node.Components;

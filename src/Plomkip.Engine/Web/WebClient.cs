@@ -18,7 +18,10 @@ public sealed class WebClient(MainThreadQueue queue, HttpMessageHandler? handler
         _ = Run(url, timeout, done);
     }
 
-    private async Task Run(string url, TimeSpan timeout, Action<WebResponse> done)
+    /// <summary>A GET of <paramref name="url"/> to send repeatedly (<see cref="WebPoll.Send"/>); <paramref name="done"/> as for <see cref="Get"/>.</summary>
+    public WebPoll Poll(string url, TimeSpan timeout, Action<WebResponse> done) => new(this, url, timeout, done);
+
+    internal async Task Run(string url, TimeSpan timeout, Action<WebResponse> done)
     {
         WebResponse result;
         try

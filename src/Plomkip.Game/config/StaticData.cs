@@ -14,6 +14,13 @@ public sealed class StaticData : CSingleton<StaticData>
 
     public bool IsLoaded => m_Tables != null;
 
+    /// <summary>
+    /// Starts reading and checking the tables of <paramref name="directory"/> (default: <see cref="DefaultDirectory"/>)
+    /// in the background, so that a start-up that opens a window meanwhile finds them loaded; the next
+    /// <see cref="Init(string)"/> of that folder takes the result.
+    /// </summary>
+    public static void Preload(string? directory = null) => TableLoader.Preload(directory ?? DefaultDirectory);
+
     /// <summary>Loads every table from <see cref="DefaultDirectory"/>.</summary>
     /// <exception cref="TableLoadException">a table is missing, malformed or breaks a content rule.</exception>
     public void Init() => Init(DefaultDirectory);

@@ -40,7 +40,11 @@ public sealed class ShowFPS : Component
 
     protected override void Update()
     {
-        if (Input.GetKeyDown(ToggleKey)) m_Label?.Node.SetActive(!IsShown);
+        if (Input.GetKeyDown(ToggleKey))
+        {
+            m_Label?.Node.SetActive(!IsShown);
+            ShowValue();
+        }
         m_Frames++;
         var now = Time.UnscaledTime;
         var elapsed = now - m_LastInterval;
@@ -48,6 +52,12 @@ public sealed class ShowFPS : Component
         fps = (float)(m_Frames / elapsed);
         m_Frames = 0;
         m_LastInterval = now;
-        if (m_Label != null) m_Label.Value = "FPS:" + fps.ToString("F2", CultureInfo.InvariantCulture);
+        ShowValue();
+    }
+
+    // The hidden overlay makes no text: a new string twice a second would be the game's only steady garbage.
+    private void ShowValue()
+    {
+        if (IsShown) m_Label!.Value = "FPS:" + fps.ToString("F2", CultureInfo.InvariantCulture);
     }
 }

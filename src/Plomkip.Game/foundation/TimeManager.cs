@@ -13,6 +13,8 @@ public sealed class TimeManager : CSingleton<TimeManager>
     public const string TimestampPath = "/api/apps/game/timestamp.action";
 
     private Action<string, bool>? m_OnAnswer;
+    private Action? m_Poll;
+    private string? m_PollServer;
 
     /// <summary>Stamps before this (2020-01-01 UTC) are not a time the server can answer.</summary>
     public const long FirstPlausibleStamp = 1_577_836_800;
@@ -50,16 +52,31 @@ public sealed class TimeManager : CSingleton<TimeManager>
         }
         var request = WebGetRequest.Instance;
         if (request == null) return;
-        request.GetWWW(server.TrimEnd('/') + TimestampPath, m_OnAnswer ??= UpdateTime);
+        // One prepared request per server: the poll every 5 s then makes no garbage on the main thread.
+        if (m_Poll == null || !ReferenceEquals(server, m_PollServer))
+        {
+            m_Poll = request.Poll(server.TrimEnd('/') + TimestampPath, m_OnAnswer ??= UpdateTime);
+            m_PollServer = server;
+        }
+        m_Poll();
     }
 
     /// <summary>Takes the first 10 digits of a quoted answer as Unix seconds; anything else is ignored.</summary>
     public void UpdateTime(string time, bool flag)
     {
         if (!time.Contains('"')) return;
-        var digits = time.Replace("\"", "");
-        if (digits.Length < 10
-            || !long.TryParse(digits.AsSpan(0, 10), NumberStyles.None, CultureInfo.InvariantCulture, out var seconds))
+        // The answer without its quotes, read in place: its first 10 characters must be digits.
+        Span<char> head = stackalloc char[10];
+        var length = 0;
+        var unquoted = 0;
+        foreach (var c in time)
+        {
+            if (c == '"') continue;
+            if (length < head.Length) head[length++] = c;
+            unquoted++;
+        }
+        if (unquoted < 10
+            || !long.TryParse(head, NumberStyles.None, CultureInfo.InvariantCulture, out var seconds))
         {
             Log.Warning($"服务器时间无效: {(time.Length > 80 ? time[..80] + "…" : time)}");
             return;

@@ -15,17 +15,19 @@ public sealed class WebGetRequest : MonoSingleton<WebGetRequest>
     }
 
     /// <summary>GETs <paramref name="url"/>; callback(body, true) on success, callback(error, false) after a logged error.</summary>
-    public void GetWWW(string url, Action<string, bool> callback)
+    public void GetWWW(string url, Action<string, bool> callback) => Runtime.Web.Get(url, RequestTimeout, Answer(url, callback));
+
+    /// <summary>A GET of <paramref name="url"/> sent again on each call of the returned action, answered as <see cref="GetWWW"/> is.</summary>
+    public Action Poll(string url, Action<string, bool> callback) => Runtime.Web.Poll(url, RequestTimeout, Answer(url, callback)).Send;
+
+    private static Action<Engine.Web.WebResponse> Answer(string url, Action<string, bool> callback) => response =>
     {
-        Runtime.Web.Get(url, RequestTimeout, response =>
+        if (response.Success)
         {
-            if (response.Success)
-            {
-                callback(response.Text, true);
-                return;
-            }
-            Log.Error($"网络请求失败: {url} {response.Error}");
-            callback(response.Error, false);
-        });
-    }
+            callback(response.Text, true);
+            return;
+        }
+        Log.Error($"网络请求失败: {url} {response.Error}");
+        callback(response.Error, false);
+    };
 }

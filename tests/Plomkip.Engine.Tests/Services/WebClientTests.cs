@@ -58,4 +58,28 @@ public sealed class WebClientTests
         Assert.Equal(whole, answer.Value.Success);
         Assert.Equal(whole ? "pong"u8.ToArray() : [], answer.Value.Bytes);
     }
+
+    [Fact]
+    public void APollAnswersEverySendOnTheMainThreadEvenWhileTheLastIsStillOut()
+    {
+        using var rt = new Runtime(new RuntimeOptions { WebHandler = new Answers("pong") });
+        var mainThread = Environment.CurrentManagedThreadId;
+        var answers = new List<(WebResponse Answer, int Thread)>();
+        var poll = rt.Web.Poll("http://game.test/ping", TimeSpan.FromSeconds(5), r => answers.Add((r, Environment.CurrentManagedThreadId)));
+        poll.Send();
+        poll.Send();
+        for (var i = 0; i < 200 && answers.Count < 2; i++)
+        {
+            Thread.Sleep(5);
+            rt.Tick(0.01f);
+        }
+        poll.Send();
+        for (var i = 0; i < 200 && answers.Count < 3; i++)
+        {
+            Thread.Sleep(5);
+            rt.Tick(0.01f);
+        }
+        Assert.Equal(3, answers.Count);
+        Assert.All(answers, a => Assert.Equal((new WebResponse(true, 200, "pong", ""), mainThread), a));
+    }
 }

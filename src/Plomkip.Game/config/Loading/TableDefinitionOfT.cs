@@ -47,21 +47,34 @@ internal sealed class TableDefinition<T> : TableDefinition where T : class
     {
         var columns = Columns();
         var count = rows.GetArrayLength();
+        var elements = new JsonElement[count];
+        var n = 0;
+        foreach (var element in rows.EnumerateArray()) elements[n++] = element;
         var result = new T[count];
+        var failures = new Exception?[count];
+        // Rows are checked and read on their own, so a long table is split over the cores; what rows
+        // say about each other (keys) is checked in sheet order afterwards.
+        if (count >= ParallelRows)
+        {
+            Parallel.ForEach(System.Collections.Concurrent.Partitioner.Create(0, count, ParallelRows / 2), range =>
+            {
+                var seen = new HashSet<string>(StringComparer.Ordinal);
+                for (var i = range.Item1; i < range.Item2; i++) ReadRow(elements[i], i, columns, seen, result, failures);
+            });
+        }
+        else
+        {
+            var seen = new HashSet<string>(StringComparer.Ordinal);
+            for (var i = 0; i < count; i++) ReadRow(elements[i], i, columns, seen, result, failures);
+        }
+
         var intIndex = m_IntKey != null ? new Dictionary<int, T>(count) : null;
         var stringIndex = m_StringKey != null ? new Dictionary<string, T>(count, StringComparer.Ordinal) : null;
         var firstRowOfKey = new Dictionary<string, int>(count, StringComparer.Ordinal);
-        var seen = new HashSet<string>(StringComparer.Ordinal);
-
-        var i = 0;
-        foreach (var element in rows.EnumerateArray())
+        for (var i = 0; i < count; i++)
         {
-            var rowKey = ReadableKey(element);
-            if (element.ValueKind != JsonValueKind.Object)
-                throw Fail(i, rowKey, null, $"a row must be an object, found {CellReader.Describe(element)}");
-            CheckCells(element, i, rowKey, columns, seen);
-
-            var row = element.Deserialize(m_TypeInfo!)!;
+            if (failures[i] is { } failure) System.Runtime.ExceptionServices.ExceptionDispatchInfo.Throw(failure);
+            var row = result[i];
             var key = KeyText(row);
             if (m_StringKey != null && key.Length == 0)
                 throw Fail(i, key, KeyColumn, "the key is empty");
@@ -69,9 +82,28 @@ internal sealed class TableDefinition<T> : TableDefinition where T : class
                 throw Fail(i, key, KeyColumn, $"duplicate key {key} (first used on row {firstRowOfKey[key] + 1})");
             intIndex?.Add(m_IntKey!(row), row);
             stringIndex?.Add(key, row);
-            result[i++] = row;
         }
         return new Table<T>(RowType, result, intIndex, stringIndex);
+    }
+
+    /// <summary>Tables at least this long are read in parallel slices of half as many rows.</summary>
+    private const int ParallelRows = 1024;
+
+    private void ReadRow(JsonElement element, int i, CellReader[] columns, HashSet<string> seen, T[] result, Exception?[] failures)
+    {
+        try
+        {
+            var rowKey = ReadableKey(element);
+            if (element.ValueKind != JsonValueKind.Object)
+                throw Fail(i, rowKey, null, $"a row must be an object, found {CellReader.Describe(element)}");
+            CheckCells(element, i, rowKey, columns, seen);
+            result[i] = element.Deserialize(m_TypeInfo!)!;
+        }
+        catch (Exception e)
+        {
+            // Kept for the in-order pass, which throws the first row's problem as a one-by-one read would.
+            failures[i] = e;
+        }
     }
 
     public override void CheckContent(ITable table, ITable[] all)

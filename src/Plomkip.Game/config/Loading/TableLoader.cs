@@ -1,5 +1,7 @@
+using System.Diagnostics;
 using System.Runtime.ExceptionServices;
 using System.Text.Json;
+using Plomkip.Engine;
 
 namespace Plomkip.Game.Config.Loading;
 
@@ -11,8 +13,55 @@ namespace Plomkip.Game.Config.Loading;
 internal static class TableLoader
 {
     private static readonly JsonDocumentOptions DocumentOptions = new() { AllowTrailingCommas = false, CommentHandling = JsonCommentHandling.Disallow };
+    private static readonly Lock s_PreloadLock = new();
+    private static string? s_PreloadDirectory;
+    private static Task<ITable[]>? s_Preload;
+    private static double s_PreloadMilliseconds;
+
+    /// <summary>
+    /// Starts loading the tables of <paramref name="directory"/> on the thread pool; the next
+    /// <see cref="LoadAll"/> of the same folder takes that result (or its failure) instead of loading again.
+    /// </summary>
+    public static void Preload(string directory)
+    {
+        var full = Path.GetFullPath(directory);
+        lock (s_PreloadLock)
+        {
+            if (s_Preload != null) return;
+            s_PreloadDirectory = full;
+            s_Preload = Task.Run(() => Timed(directory));
+        }
+    }
 
     public static ITable[] LoadAll(string directory)
+    {
+        Task<ITable[]>? preload = null;
+        lock (s_PreloadLock)
+        {
+            if (s_Preload != null && string.Equals(s_PreloadDirectory, Path.GetFullPath(directory), StringComparison.Ordinal))
+            {
+                preload = s_Preload;
+                s_Preload = null;
+                s_PreloadDirectory = null;
+            }
+        }
+        if (preload == null) return ReadAll(directory);
+        var waited = Stopwatch.StartNew();
+        // A failed preload throws its own first problem here, as a load on this thread would have.
+        var tables = preload.GetAwaiter().GetResult();
+        Log.Info($"design tables loaded in {s_PreloadMilliseconds:F0} ms in the background; the start waited {waited.Elapsed.TotalMilliseconds:F0} ms for them");
+        return tables;
+    }
+
+    private static ITable[] Timed(string directory)
+    {
+        var watch = Stopwatch.StartNew();
+        var tables = ReadAll(directory);
+        s_PreloadMilliseconds = watch.Elapsed.TotalMilliseconds;
+        return tables;
+    }
+
+    private static ITable[] ReadAll(string directory)
     {
         var definitions = TableCatalog.All;
         var tables = new ITable[definitions.Count];

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Plomkip.Engine;
-using Plomkip.Engine.Tweening;
 using Plomkip.Engine.Ui;
 
 namespace Plomkip.Game.Fight.Views;
@@ -29,7 +28,9 @@ public sealed class DamageFly : Component
     /// <summary>The layer of HP and cash labels (same canvas space) that numbers keep clear of.</summary>
     public Node? labelLayer;
     public double lastTime = double.NegativeInfinity;
-    private readonly Dictionary<int, List<Node>> m_Free = new();
+    private const int TextCacheSize = 16;
+    private readonly List<DamageNumber>[] m_Free = [new(), new()];
+    private readonly Action<DamageNumber> m_Landed;
     private readonly List<RectTransform> m_Shown = new();
     private readonly List<Vector4> m_Taken = new();
     private int m_NextSpot;
@@ -42,8 +43,12 @@ public sealed class DamageFly : Component
         new(0, 1), new(-1, 1), new(1, 1), new(0, 2), new(-1, 2), new(1, 2), new(-1, 0), new(1, 0), new(0, 0),
         new(-1, -1), new(1, -1), new(0, -1), new(-1, 3), new(1, 3), new(0, 3),
     ];
-    private long m_Damage;
-    private string? m_DamageText;
+    // The texts of the last distinct damages, so repeating hits make no new strings.
+    private readonly long[] m_CachedDamage = new long[TextCacheSize];
+    private readonly string?[] m_CachedText = new string?[TextCacheSize];
+    private int m_NextCacheSlot;
+
+    public DamageFly() => m_Landed = OnLanded;
 
     protected override void Awake() => instance = this;
 
@@ -53,21 +58,27 @@ public sealed class DamageFly : Component
     }
 
     /// <summary>Numbers of a style waiting for reuse.</summary>
-    public int FreeCount(bool isbuff) => m_Free.TryGetValue(isbuff ? BuffStyle : NormalStyle, out var list) ? list.Count : 0;
+    public int FreeCount(bool isbuff) => m_Free[isbuff ? BuffStyle : NormalStyle].Count;
 
     /// <summary>False while the last number is too recent: a number played now would be dropped.</summary>
     public bool IsReady => Time.TimeSinceStart - lastTime > MinInterval;
 
-    /// <summary>"-damage"; the text is made only for a number that is shown, and reused while the damage repeats.</summary>
+    /// <summary>"-damage"; the text is made only for a number that is shown, and reused while that damage recurs.</summary>
     public void Play(Vector3 oriPos, long damage, bool isbuff)
     {
         if (!IsReady) return;
-        if (m_DamageText == null || damage != m_Damage)
-        {
-            m_Damage = damage;
-            m_DamageText = "-" + Helper.Format(damage);
-        }
-        Play(oriPos, m_DamageText, isbuff);
+        Play(oriPos, DamageText(damage), isbuff);
+    }
+
+    private string DamageText(long damage)
+    {
+        for (var i = 0; i < TextCacheSize; i++)
+            if (m_CachedText[i] != null && m_CachedDamage[i] == damage) return m_CachedText[i]!;
+        var text = "-" + Helper.Format(damage);
+        m_CachedDamage[m_NextCacheSlot] = damage;
+        m_CachedText[m_NextCacheSlot] = text;
+        m_NextCacheSlot = (m_NextCacheSlot + 1) % TextCacheSize;
+        return text;
     }
 
     public void Play(Vector3 oriPos, string text, bool isbuff)
@@ -78,12 +89,8 @@ public sealed class DamageFly : Component
         lastTime = Time.TimeSinceStart;
 
         var style = isbuff ? BuffStyle : NormalStyle;
-        if (!m_Free.TryGetValue(style, out var list))
-        {
-            list = new List<Node>();
-            m_Free[style] = list;
-        }
-        Node number;
+        var list = m_Free[style];
+        DamageNumber number;
         if (list.Count > 0)
         {
             number = list[^1];
@@ -91,13 +98,13 @@ public sealed class DamageFly : Component
         }
         else
         {
-            number = Node.Instantiate(template, parent ?? Node);
+            number = new DamageNumber(Node.Instantiate(template, parent ?? Node), style, m_Landed);
         }
-        number.SetActive(true);
-        var label = number.GetComponentInChildren<Text>(includeInactive: true);
+        number.Node.SetActive(true);
+        var label = number.Label;
         if (label != null) label.Value = text;
 
-        var rect = number.GetComponent<RectTransform>();
+        var rect = number.Rect;
         var screens = GameRoot.Current.Screens;
         if (rect != null && screens.TryWorldToUGUI(oriPos, out _))
         {
@@ -106,12 +113,13 @@ public sealed class DamageFly : Component
             rect.AnchoredPosition = FreeSpot(oriPos, size, m_ToCanvas);
             m_Shown.Add(rect);
         }
-        number.DOLocalMoveY(number.LocalPosition.Y + 30f, 1f).OnComplete(() =>
-        {
-            number.SetActive(false);
-            list.Add(number);
-            if (rect != null) m_Shown.Remove(rect);
-        });
+        number.Fly();
+    }
+
+    private void OnLanded(DamageNumber number)
+    {
+        m_Free[number.Style].Add(number);
+        if (number.Rect != null) m_Shown.Remove(number.Rect);
     }
 
     /// <summary>
@@ -155,8 +163,11 @@ public sealed class DamageFly : Component
             if (text != null) m_Taken.Add(Box(shown.AnchoredPosition, TextSize(text.Value, text.FontSize)));
         }
         if (labelLayer == null) return;
-        foreach (var child in labelLayer.Children)
+        // By index: the children list seen as IReadOnlyList would box its enumerator.
+        var children = labelLayer.Children;
+        for (var i = 0; i < children.Count; i++)
         {
+            var child = children[i];
             if (!child.ActiveInHierarchy) continue;
             var rect = child.GetComponent<RectTransform>();
             var text = child.GetComponentInChildren<Text>();
