@@ -110,6 +110,7 @@ public sealed class Runtime : IDisposable
         try
         {
             Time.Advance(dt);
+            Web.SettleInMemory();
             Queue.Drain();
             Input.Sample();
             profile?.Add(FramePhase.QueueAndInput, ref t);

@@ -12,6 +12,9 @@ public sealed class WebClient(MainThreadQueue queue, HttpMessageHandler? handler
         ? new HttpClient { Timeout = Timeout.InfiniteTimeSpan }
         : new HttpClient(handler, disposeHandler: false) { Timeout = Timeout.InfiniteTimeSpan };
 
+    private readonly bool _inMemory = handler != null;
+    private int _handedOff;
+
     /// <summary>Starts a GET; <paramref name="done"/> runs on the main thread with the answer, never throws.</summary>
     public void Get(string url, TimeSpan timeout, Action<WebResponse> done)
     {
@@ -21,7 +24,22 @@ public sealed class WebClient(MainThreadQueue queue, HttpMessageHandler? handler
     /// <summary>A GET of <paramref name="url"/> to send repeatedly (<see cref="WebPoll.Send"/>); <paramref name="done"/> as for <see cref="Get"/>.</summary>
     public WebPoll Poll(string url, TimeSpan timeout, Action<WebResponse> done) => new(this, url, timeout, done);
 
-    internal async Task Run(string url, TimeSpan timeout, Action<WebResponse> done)
+    /// <summary>A request about to be sent from a pool thread; its <see cref="Run"/> is told so.</summary>
+    internal void HandOff() => Interlocked.Increment(ref _handedOff);
+
+    /// <summary>
+    /// With an in-memory transport (tests, the headless driver), waits until every request sent from a pool
+    /// thread has posted its answer, so a headless run sees its answers in the same frames every time.
+    /// </summary>
+    public void SettleInMemory()
+    {
+        if (!_inMemory) return;
+        var spin = new SpinWait();
+        // An in-memory answer takes microseconds; the bound (about two seconds) only guards against a stuck handler.
+        while (Volatile.Read(ref _handedOff) > 0 && spin.Count < 2000) spin.SpinOnce();
+    }
+
+    internal async Task Run(string url, TimeSpan timeout, Action<WebResponse> done, bool handedOff = false)
     {
         WebResponse result;
         try
@@ -43,6 +61,7 @@ public sealed class WebClient(MainThreadQueue queue, HttpMessageHandler? handler
             result = new WebResponse(false, 0, "", e.Message);
         }
         queue.Post(() => done(result));
+        if (handedOff) Interlocked.Decrement(ref _handedOff);
     }
 
     /// <summary>

@@ -32,10 +32,11 @@ public sealed class WebPoll : IThreadPoolWorkItem
             _client.Get(Url, Timeout, _done);
             return;
         }
+        _client.HandOff();
         ThreadPool.UnsafeQueueUserWorkItem(this, preferLocal: false);
     }
 
-    void IThreadPoolWorkItem.Execute() => _ = _client.Run(Url, Timeout, _answered);
+    void IThreadPoolWorkItem.Execute() => _ = _client.Run(Url, Timeout, _answered, handedOff: true);
 
     private void Answered(WebResponse response)
     {

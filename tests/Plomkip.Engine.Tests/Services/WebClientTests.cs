@@ -82,4 +82,24 @@ public sealed class WebClientTests
         Assert.Equal(3, answers.Count);
         Assert.All(answers, a => Assert.Equal((new WebResponse(true, 200, "pong", ""), mainThread), a));
     }
+
+    [Fact]
+    public async Task AnInMemoryPollIsAnsweredByTheNextFrameEvenWhenThePoolIsBusy()
+    {
+        using var rt = new Runtime(new RuntimeOptions { WebHandler = new Answers("pong") });
+        var answers = 0;
+        var poll = rt.Web.Poll("http://game.test/ping", TimeSpan.FromSeconds(5), _ => answers++);
+        using var release = new ManualResetEventSlim();
+        // Every pool thread busy for a moment: the poll's send waits in the pool's queue behind them.
+        var busy = Enumerable.Range(0, Environment.ProcessorCount * 2)
+            .Select(_ => Task.Run(() => release.Wait(TimeSpan.FromMilliseconds(200)))).ToArray();
+        for (var send = 1; send <= 3; send++)
+        {
+            poll.Send();
+            rt.Tick(0.01f);
+            Assert.Equal(send, answers);
+        }
+        release.Set();
+        await Task.WhenAll(busy);
+    }
 }
