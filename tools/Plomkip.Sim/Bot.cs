@@ -39,10 +39,17 @@ public sealed class Bot(GameDriver driver, BotProfile profile, Action<int> runFr
     public bool Click(Component? target)
     {
         if (target == null || !target.Node.ActiveInHierarchy && !InClosedTray(target.Node)) return false;
-        if (InClosedTray(target.Node) && Main?.WelfareBtn is { } welfare) driver.Click(welfare.Node.Path);
-        if (!driver.Click(target.Node.Path)) return false;
+        WaitForTip();
+        if (InClosedTray(target.Node) && Main?.WelfareBtn is { } welfare) driver.ClickNode(welfare.Node);
+        if (!driver.ClickNode(target.Node)) return false;
         runFrames(2);
         return true;
+    }
+
+    // A toast covers the screen while it shows: a player waits for it to fade before the next press.
+    private void WaitForTip()
+    {
+        for (var i = 0; i < 5 * 60 && UIManager.Instance.OpenPopUps is { Count: > 0 } open && open[^1] is UITipsPop; i += 6) runFrames(6);
     }
 
     private static bool InClosedTray(Node node)

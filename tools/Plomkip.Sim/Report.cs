@@ -99,16 +99,22 @@ public static class Report
 
     private static void BossWinRate(string outDir, IReadOnlyList<PlayerResult> players)
     {
-        var plot = NewPlot("Boss win rate by level (all players, bands of 25 levels)", "level", "wins / boss fights");
+        var plot = NewPlot("Boss win rate by level (all players)", "level", "wins / boss fights");
         foreach (var band in BossBands(players))
-            plot.Add.Bar(new Bar { Position = band.From + 12.5, Value = band.Rate, Size = 20 });
+            plot.Add.Bar(new Bar { Position = (band.From + band.To) / 2.0, Value = band.Rate, Size = (band.To - band.From + 1) * 0.8 });
         plot.Axes.SetLimitsY(0, 1.05);
         Save(plot, outDir, "boss-win-rate.png");
     }
 
-    private static IEnumerable<(int From, int Fights, double Rate)> BossBands(IReadOnlyList<PlayerResult> players) =>
-        players.SelectMany(p => p.BossFights).GroupBy(f => (f.Level - 1) / 25 * 25 + 1).OrderBy(g => g.Key)
-            .Select(g => (g.Key, g.Count(), g.Count(f => f.Won) / (double)g.Count()));
+    private static List<(int From, int To, int Fights, double Rate)> BossBands(IReadOnlyList<PlayerResult> players)
+    {
+        var fights = players.SelectMany(p => p.BossFights).ToList();
+        var top = fights.Count == 0 ? 0 : fights.Max(f => f.Level);
+        // Bands as narrow as keeps their number under thirty.
+        var width = new[] { 25, 100, 250, 500, 1000, 5000 }.FirstOrDefault(w => top / w < 30, 10000);
+        return fights.GroupBy(f => (f.Level - 1) / width * width + 1).OrderBy(g => g.Key)
+            .Select(g => (g.Key, g.Key + width - 1, g.Count(), g.Count(f => f.Won) / (double)g.Count())).ToList();
+    }
 
     private static void TimeToTier(string outDir, IReadOnlyList<PlayerResult> players)
     {
@@ -198,7 +204,7 @@ public static class Report
         s.AppendLine();
         s.AppendLine("| levels | fights | win rate |");
         s.AppendLine("|---|---|---|");
-        foreach (var band in BossBands(players)) s.AppendLine($"| {band.From}–{band.From + 24} | {band.Fights} | {F(band.Rate, "0.00")} |");
+        foreach (var band in BossBands(players)) s.AppendLine($"| {band.From}–{band.To} | {band.Fights} | {F(band.Rate, "0.00")} |");
         s.AppendLine();
         s.AppendLine("## Days");
         s.AppendLine();
