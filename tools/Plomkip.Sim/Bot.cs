@@ -25,7 +25,15 @@ public sealed class Bot(GameDriver driver, BotProfile profile, Action<int> runFr
     private UIBase? _topPopUp;
     private int _topSinceFrame;
 
-    public int ForcedHides { get; private set; }
+    /// <summary>Pop-ups hidden by force because no button of theirs worked, by type.</summary>
+    public Dictionary<string, int> ForcedHides { get; } = new(StringComparer.Ordinal);
+
+    private void ForceHide(UIBase pop)
+    {
+        var name = pop.GetType().Name;
+        ForcedHides[name] = ForcedHides.GetValueOrDefault(name) + 1;
+        pop.Hide();
+    }
 
     private static UIMainPanel? Main => UIManager.Instance.GetBase<UIMainPanel>();
 
@@ -41,7 +49,6 @@ public sealed class Bot(GameDriver driver, BotProfile profile, Action<int> runFr
         if (target == null || !target.Node.ActiveInHierarchy && !InClosedTray(target.Node)) return false;
         WaitForTip();
         if (InClosedTray(target.Node) && Main?.WelfareBtn is { } welfare) driver.ClickNode(welfare.Node);
-        if (!driver.ClickNode(target.Node)) return false;
         runFrames(2);
         return true;
     }
@@ -79,8 +86,7 @@ public sealed class Bot(GameDriver driver, BotProfile profile, Action<int> runFr
         if (frame - _topSinceFrame < 30) return true;
         if (frame - _topSinceFrame > StuckFrames)
         {
-            ForcedHides++;
-            top.Hide();
+            ForceHide(top);
             _topPopUp = null;
             return true;
         }
@@ -297,8 +303,7 @@ public sealed class Bot(GameDriver driver, BotProfile profile, Action<int> runFr
             runFrames(15);
             if (!pressed && UIManager.Instance.OpenPopUps.Count > 0 && UIManager.Instance.OpenPopUps[^1] == top)
             {
-                ForcedHides++;
-                top.Hide();
+                ForceHide(top);
             }
         }
     }

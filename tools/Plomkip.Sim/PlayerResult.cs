@@ -19,7 +19,8 @@ public sealed class PlayerResult
     public Dictionary<string, int> FirstEligibleDay { get; set; } = new();
 
     public SavedFigures Final { get; set; } = new();
-    public int ForcedHides { get; set; }
+    /// <summary>Pop-ups the bot hid by force (no button of theirs worked), by type.</summary>
+    public SortedDictionary<string, int> ForcedHides { get; set; } = new(StringComparer.Ordinal);
 }
 
 /// <summary>A snapshot of the balances at a moment of play time.</summary>

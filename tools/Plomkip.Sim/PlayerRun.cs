@@ -102,7 +102,7 @@ public sealed class PlayerRun
         var player = PlayerDataManager.Data;
         _result.DayRecords.Add(new DayRecord(day, player.DayADNum, player.DayLonginNum, player.Day20ADNum, SignInManager.Data.SignDay,
             MainPlayManager.Data.GameLv, player.PlayerLv, CashManager.Data.CashNum, RedPacketManager.Data.RedMoney, PiggyBankData.Instance.pigData.Money));
-        _result.ForcedHides += bot.ForcedHides;
+        foreach (var (name, count) in bot.ForcedHides) _result.ForcedHides[name] = _result.ForcedHides.GetValueOrDefault(name) + count;
         if (SignInManager.Data.SignDay >= 7) _result.FirstEligibleDay.TryAdd("sign-in 7 days", day);
         if (day == _options.Days) _result.Final = Saved();
     }

@@ -143,6 +143,9 @@ public static class Report
         return values.Count % 2 == 1 ? values[values.Count / 2] : (values[values.Count / 2 - 1] + values[values.Count / 2]) / 2;
     }
 
+    private static string Hides(PlayerResult p) =>
+        p.ForcedHides.Count == 0 ? "0" : string.Join(", ", p.ForcedHides.Select(kv => $"{kv.Key} ×{kv.Value}"));
+
     private static bool Paid(Payout p) => p.Answer is "1" or "213";
 
     private static string F(double v, string format = "0.##") => v.ToString(format, CultureInfo.InvariantCulture);
@@ -161,15 +164,16 @@ public static class Report
         s.AppendLine();
         s.AppendLine("## Players at the end");
         s.AppendLine();
-        s.AppendLine("| player | profile | play h | game level | player level | coins | cash | piggy | adverts | paid | yuan paid | first payout (min) | forced hides |");
-        s.AppendLine("|---|---|---|---|---|---|---|---|---|---|---|---|---|");
+        s.AppendLine("| player | profile | play h | game level | player level | coins | cash | piggy | adverts | paid | yuan paid | first payout (min) | first coin payout (min) | forced hides |");
+        s.AppendLine("|---|---|---|---|---|---|---|---|---|---|---|---|---|---|");
         foreach (var p in players)
         {
             var last = p.Samples.Count > 0 ? p.Samples[^1] : null;
             var paid = p.Payouts.Where(Paid).ToList();
             var first = p.FirstPaidAt.Count > 0 ? F(p.FirstPaidAt.Values.Min() / 60, "0.0") : "-";
+            var coins = p.FirstPaidAt.Where(kv => kv.Key.StartsWith("coins ", StringComparison.Ordinal)).Select(kv => kv.Value).DefaultIfEmpty(-1).Min();
             s.AppendLine($"| {p.Player} | {p.Profile} | {F((last?.PlaySeconds ?? 0) / 3600, "0.00")} | {last?.GameLevel} | {last?.PlayerLevel} | {last?.Coins} | " +
-                $"{F(last?.Cash ?? 0, "0.00")} | {last?.Piggy} | {last?.Adverts} | {paid.Count} | {F(paid.Sum(x => (double)x.Yuan), "0.00")} | {first} | {p.ForcedHides} |");
+                $"{F(last?.Cash ?? 0, "0.00")} | {last?.Piggy} | {last?.Adverts} | {paid.Count} | {F(paid.Sum(x => (double)x.Yuan), "0.00")} | {first} | {(coins < 0 ? "-" : F(coins / 60, "0.0"))} | {Hides(p)} |");
         }
         s.AppendLine();
         s.AppendLine("## Saved records at the end");
