@@ -49,6 +49,7 @@ public sealed class Bot(GameDriver driver, BotProfile profile, Action<int> runFr
         if (target == null || !target.Node.ActiveInHierarchy && !InClosedTray(target.Node)) return false;
         WaitForTip();
         if (InClosedTray(target.Node) && Main?.WelfareBtn is { } welfare) driver.ClickNode(welfare.Node);
+        if (!driver.ClickNode(target.Node)) return false;
         runFrames(2);
         return true;
     }
