@@ -16,6 +16,7 @@ public static class Report
     [
         "game-level.png", "player-level.png", "gold.png", "coins.png", "cash.png", "piggy.png",
         "withdrawals-by-day.png", "adverts-per-day.png", "boss-win-rate.png", "time-to-tier.png",
+        "tier-eligible-day.png",
     ];
 
     public static void Write(string outDir, SimOptions options, IReadOnlyList<PlayerResult> players)
@@ -30,6 +31,7 @@ public static class Report
         AdvertsPerDay(outDir, players);
         BossWinRate(outDir, players);
         TimeToTier(outDir, players);
+        EligibleDay(outDir, players);
         File.WriteAllText(Path.Combine(outDir, SummaryFile), Summary(options, players), new UTF8Encoding(false));
     }
 
@@ -126,11 +128,32 @@ public static class Report
             plot.Add.Bar(new Bar { Position = i, Value = tiers[i].Median / 3600 });
             ticks.Add(new Tick(i, tiers[i].Tier));
         }
+        TierAxis(plot, ticks);
+        Save(plot, outDir, "time-to-tier.png");
+    }
+
+    private static void EligibleDay(string outDir, IReadOnlyList<PlayerResult> players)
+    {
+        var plot = NewPlot("Login day on which each tier's conditions first held (median over the players who met them)", "tier", "day");
+        var tiers = players.SelectMany(p => p.FirstEligibleDay).GroupBy(kv => kv.Key)
+            .Select(g => (Tier: g.Key, Day: Median(g.Select(kv => (double)kv.Value).ToList())))
+            .OrderBy(t => t.Day).ThenBy(t => t.Tier, StringComparer.Ordinal).ToList();
+        var ticks = new List<Tick>();
+        for (var i = 0; i < tiers.Count; i++)
+        {
+            plot.Add.Bar(new Bar { Position = i, Value = tiers[i].Day });
+            ticks.Add(new Tick(i, tiers[i].Tier));
+        }
+        TierAxis(plot, ticks);
+        Save(plot, outDir, "tier-eligible-day.png");
+    }
+
+    private static void TierAxis(Plot plot, List<Tick> ticks)
+    {
         plot.Axes.Bottom.TickGenerator = new ScottPlot.TickGenerators.NumericManual(ticks.ToArray());
         plot.Axes.Bottom.TickLabelStyle.Rotation = 45;
         plot.Axes.Bottom.TickLabelStyle.Alignment = Alignment.MiddleLeft;
         plot.Axes.Bottom.MinimumSize = 120;
-        Save(plot, outDir, "time-to-tier.png");
     }
 
     private static List<(string Tier, double Median, int Players)> TierTimes(IReadOnlyList<PlayerResult> players) =>
