@@ -31,11 +31,7 @@ public sealed class SimHost
         var pacing = HostConfigDefaults.Pacing();
         var coefficients = JsonSerializer.Serialize(HostConfigDefaults.Coefficients(), new JsonSerializerOptions { PropertyNamingPolicy = JsonNamingPolicy.CamelCase });
         Host = new ScriptedHost()
-            .Always("showRwAd", _ =>
-            {
-                RewardedAdverts++;
-                return [HostAnswer.Advert("showRwAd", "_complete"), HostAnswer.ToAndroidHelper("GetEcpm", DrawEcpm())];
-            })
+            .Always("showRwAd", _ => [HostAnswer.Advert("showRwAd", "_complete"), HostAnswer.ToAndroidHelper("GetEcpm", DrawEcpm())])
             .Always("showIntAd", static _ => [HostAnswer.Advert("showIntAd", "_complete")])
             .Always("GetExtraParams", c =>
             {
@@ -54,8 +50,6 @@ public sealed class SimHost
     public int Day { get; set; }
 
     public Func<double> PlaySeconds { get; set; } = static () => 0;
-
-    public int RewardedAdverts { get; private set; }
 
     public List<Payout> Payouts { get; } = new();
 
