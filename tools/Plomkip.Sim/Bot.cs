@@ -112,10 +112,11 @@ public sealed class Bot(GameDriver driver, BotProfile profile, Action<int> runFr
         }
     }
 
-    /// <summary>Taps fruits at the profile's rate; called once per frame.</summary>
+    /// <summary>Taps fruits at the profile's rate while no pop-up covers the arena; called once per frame.</summary>
     public void Tap(Random random)
     {
-        if (profile.TapsPerSecond <= 0) return;
+        // A tap under an open pop-up would press whatever of the pop-up lies over the fruit.
+        if (profile.TapsPerSecond <= 0 || UIManager.Instance.OpenPopUps.Count > 0) return;
         _tapCredit += profile.TapsPerSecond / 60.0;
         if (_tapCredit < 1) return;
         _tapCredit -= 1;
