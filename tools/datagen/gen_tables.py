@@ -170,12 +170,67 @@ BOSS_SPOTS = [[(0.0, 1.4)], [(0.0, 1.8)], [(-0.8, 1.6)], [(0.8, 1.6)]]
 
 # ---------------------------------------------------------------- player levels
 PLAYER_TOP = 200
+# Experience comes only from kills (1 a fruit, 5 a red-packet enemy, 10 a boss: about 17 a level), so the
+# curve is fitted to what players earn. Measured with tools/Plomkip.Sim (daily-returner profile, 15 minutes
+# a day, seeds 1000-1002, median): total experience at the end of login day d. Re-measure after changes
+# to the fight or to these tables and update the numbers.
+RETURNER_EXP = {22: 63_300, 52: 99_100, 81: 121_300}
+EARLY_TOP = 40        # levels 1-40 keep the early curve: a first session reaches about level 20
+MIDDLE_TOP = 100      # from 40 the need climbs in a straight line to the plateau, reached at level 100
+
+
+def early_need(lv):
+    return round(20 + 8 * (lv - 1) + 0.15 * (lv - 1) ** 2)
+
+
+def plateau_need():
+    # The largest plateau that still puts level 100 on login day 22 (the 50-yuan tier asks for it with 30 login days).
+    base = early_need(EARLY_TOP)
+    plateau = 9999
+    while plateau > base and sum(climb_need(lv, base, plateau) for lv in range(1, MIDDLE_TOP)) > RETURNER_EXP[22]:
+        plateau -= 1
+    return plateau
+
+
+def climb_need(lv, base, plateau):
+    if lv < EARLY_TOP:
+        return early_need(lv)
+    if lv < MIDDLE_TOP:
+        return round(base + (plateau - base) * (lv - EARLY_TOP) / (MIDDLE_TOP - EARLY_TOP))
+    return plateau
+
+
+PLATEAU = plateau_need()
+
+
+def need_exp(lv):
+    return climb_need(lv, early_need(EARLY_TOP), PLATEAU)
+
+
+def level_at(exp):
+    lv = 1
+    while lv < PLAYER_TOP and exp >= need_exp(lv):
+        exp -= need_exp(lv)
+        lv += 1
+    return lv
 
 
 def player_levels():
-    rows = [{"Level": lv, "NeedExp": round(20 + 8 * (lv - 1) + 0.15 * (lv - 1) ** 2)} for lv in range(1, PLAYER_TOP)]
+    rows = [{"Level": lv, "NeedExp": need_exp(lv)} for lv in range(1, PLAYER_TOP)]
+    assert all(r["NeedExp"] <= 9999 for r in rows), "experience above 9999 is ignored: a level must not ask for more"
     rows.append({"Level": PLAYER_TOP, "NeedExp": 2147483647})  # the top level cannot be left
     return rows
+
+
+# The player levels the cash tiers ask for: what the returner has reached a week or more before the login
+# days the same step asks for (30, 60, 90), rounded down to a multiple of five.
+def tier_level(day):
+    return level_at(RETURNER_EXP[day]) // 5 * 5
+
+
+LV_50 = tier_level(22)
+LV_100 = tier_level(52)
+LV_200 = tier_level(81)
 
 
 # ---------------------------------------------------------------- sounds
@@ -192,9 +247,9 @@ CASH_WITHDRAW = [
     (1, [(0.3, "2", "0.3")]),
     (2, [(1, "2_3", "1_2"), (2, "2_3", "2_4"), (3, "2_3", "3_7")]),
     (3, [(5, "2_5", "5_20"), (10, "2_5_4", "10_40_3")]),
-    (4, [(50, "2_3_5", "50_30_100")]),
-    (5, [(100, "2_3_5_4", "100_60_150_30")]),
-    (6, [(200, "2_3_5_4", "200_90_200_60")]),
+    (4, [(50, "2_3_5", f"50_30_{LV_50}")]),
+    (5, [(100, "2_3_5_4", f"100_60_{LV_100}_30")]),
+    (6, [(200, "2_3_5_4", f"200_90_{LV_200}_60")]),
 ]
 NICKNAMES = ["快乐小熊", "阳光男孩", "果果爱吃瓜", "追风少年", "甜甜圈", "小确幸", "星星点灯", "大橘为重",
              "奶茶三分糖", "一只咸鱼", "晴天娃娃", "不吃香菜", "柠檬不萌", "周末去爬山", "月亮代表心",
@@ -233,7 +288,7 @@ def main():
     write("CashWithdrawCondition", "红包玩法", "ID", [
         {"ID": 1, "Des": "关卡达到300关", "Type": 1, "Param": 300},
         {"ID": 2, "Des": "连续登录30天", "Type": 2, "Param": 30},
-        {"ID": 3, "Des": "玩家等级达到150级", "Type": 3, "Param": 150}])
+        {"ID": 3, "Des": f"玩家等级达到{LV_50}级", "Type": 3, "Param": LV_50}])
     cash_ad = [3, 2, 2, 1, 1, 1, 1, 1, 1, 1]
     cash_fm = [5, 3, 3, 2, 2, 2, 2, 2, 2, 2]
     write("CashConfig", "红包玩法", "ID", [{"ID": i + 1, "AD": money(a), "FM": money(f)} for i, (a, f) in enumerate(zip(cash_ad, cash_fm))])
@@ -267,7 +322,7 @@ def main():
     per_quota = {1: [(0, 25, 35), (60, 10, 15), (90, 2, 4)],
                  2: [(0, 15, 20), (70, 5, 8), (95, 0.5, 1)],
                  3: [(0, 8, 12), (50, 3, 5), (90, 0.2, 0.5)],
-                 4: [(0, 3, 5), (30, 1, 2), (80, 0.1, 0.3), (98, 0.01, 0.03)]}
+                 4: [(0, 3, 5), (30, 1.5, 2.5), (80, 0.4, 0.6), (98, 0.05, 0.1)]}
     pro = []
     for q, steps in per_quota.items():
         for p, a, b in steps:

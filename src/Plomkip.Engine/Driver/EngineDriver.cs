@@ -98,16 +98,20 @@ public class EngineDriver : IDisposable
     public bool ClickNode(string path)
     {
         var node = Find(path);
-        if (node == null)
-        {
-            Log.Warning($"click: no node at {path}");
-            return false;
-        }
+        if (node != null) return ClickNode(node);
+        Log.Warning($"click: no node at {path}");
+        return false;
+    }
+
+    /// <summary>As <see cref="ClickNode(string)"/>, for a node in hand (sibling rows may share one path).</summary>
+    public bool ClickNode(Node node)
+    {
+        ArgumentNullException.ThrowIfNull(node);
         if (!node.ActiveInHierarchy) return false;
         var rect = node.GetComponent<RectTransform>();
         if (rect == null)
         {
-            Log.Warning($"click: {path} has no rect transform");
+            Log.Warning($"click: {node.Path} has no rect transform");
             return false;
         }
         Runtime.Ui.UpdateLayout();

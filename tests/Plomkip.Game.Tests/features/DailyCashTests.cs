@@ -49,7 +49,7 @@ public sealed class DailyCashTests : IDisposable
     [InlineData(1, 59.9f, 25f, 35f)]
     [InlineData(1, 60f, 10f, 15f)]
     [InlineData(1, 97f, 2f, 4f)]
-    [InlineData(4, 99f, 0.01f, 0.03f)]
+    [InlineData(4, 99f, 0.05f, 0.1f)]
     public void AQuotaGrowsByTheLastRowWhoseThresholdItsProgressHasReached(int quota, float progress, float min, float max)
     {
         _s.Start(2026, 12, 23);
