@@ -43,6 +43,12 @@ public static class FrameBreakdown
         foreach (var phase in Enum.GetValues<FramePhase>())
             Console.WriteLine($"  {phase,-24} {profile.MicrosecondsPerFrame(phase),8:F1} µs {profile.BytesPerFrame(phase),8:F1} B");
         Console.WriteLine($"  allocated {allocated} B in total ({(double)allocated / frames:F1} B/frame), {gcs} gen0 collections");
+        // The same world stepped back to back with nothing in between: a step with hot caches, as the
+        // physics-only baseline runs it. The frame's physics phase minus this is sync, write-back and cold caches.
+        var alone = Stopwatch.StartNew();
+        for (var i = 0; i < frames; i++) runtime.Physics.StepBodiesOnly(1f / 60f);
+        alone.Stop();
+        Console.WriteLine($"  the same bodies stepped alone {alone.Elapsed.TotalMilliseconds * 1000 / frames,8:F1} µs");
         Console.WriteLine($"  layout passes {layouts} ({(double)layouts / frames:F2}/frame), {runtime.Scene.UpdatingCount} updating components, " +
             $"{runtime.Physics.BodyCount} bodies");
     }

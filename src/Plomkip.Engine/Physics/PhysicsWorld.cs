@@ -79,6 +79,17 @@ public sealed class PhysicsWorld
         WriteBack();
     }
 
+    /// <summary>
+    /// Steps the bodies alone: no node sync, no write-back, and the contacts it begins are dropped.
+    /// Benchmarks compare it with the frame's step to tell the library's own cost from the frame's.
+    /// </summary>
+    internal void StepBodiesOnly(float dt)
+    {
+        nkast.Aether.Physics2D.Settings.ContinuousPhysics = ContinuousCollision;
+        _world.Step(dt);
+        _pending.Clear();
+    }
+
     /// <summary>The collider under a world point: lowest world z first, then the most recently enabled.</summary>
     public Collider2D? OverlapPoint(Vector2 point)
     {

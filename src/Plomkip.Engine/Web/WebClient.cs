@@ -12,6 +12,9 @@ public sealed class WebClient(MainThreadQueue queue, HttpMessageHandler? handler
         ? new HttpClient { Timeout = Timeout.InfiniteTimeSpan }
         : new HttpClient(handler, disposeHandler: false) { Timeout = Timeout.InfiniteTimeSpan };
 
+    // Settling an in-memory answer: first tries that only yield, then tries that sleep about a millisecond each.
+    private const int YieldingTries = 2000;
+    private const int SleepingTries = 2000;
     private readonly bool _inMemory = handler != null;
     private int _handedOff;
 
@@ -34,9 +37,13 @@ public sealed class WebClient(MainThreadQueue queue, HttpMessageHandler? handler
     public void SettleInMemory()
     {
         if (!_inMemory) return;
+        // An in-memory answer takes microseconds once its pool thread runs: yield to it rather than sleep a
+        // millisecond per try. Only a long wait (a busy pool) falls back to sleeping, and the bound (about
+        // two seconds) only guards against a stuck handler.
         var spin = new SpinWait();
-        // An in-memory answer takes microseconds; the bound (about two seconds) only guards against a stuck handler.
-        while (Volatile.Read(ref _handedOff) > 0 && spin.Count < 2000) spin.SpinOnce();
+        while (Volatile.Read(ref _handedOff) > 0 && spin.Count < YieldingTries) spin.SpinOnce(sleep1Threshold: -1);
+        spin.Reset();
+        while (Volatile.Read(ref _handedOff) > 0 && spin.Count < SleepingTries) spin.SpinOnce();
     }
 
     internal async Task Run(string url, TimeSpan timeout, Action<WebResponse> done, bool handedOff = false)
