@@ -1,5 +1,8 @@
 using System.Runtime.InteropServices;
 using Plomkip.Desktop;
+using Plomkip.Desktop.Rendering;
+using Plomkip.Engine;
+using Plomkip.Game.UI.Loading;
 
 var options = DesktopOptions.Parse(args, Environment.GetEnvironmentVariable);
 if (options.HelpRequested)
@@ -10,6 +13,9 @@ if (options.HelpRequested)
 if (SaveArchiveCommand.Run(options) is { } exitCode) return exitCode;
 using var launcher = new GameLauncher(options);
 launcher.StartEarly();
+// The loading screen's images are decoded beside the window too, so its first draw only uploads them.
+var sprites = Path.Combine(AssetPaths.Locate("assets"), "sprites");
+ImageDecoder.Preload(UILoadingPanelTemplate.Sprites.Select(s => Path.Combine(sprites, s.Atlas.ToString(), s.Sprite + ".png")));
 using var game = new DesktopGame(options, launcher.Start);
 // SIGTERM and Ctrl+C end the game as closing the window does (and the embedded server's console
 // lifetime, which also listens, does not keep the process alive).
