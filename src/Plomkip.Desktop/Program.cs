@@ -13,8 +13,10 @@ if (options.HelpRequested)
 if (SaveArchiveCommand.Run(options) is { } exitCode) return exitCode;
 using var launcher = new GameLauncher(options);
 launcher.StartEarly();
-// The loading screen's images are decoded beside the window too, so its first draw only uploads them.
-var sprites = Path.Combine(AssetPaths.Locate("assets"), "sprites");
+// The font and the loading screen's images are read beside the window too, so the first draw only uploads.
+var assets = AssetPaths.Locate("assets");
+FontLibrary.Preload(Path.Combine(assets, "fonts"));
+var sprites = Path.Combine(assets, "sprites");
 ImageDecoder.Preload(UILoadingPanelTemplate.Sprites.Select(s => Path.Combine(sprites, s.Atlas.ToString(), s.Sprite + ".png")));
 using var game = new DesktopGame(options, launcher.Start);
 // SIGTERM and Ctrl+C end the game as closing the window does (and the embedded server's console
