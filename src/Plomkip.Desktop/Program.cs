@@ -1,5 +1,8 @@
 using System.Runtime.InteropServices;
 using Plomkip.Desktop;
+using Plomkip.Desktop.Rendering;
+using Plomkip.Engine;
+using Plomkip.Game.UI.Loading;
 
 var options = DesktopOptions.Parse(args, Environment.GetEnvironmentVariable);
 if (options.HelpRequested)
@@ -10,6 +13,11 @@ if (options.HelpRequested)
 if (SaveArchiveCommand.Run(options) is { } exitCode) return exitCode;
 using var launcher = new GameLauncher(options);
 launcher.StartEarly();
+// The font and the loading screen's images are read beside the window too, so the first draw only uploads.
+var assets = AssetPaths.Locate("assets");
+FontLibrary.Preload(Path.Combine(assets, "fonts"));
+var sprites = Path.Combine(assets, "sprites");
+ImageDecoder.Preload(UILoadingPanelTemplate.Sprites.Select(s => Path.Combine(sprites, s.Atlas.ToString(), s.Sprite + ".png")));
 using var game = new DesktopGame(options, launcher.Start);
 // SIGTERM and Ctrl+C end the game as closing the window does (and the embedded server's console
 // lifetime, which also listens, does not keep the process alive).

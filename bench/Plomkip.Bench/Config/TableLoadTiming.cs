@@ -18,9 +18,13 @@ public static class TableLoadTiming
 #pragma warning disable RS0030 // The process start time is only known on the wall clock.
         var sinceStart = DateTime.Now - Process.GetCurrentProcess().StartTime;
 #pragma warning restore RS0030
+        var methodsBefore = System.Runtime.JitInfo.GetCompiledMethodCount();
+        var jitBefore = System.Runtime.JitInfo.GetCompilationTime();
         var watch = Stopwatch.StartNew();
         new StaticData().Init();
         var cold = watch.Elapsed.TotalMilliseconds;
+        var methods = System.Runtime.JitInfo.GetCompiledMethodCount() - methodsBefore;
+        var jit = (System.Runtime.JitInfo.GetCompilationTime() - jitBefore).TotalMilliseconds;
 
         var best = double.MaxValue;
         for (var i = 0; i < WarmLoads; i++)
@@ -29,6 +33,6 @@ public static class TableLoadTiming
             new StaticData().Init();
             best = Math.Min(best, watch.Elapsed.TotalMilliseconds);
         }
-        Console.WriteLine($"table load: cold {cold:F1} ms (first load, {sinceStart.TotalMilliseconds:F0} ms after process start), warm {best:F1} ms (best of {WarmLoads})");
+        Console.WriteLine($"table load: cold {cold:F1} ms (first load, {sinceStart.TotalMilliseconds:F0} ms after process start; {methods} methods compiled, {jit:F0} ms of compiling over all threads), warm {best:F1} ms (best of {WarmLoads})");
     }
 }

@@ -1,15 +1,15 @@
+using System.Runtime.InteropServices;
 using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Graphics;
 using Plomkip.Engine;
 using Plomkip.Engine.Assets;
-using StbImageSharp;
 using EngineTexture = Plomkip.Engine.Assets.Texture;
 
 namespace Plomkip.Desktop.Rendering;
 
 /// <summary>
-/// The GPU texture of a packed atlas page, filled part by part: a part's file is decoded, premultiplied and
-/// uploaded with its edge pixels repeated into the gutter the first time something draws from it, so a
+/// The GPU texture of a packed atlas page, filled part by part: a part's file is decoded (<see cref="ImageDecoder"/>)
+/// and uploaded with its edge pixels repeated into the gutter the first time something draws from it, so a
 /// screen pays only for the images it shows.
 /// </summary>
 internal sealed class AtlasPageComposer
@@ -71,20 +71,15 @@ internal sealed class AtlasPageComposer
         var source = Decode(part);
         if (source == null) return;
         var block = new byte[area.Width * area.Height * 4];
+        var from = MemoryMarshal.Cast<byte, uint>(source);
+        var to = MemoryMarshal.Cast<byte, uint>(block.AsSpan());
         for (var y = 0; y < area.Height; y++)
         {
             var sy = Math.Clamp(area.Y + y - part.Y, 0, part.Height - 1);
             for (var x = 0; x < area.Width; x++)
             {
                 var sx = Math.Clamp(area.X + x - part.X, 0, part.Width - 1);
-                var s = (sy * part.Width + sx) * 4;
-                var d = (y * area.Width + x) * 4;
-                // Premultiplied, as sprites blend like the glyphs and vertex colours do.
-                var a = source[s + 3];
-                block[d] = (byte)(source[s] * a / 255);
-                block[d + 1] = (byte)(source[s + 1] * a / 255);
-                block[d + 2] = (byte)(source[s + 2] * a / 255);
-                block[d + 3] = a;
+                to[y * area.Width + x] = from[sy * part.Width + sx];
             }
         }
         Texture.SetData(0, area, block, 0, block.Length);
@@ -98,17 +93,15 @@ internal sealed class AtlasPageComposer
             Array.Fill(white, (byte)255);
             return white;
         }
-        try
-        {
-            var image = ImageResult.FromMemory(File.ReadAllBytes(part.Path), ColorComponents.RedGreenBlueAlpha);
-            if (image.Width == part.Width && image.Height == part.Height) return image.Data;
-            Log.Warning($"texture {part.Path} is {image.Width}×{image.Height}, its header said {part.Width}×{part.Height}");
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidOperationException or ArgumentException)
+        var decoded = ImageDecoder.Take(part.Path);
+        if (decoded.Image is not { } image)
         {
             // A broken image leaves its place empty instead of stopping the game.
-            Log.Warning($"cannot load texture {part.Path}: {e.Message}");
+            Log.Warning($"cannot load texture {part.Path}: {decoded.Problem}");
+            return null;
         }
+        if (image.Width == part.Width && image.Height == part.Height) return image.Data;
+        Log.Warning($"texture {part.Path} is {image.Width}×{image.Height}, its header said {part.Width}×{part.Height}");
         return null;
     }
 }

@@ -8,10 +8,44 @@ internal sealed class FontLibrary : IDisposable
 {
     private readonly FontSystem _system;
 
+    private static readonly Lock PreloadLock = new();
+    private static string? _preloadFolder;
+    private static Task<FontLibrary?>? _preload;
+
     private FontLibrary(FontSystem system) => _system = system;
+
+    /// <summary>
+    /// Starts reading the font of <paramref name="fontsFolder"/> on the thread pool (it needs no graphics device
+    /// until glyphs are drawn), so the window opens meanwhile; the next <see cref="Load"/> of that folder takes it.
+    /// </summary>
+    public static void Preload(string fontsFolder)
+    {
+        var full = Path.GetFullPath(fontsFolder);
+        lock (PreloadLock)
+        {
+            if (_preload != null) return;
+            _preloadFolder = full;
+            _preload = Task.Run(() => Read(full));
+        }
+    }
 
     /// <summary>Loads the font from <paramref name="fontsFolder"/>; null (and an error line) when there is none.</summary>
     public static FontLibrary? Load(string fontsFolder)
+    {
+        Task<FontLibrary?>? preload = null;
+        lock (PreloadLock)
+        {
+            if (_preload != null && string.Equals(_preloadFolder, Path.GetFullPath(fontsFolder), StringComparison.Ordinal))
+            {
+                preload = _preload;
+                _preload = null;
+                _preloadFolder = null;
+            }
+        }
+        return preload != null ? preload.GetAwaiter().GetResult() : Read(fontsFolder);
+    }
+
+    private static FontLibrary? Read(string fontsFolder)
     {
         var file = Directory.Exists(fontsFolder)
             ? Directory.EnumerateFiles(fontsFolder)

@@ -14,6 +14,15 @@ public static class UILoadingPanelTemplate
 {
     public const string Path = UIManager.path + nameof(UILoadingPanel);
 
+    /// <summary>The sprites this screen draws (atlas, name): the first frame's images, which a backend may decode early.</summary>
+    public static readonly IReadOnlyList<(AtlasType Atlas, string Sprite)> Sprites =
+    [
+        (AtlasType.BG, "loading_bg"), (AtlasType.BG, "loading_logo"), (AtlasType.BG, "loading_character"),
+        (AtlasType.BG, "loading_bar_track"), (AtlasType.BG, "loading_bar_fill"),
+        (AtlasType.General, "rounded_white"), (AtlasType.General, "toast_bg"),
+        (AtlasType.Hero, "hero_dog"), (AtlasType.Hero, "hero_rabbit"), (AtlasType.Enemy, "boss_tomato_1"),
+    ];
+
     public static void Build(Node root)
     {
         var rt = root.AddComponent<RectTransform>();

@@ -34,4 +34,19 @@ public sealed class UILoadingPanelTests
         panel.SwitchRelink(false);
         Assert.False(panel.Relink.ActiveSelf);
     }
+
+    [Fact]
+    public void TheListedSpritesAreExactlyTheImagesTheScreenDraws()
+    {
+        using var scene = new UiScene(withRoot: false);
+        var root = scene.Runtime.Templates.Instantiate(UILoadingPanelTemplate.Path)!;
+
+        var drawn = root.GetComponentsInChildren<Plomkip.Engine.Ui.Image>(includeInactive: true)
+            .Select(i => i.Sprite!)
+            .Select(s => (Atlas: Path.GetFileName(s.Texture.Path.Split('#')[0]), s.Name))
+            .ToHashSet();
+        var listed = UILoadingPanelTemplate.Sprites.Select(s => (Atlas: s.Atlas.ToString(), Name: s.Sprite)).ToHashSet();
+
+        Assert.Equal(listed.Order(), drawn.Order());
+    }
 }
