@@ -50,8 +50,9 @@ public sealed class WindowPlacementFileTests : IDisposable
         Assert.Contains(m_Warnings, w => w.Contains(warning, StringComparison.Ordinal));
     }
 
+    // The log is shared by tests running in parallel: only the window file's own warnings count here.
     private void Record(LogLevel level, string text)
     {
-        if (level == LogLevel.Warning) lock (m_Warnings) m_Warnings.Add(text);
+        if (level == LogLevel.Warning && text.StartsWith("窗口", StringComparison.Ordinal)) lock (m_Warnings) m_Warnings.Add(text);
     }
 }
