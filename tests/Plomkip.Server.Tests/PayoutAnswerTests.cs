@@ -104,9 +104,12 @@ public sealed class PayoutAnswerTests
         await using var server = await TestServer.StartAsync();
         var padding = new string(' ', size - "{\"userId\":\"u1\",\"key\":\"red_5\"}".Length);
 
-        var (status, _) = await server.PostAsync("{\"userId\":\"u1\"," + padding + "\"key\":\"red_5\"}");
+        using var content = new StringContent("{\"userId\":\"u1\"," + padding + "\"key\":\"red_5\"}", System.Text.Encoding.UTF8, "application/json");
+        using var refused = await server.Http.PostAsync(PayoutEndpoints.PayoutPath, content);
 
-        Assert.NotEqual(HttpStatusCode.OK, status);
+        Assert.NotEqual(HttpStatusCode.OK, refused.StatusCode);
+        // The unread rest of the body ends the connection; the client is told, so its next request opens a new one.
+        Assert.True(refused.Headers.ConnectionClose, "the refusal does not close its connection");
         Assert.Equal(AnswerCode.Paid, await server.PayAsync("u1", "red_5"));
     }
 }

@@ -63,16 +63,24 @@ public static class PayoutEndpoints
         }
     }
 
+    // The rest of a long body is left unread, so the connection cannot carry another request: the client is
+    // told to close it rather than send its next request on a connection the server drops.
+    private static PayoutRequestBody? TooLong(HttpRequest request)
+    {
+        request.HttpContext.Response.Headers.Connection = "close";
+        return null;
+    }
+
     /// <summary>The parsed body, or null when it is too long or not the expected JSON object.</summary>
     private static async Task<PayoutRequestBody?> ReadBodyAsync(HttpRequest request, CancellationToken cancellationToken)
     {
-        if (request.ContentLength > MaxBodyBytes) return null;
+        if (request.ContentLength > MaxBodyBytes) return TooLong(request);
         var buffer = new byte[MaxBodyBytes + 1];
         var length = 0;
         int read;
         while (length < buffer.Length && (read = await request.Body.ReadAsync(buffer.AsMemory(length), cancellationToken).ConfigureAwait(false)) > 0)
             length += read;
-        if (length > MaxBodyBytes) return null;
+        if (length > MaxBodyBytes) return TooLong(request);
         try
         {
             return JsonSerializer.Deserialize(buffer.AsSpan(0, length), PayoutJsonContext.Default.PayoutRequestBody);
