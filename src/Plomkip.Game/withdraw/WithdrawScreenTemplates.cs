@@ -125,23 +125,7 @@ internal static class WithdrawScreenTemplates
 
         var view = Rect(card.Node, "Scroll", Top, new Vector2(0, -595), new Vector2(620, 800));
         Image(view.Node, AtlasType.General, "panel_inset", sliced: true, raycast: true);
-        view.Node.AddComponent<RectMask>();
-        var scroll = view.Node.AddComponent<ScrollRect>();
-        scroll.Horizontal = false;
-        scroll.MovementType = ScrollMovementType.Clamped;
-        var content = new Node("Content", view.Node);
-        var contentRect = content.AddComponent<RectTransform>();
-        contentRect.AnchorMin = new Vector2(0, 1);
-        contentRect.AnchorMax = new Vector2(1, 1);
-        contentRect.Pivot = new Vector2(0.5f, 1);
-        contentRect.SizeDelta = Vector2.Zero;
-        var layout = content.AddComponent<VerticalLayoutGroup>();
-        layout.Spacing = 12;
-        layout.Padding = new RectPadding(10, 10, 12, 12);
-        layout.ChildAlignment = TextAnchor.UpperCenter;
-        content.AddComponent<ContentSizeFitter>().VerticalFit = FitMode.PreferredSize;
-        scroll.Content = contentRect;
-        scroll.Viewport = view;
+        var (_, content) = VerticalList(view, 12, new RectPadding(10, 10, 12, 12));
         pop.Content = content;
 
         var empty = Rect(view.Node, "EmptyTF", Center, Vector2.Zero, new Vector2(520, 50));

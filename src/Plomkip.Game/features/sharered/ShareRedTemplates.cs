@@ -53,23 +53,7 @@ public static class ShareRedTemplates
             RedPopKit.Gold, outline: RedPopKit.RedOutline, outlineWidth: 2f, bold: true);
         var view = Rect(card.Node, "Scroll", Top, new Vector2(0, -470), new Vector2(620, 680), pivot: Top);
         Image(view.Node, AtlasType.General, "panel_inset", sliced: true, raycast: true).Color = new Color(1f, 0.95f, 0.85f, 1f);
-        view.Node.AddComponent<RectMask>();
-        var scroll = view.Node.AddComponent<ScrollRect>();
-        scroll.Horizontal = false;
-        scroll.MovementType = ScrollMovementType.Clamped;
-        var content = new Node("Content", view.Node);
-        var contentRect = content.AddComponent<RectTransform>();
-        contentRect.AnchorMin = new Vector2(0, 1);
-        contentRect.AnchorMax = new Vector2(1, 1);
-        contentRect.Pivot = new Vector2(0.5f, 1);
-        contentRect.SizeDelta = Vector2.Zero;
-        var layout = content.AddComponent<VerticalLayoutGroup>();
-        layout.Spacing = 10;
-        layout.Padding = new RectPadding(10, 10, 10, 10);
-        layout.ChildAlignment = TextAnchor.UpperCenter;
-        content.AddComponent<ContentSizeFitter>().VerticalFit = FitMode.PreferredSize;
-        scroll.Content = contentRect;
-        scroll.Viewport = view;
+        var (scroll, content) = VerticalList(view, 10, new RectPadding(10, 10, 10, 10));
         pop.Scroll = scroll;
         pop.ItemParent = content;
     }
