@@ -107,29 +107,9 @@ public static class EconomyTemplates
         pop.BalanceTF = Label(Rect(card.Node, "BalanceTF", Top, new Vector2(0, -295), new Vector2(540, 40)).Node, "", 28,
             RedPopKit.Cream, bold: true);
 
-        var track = Rect(card.Node, "ProTrack", Top, new Vector2(0, -350), new Vector2(480, 34));
-        Image(track.Node, AtlasType.General, "bar_track", sliced: true);
-        pop.ProBar = FilledBar(Rect(track.Node, "ProBar", Center, Vector2.Zero, new Vector2(472, 26)).Node, AtlasType.General,
-            "bar_fill_cash", 0f);
-        pop.ProTF = Label(Rect(track.Node, "ProTF", Center, new Vector2(0, 1), new Vector2(200, 30)).Node, "", 24, Color.White,
-            outline: CashOutline, bold: true);
-
-        var tip1 = Rect(card.Node, "Tip1", Top, new Vector2(0, -405), new Vector2(500, 44));
-        Image(Rect(tip1.Node, "Icon", Left, new Vector2(20, 0), new Vector2(44, 44)).Node, AtlasType.RedPacket, "img_dhb_kai_02");
-        pop.Tip1TF = Label(Rect(tip1.Node, "Tip1TF", Center, new Vector2(20, 0), new Vector2(440, 40)).Node, "", 28, RedPopKit.Gold,
-            outline: RedPopKit.RedOutline, bold: true);
-        pop.Tip1 = tip1.Node;
-        var tip2 = Rect(card.Node, "Tip2", Top, new Vector2(0, -405), new Vector2(500, 44));
-        Label(tip2.Node, "现金已满足提现条件", 28, RedPopKit.Gold, outline: RedPopKit.RedOutline, bold: true);
-        pop.Tip2 = tip2.Node;
-        tip2.Node.SetActive(false);
-
-        var board = Rect(card.Node, "Messages", Top, new Vector2(0, -490), new Vector2(540, 64));
-        Image(board.Node, AtlasType.General, "hud_pill", sliced: true).Color = new Color(0.55f, 0.08f, 0.05f, 0.55f);
-        board.Node.AddComponent<RectMask>();
-        var message = Label(Rect(board.Node, "MessageTF", Center, Vector2.Zero, new Vector2(520, 44)).Node, "", 26, Color.White);
-        message.SupportRichText = true;
-        pop.MessageTF = message;
+        var goal = RedPopKit.CashGoal(card, -350, -405, "img_dhb_kai_02");
+        (pop.ProBar, pop.ProTF, pop.Tip1, pop.Tip1TF, pop.Tip2) = (goal.Bar, goal.Percent, goal.Tip1, goal.Tip1Text, goal.Tip2);
+        pop.MessageTF = RedPopKit.MessageBoard(card, -490, 64);
 
         pop.OkBtn = RedPopKit.GetButton(card, "OkBtn", "好的").Button;
         var withdraw = CaptionButton(card.Node, "WithdrawBtn", Bottom, new Vector2(0, 90), new Vector2(360, 112), AtlasType.General,

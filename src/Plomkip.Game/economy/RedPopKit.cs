@@ -94,4 +94,51 @@ internal static class RedPopKit
     public static (Button Button, Text Caption) GetButton(RectTransform card, string name, string caption, float y = 90) =>
         CaptionButton(card.Node, name, Bottom, new Vector2(0, y), new Vector2(360, 112), AtlasType.General, "btn_gold", caption,
             PrimaryOutline, 36);
+
+    /// <summary>
+    /// The bar towards a cash goal with its percentage at <paramref name="trackY"/> from the card's top, and at
+    /// <paramref name="tipY"/> the two tips that take turns under it: the way still to go (led by
+    /// <paramref name="tipIcon"/> when given) and the goal met.
+    /// </summary>
+    public static CashGoalView CashGoal(RectTransform card, float trackY, float tipY, string? tipIcon)
+    {
+        var track = Rect(card.Node, "ProTrack", Top, new Vector2(0, trackY), new Vector2(480, 34));
+        Image(track.Node, AtlasType.General, "bar_track", sliced: true);
+        var bar = FilledBar(Rect(track.Node, "ProBar", Center, Vector2.Zero, new Vector2(472, 26)).Node, AtlasType.General,
+            "bar_fill_cash", 0f);
+        var percent = Label(Rect(track.Node, "ProTF", Center, new Vector2(0, 1), new Vector2(200, 30)).Node, "", 24, Color.White,
+            outline: CashOutline, bold: true);
+
+        var tip1 = Rect(card.Node, "Tip1", Top, new Vector2(0, tipY), new Vector2(500, 44));
+        RectTransform tip1Text;
+        if (tipIcon != null)
+        {
+            Image(Rect(tip1.Node, "Icon", Left, new Vector2(20, 0), new Vector2(44, 44)).Node, AtlasType.RedPacket, tipIcon);
+            tip1Text = Rect(tip1.Node, "Tip1TF", Center, new Vector2(20, 0), new Vector2(440, 40));
+        }
+        else
+        {
+            tip1Text = Stretch(tip1.Node, "Tip1TF");
+        }
+        var tip1TF = Label(tip1Text.Node, "", 28, Gold, outline: RedOutline, bold: true);
+        var tip2 = Rect(card.Node, "Tip2", Top, new Vector2(0, tipY), new Vector2(500, 44));
+        Label(tip2.Node, "现金已满足提现条件", 28, Gold, outline: RedOutline, bold: true);
+        tip2.Node.SetActive(false);
+        return new CashGoalView(bar, percent, tip1.Node, tip1TF, tip2.Node);
+    }
+
+    /// <summary>The dark, masked board other players' withdrawals scroll through; returns its line.</summary>
+    public static Text MessageBoard(RectTransform card, float y, float height)
+    {
+        var board = Rect(card.Node, "Messages", Top, new Vector2(0, y), new Vector2(540, height));
+        Image(board.Node, AtlasType.General, "hud_pill", sliced: true).Color = new Color(0.55f, 0.08f, 0.05f, 0.55f);
+        board.Node.AddComponent<RectMask>();
+        var message = Label(Rect(board.Node, "MessageTF", Center, Vector2.Zero, new Vector2(520, 44)).Node, "", 26, Color.White);
+        message.SupportRichText = true;
+        return message;
+    }
 }
+
+/// <summary>The parts of a cash-goal bar and its tips, for a pop-up's fields.</summary>
+internal readonly record struct CashGoalView(Image Bar, Text Percent, Node Tip1, Text Tip1Text, Node Tip2);
+
