@@ -5,47 +5,61 @@ namespace Plomkip.Game.Config.Loading;
 /// <summary>Checks that one JSON cell holds a value of its column's type.</summary>
 internal sealed class CellReader
 {
-    private readonly Func<JsonElement, bool> m_Scalar;
+    private enum Scalar
+    {
+        Int,
+        Long,
+        Float,
+        String,
+    }
+
+    private readonly Scalar m_Scalar;
     private readonly string m_TypeName;
     private readonly bool m_IsArray;
 
     public CellReader(string column, Type type)
     {
         Column = column;
+        Type = type;
         m_IsArray = type.IsArray;
         var scalar = m_IsArray ? type.GetElementType()! : type;
         (m_Scalar, m_TypeName) = scalar switch
         {
-            _ when scalar == typeof(int) => ((Func<JsonElement, bool>)(e => e.ValueKind == JsonValueKind.Number && e.TryGetInt32(out _)), "a 32-bit integer"),
-            _ when scalar == typeof(long) => (e => e.ValueKind == JsonValueKind.Number && e.TryGetInt64(out _), "a 64-bit integer"),
-            _ when scalar == typeof(float) => (e => e.ValueKind == JsonValueKind.Number && e.TryGetSingle(out var f) && float.IsFinite(f), "a number"),
-            _ when scalar == typeof(string) => (e => e.ValueKind == JsonValueKind.String, "a string"),
+            _ when scalar == typeof(int) => (Scalar.Int, "a 32-bit integer"),
+            _ when scalar == typeof(long) => (Scalar.Long, "a 64-bit integer"),
+            _ when scalar == typeof(float) => (Scalar.Float, "a number"),
+            _ when scalar == typeof(string) => (Scalar.String, "a string"),
             _ => throw new InvalidOperationException($"column {column}: no cell type {type.Name}"),
         };
     }
 
     public string Column { get; }
 
+    public Type Type { get; }
+
     /// <summary>Null when the cell is well typed, else what is wrong with it.</summary>
-    public string? Check(JsonElement cell)
+    public string? Check(byte[] json, RawJson cell)
     {
+        var reader = cell.Open(json);
         if (!m_IsArray)
-            return m_Scalar(cell) ? null : $"expected {m_TypeName}, found {Describe(cell)}";
-        if (cell.ValueKind != JsonValueKind.Array)
-            return $"expected a list of {m_TypeName} values, found {Describe(cell)}";
+            return Holds(ref reader) ? null : $"expected {m_TypeName}, found {cell.Describe(json)}";
+        if (reader.TokenType != JsonTokenType.StartArray)
+            return $"expected a list of {m_TypeName} values, found {cell.Describe(json)}";
         var i = 0;
-        foreach (var item in cell.EnumerateArray())
+        while (reader.Read() && reader.TokenType != JsonTokenType.EndArray)
         {
-            if (!m_Scalar(item))
-                return $"entry {i} of the list: expected {m_TypeName}, found {Describe(item)}";
+            if (!Holds(ref reader))
+                return $"entry {i} of the list: expected {m_TypeName}, found {RawJson.At(ref reader, cell.Start).Describe(json)}";
             i++;
         }
         return null;
     }
 
-    public static string Describe(JsonElement cell)
+    private bool Holds(ref Utf8JsonReader reader) => m_Scalar switch
     {
-        var raw = cell.GetRawText();
-        return raw.Length <= 40 ? raw : raw[..37] + "...";
-    }
+        Scalar.Int => reader.TokenType == JsonTokenType.Number && reader.TryGetInt32(out _),
+        Scalar.Long => reader.TokenType == JsonTokenType.Number && reader.TryGetInt64(out _),
+        Scalar.Float => reader.TokenType == JsonTokenType.Number && reader.TryGetSingle(out var f) && float.IsFinite(f),
+        _ => reader.TokenType == JsonTokenType.String,
+    };
 }
