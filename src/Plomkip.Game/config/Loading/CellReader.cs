@@ -23,13 +23,20 @@ internal sealed class CellReader
         Type = type;
         m_IsArray = type.IsArray;
         var scalar = m_IsArray ? type.GetElementType()! : type;
-        (m_Scalar, m_TypeName) = scalar switch
+        m_Scalar = scalar switch
         {
-            _ when scalar == typeof(int) => (Scalar.Int, "a 32-bit integer"),
-            _ when scalar == typeof(long) => (Scalar.Long, "a 64-bit integer"),
-            _ when scalar == typeof(float) => (Scalar.Float, "a number"),
-            _ when scalar == typeof(string) => (Scalar.String, "a string"),
+            _ when scalar == typeof(int) => Scalar.Int,
+            _ when scalar == typeof(long) => Scalar.Long,
+            _ when scalar == typeof(float) => Scalar.Float,
+            _ when scalar == typeof(string) => Scalar.String,
             _ => throw new InvalidOperationException($"column {column}: no cell type {type.Name}"),
+        };
+        m_TypeName = m_Scalar switch
+        {
+            Scalar.Int => "a 32-bit integer",
+            Scalar.Long => "a 64-bit integer",
+            Scalar.Float => "a number",
+            _ => "a string",
         };
     }
 

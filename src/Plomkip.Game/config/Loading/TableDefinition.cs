@@ -26,6 +26,9 @@ internal abstract class TableDefinition
 
     public abstract Type RowClrType { get; }
 
+    /// <summary>Finds the columns of the row type, unless a read has found them already.</summary>
+    public abstract void FindColumns();
+
     /// <summary>Reads the rows (the entries of the "rows" list of <paramref name="json"/>): every cell typed, every key unique.</summary>
     public abstract ITable ReadRows(byte[] json, RawJson[] rows);
 

@@ -10,7 +10,7 @@ internal sealed class TableDefinition<T> : TableDefinition where T : class
     private readonly Func<T, int>? m_IntKey;
     private readonly Func<T, string>? m_StringKey;
     private readonly Action<ContentCheck<T>>? m_Rules;
-    // Found on first read, on the loading thread; loads racing to it find the same columns.
+    // Found once, beside the first reads or by the first read; loads racing to it find the same columns.
     private TableColumns? m_Columns;
 
     public TableDefinition(string workbook, string keyColumn, Func<RowCells, T> read,
@@ -25,12 +25,15 @@ internal sealed class TableDefinition<T> : TableDefinition where T : class
 
     public override Type RowClrType => typeof(T);
 
+    public override void FindColumns() => m_Columns ??= TableColumns.Of(typeof(T), KeyColumn);
+
     public string KeyText(T row) =>
         m_IntKey != null ? m_IntKey(row).ToString(CultureInfo.InvariantCulture) : m_StringKey!(row);
 
     public override ITable ReadRows(byte[] json, RawJson[] rows)
     {
-        var columns = m_Columns ??= TableColumns.Of(typeof(T), KeyColumn);
+        FindColumns();
+        var columns = m_Columns!;
         var count = rows.Length;
         var result = new T[count];
         var failures = new Exception?[count];

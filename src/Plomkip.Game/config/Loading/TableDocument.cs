@@ -13,7 +13,7 @@ internal sealed class TableDocument
 
     private readonly RawJson[] m_Fields = new RawJson[FieldNames.Length];
     private readonly bool[] m_Found = new bool[FieldNames.Length];
-    private RawJson[] m_Rows = [];
+    private RawJson[] m_Rows = new RawJson[16];
     private int m_RowCount;
 
     private TableDocument(byte[] json) => Json = json;
@@ -115,7 +115,7 @@ internal sealed class TableDocument
         // Grown by hand: framework generics over this assembly's structs are not compiled ahead of time.
         if (m_RowCount == m_Rows.Length)
         {
-            var grown = new RawJson[Math.Max(16, m_Rows.Length * 2)];
+            var grown = new RawJson[m_Rows.Length * 2];
             Array.Copy(m_Rows, grown, m_RowCount);
             m_Rows = grown;
         }

@@ -7,8 +7,9 @@ namespace Plomkip.Game.Config.Loading;
 
 /// <summary>
 /// Reads every table of the catalog from one folder and checks it, reporting the first problem in catalog
-/// order. Files are read and parsed in parallel, then the content rules run in parallel: a cold start is
-/// mostly compiling each table's reader and rules, and that spreads over the cores.
+/// order. Each file is read and checked as its own work item, then the content rules run side by side.
+/// All of it is this assembly's own code over the JSON reader, so a Release build has it compiled ahead
+/// of time; a cold start then costs little more than a warm one.
 /// </summary>
 internal static class TableLoader
 {
@@ -65,12 +66,21 @@ internal static class TableLoader
         var definitions = TableCatalog.All;
         var tables = new ITable[definitions.Count];
         var failures = new Exception?[definitions.Count];
+        // The row types' columns are found (by reflection) while the first files are read, not after them.
+        var columns = Task.Run(() => FindColumns(definitions));
         FanOut.Run(definitions.Count, i => Try(failures, i, () => tables[i] = Load(definitions[i], directory)));
+        // A row type whose columns cannot be found fails its own read, in catalog order, before this wait.
         ThrowFirst(failures);
+        columns.Wait();
         // The content rules only read the tables, so they run side by side too.
         FanOut.Run(definitions.Count, i => Try(failures, i, () => definitions[i].CheckContent(tables[i], tables)));
         ThrowFirst(failures);
         return tables;
+    }
+
+    private static void FindColumns(IReadOnlyList<TableDefinition> definitions)
+    {
+        foreach (var definition in definitions) definition.FindColumns();
     }
 
     private static void Try(Exception?[] failures, int index, Action step)
