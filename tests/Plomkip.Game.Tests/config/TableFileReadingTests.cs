@@ -25,11 +25,15 @@ public class TableFileReadingTests
         { Lv, Row10, "{\"Level\": 10, \"Need\\u0045xp\": 104, \"Extra\": [1]}", At + "Extra: unknown column" },
         { Lv, Row10, "{\"NeedExp\": 104}", "Table PlayerLvConfig, row 10, column Level: the column is missing" },
         { Lv, "\"key\": \"Level\"", "\"key\": 5", "Table PlayerLvConfig: \"key\" is missing; expected \"Level\"" },
+        { Lv, "\"key\": \"Level\"", "\"k\\uDC00\": 1, \"key\": \"L\\uD800\"", "Table PlayerLvConfig: \"key\" is \"L\\uD800\"; expected \"Level\"" },
         { Lv, "\"key\": \"Level\"", "\"key\": \"Lvl\"", "Table PlayerLvConfig: \"key\" is \"Lvl\"; expected \"Level\"" },
         { Lv, "\"key\": \"Level\"", "\"key\": \"Level\", \"key\": \"Lvl\"", "Table PlayerLvConfig: \"key\" is \"Lvl\"; expected \"Level\"" },
         { Lv, "\"rows\": [", "\"rows\": [], \"rows\": 5, \"more\": [", "Table PlayerLvConfig: \"rows\" must be a list of rows" },
         { nameof(SignInConfig), "[0, 3000, 6000, 12000]", "[0, [3000], 6000, 12000]", "Table SignInConfig, row 3 (key 3), column Ltv: entry 1 of the list: expected a 32-bit integer, found [3000]" },
         { nameof(SignInConfig), "\"Ltv\": []", "\"Ltv\": 0", "Table SignInConfig, row 1 (key 1), column Ltv: expected a list of a 32-bit integer values, found 0" },
+        { nameof(BossAna), "{\"ID\": 2, \"Ana\": \"点击水果也能造成伤害哦~\"}", "{\"ID\": 2, \"Ana\": \"\\uD800 broken\"}", "Table BossAna, row 2 (key 2), column Ana: expected valid text, found \"\\uD800 broken\" (a lone surrogate escape or bytes that are not UTF-8)" },
+        { nameof(BossAna), "{\"ID\": 2, \"Ana\": \"点击水果也能造成伤害哦~\"}", "{\"ID\": 2, \"Ana\": \"ok\", \"A\\uDC00\": 1}", "Table BossAna, row 2 (key 2), column A\\uDC00: unknown column" },
+        { nameof(MusicInfo), "{\"ID\": \"BG\",", "{\"ID\": \"B\\uD800\",", "Table MusicInfo, row 1 (key B\\uD800), column ID: expected valid text, found \"B\\uD800\" (a lone surrogate escape or bytes that are not UTF-8)" },
         { nameof(CashEnemyConfig), "{\"ID\": 2, \"Reward\": 0.25}", "{\"ID\": 2, \"Reward\": 1e50}", "Table CashEnemyConfig, row 2 (key 2), column Reward: expected a number, found 1e50" },
     };
 

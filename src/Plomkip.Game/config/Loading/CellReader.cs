@@ -49,16 +49,28 @@ internal sealed class CellReader
     {
         var reader = cell.Open(json);
         if (!m_IsArray)
-            return Holds(ref reader) ? null : $"expected {m_TypeName}, found {cell.Describe(json)}";
+            return Problem(ref reader, json, cell);
         if (reader.TokenType != JsonTokenType.StartArray)
             return $"expected a list of {m_TypeName} values, found {cell.Describe(json)}";
         var i = 0;
         while (reader.Read() && reader.TokenType != JsonTokenType.EndArray)
         {
-            if (!Holds(ref reader))
-                return $"entry {i} of the list: expected {m_TypeName}, found {RawJson.At(ref reader, cell.Start).Describe(json)}";
+            // A nested list or object is skipped whole and then fails the type check on its closing token.
+            if (Problem(ref reader, json, RawJson.At(ref reader, cell.Start)) is { } problem)
+                return $"entry {i} of the list: {problem}";
             i++;
         }
+        return null;
+    }
+
+    /// <summary>What is wrong with the scalar <paramref name="value"/> under <paramref name="reader"/>, if anything.</summary>
+    private string? Problem(ref Utf8JsonReader reader, byte[] json, RawJson value)
+    {
+        if (!Holds(ref reader))
+            return $"expected {m_TypeName}, found {value.Describe(json)}";
+        // A string the reader cannot decode would stop the load later, with no table or row named.
+        if (m_Scalar == Scalar.String && !RawJson.IsText(ref reader))
+            return $"expected valid text, found {value.Describe(json)} (a lone surrogate escape or bytes that are not UTF-8)";
         return null;
     }
 

@@ -31,6 +31,49 @@ internal readonly struct RawJson
         return new RawJson(readerStart + start, (int)reader.BytesConsumed - start);
     }
 
+    /// <summary>
+    /// The text of the string or property name under <paramref name="reader"/>; one that cannot be decoded (a
+    /// lone surrogate escape, bytes that are not UTF-8) is given as written, so that a message can name it.
+    /// </summary>
+    public static string TextOf(ref Utf8JsonReader reader)
+    {
+        try
+        {
+            return reader.GetString()!;
+        }
+        catch (InvalidOperationException)
+        {
+            return Encoding.UTF8.GetString(reader.ValueSpan);
+        }
+    }
+
+    /// <summary>Whether the property name under <paramref name="reader"/> is <paramref name="utf8Name"/>; one that cannot be decoded is no name.</summary>
+    public static bool NameIs(ref Utf8JsonReader reader, ReadOnlySpan<byte> utf8Name)
+    {
+        try
+        {
+            return reader.ValueTextEquals(utf8Name);
+        }
+        catch (InvalidOperationException)
+        {
+            return false;
+        }
+    }
+
+    /// <summary>True when the string under <paramref name="reader"/> decodes to text.</summary>
+    public static bool IsText(ref Utf8JsonReader reader)
+    {
+        try
+        {
+            reader.GetString();
+            return true;
+        }
+        catch (InvalidOperationException)
+        {
+            return false;
+        }
+    }
+
     /// <summary>A reader of this value alone, on its first token.</summary>
     public Utf8JsonReader Open(byte[] json)
     {

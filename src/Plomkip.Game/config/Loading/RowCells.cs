@@ -39,7 +39,7 @@ internal sealed class RowCells
             var column = Match(ref reader);
             if (fits && (column < 0 || (m_Given & (1UL << column)) != 0))
             {
-                misfit = reader.GetString()!;
+                misfit = RawJson.TextOf(ref reader);
                 repeated = column >= 0;
                 fits = false;
             }
@@ -115,7 +115,7 @@ internal sealed class RowCells
         var names = m_Columns.Utf8Names;
         for (var i = 0; i < names.Length; i++)
         {
-            if (reader.ValueTextEquals(names[i]))
+            if (RawJson.NameIs(ref reader, names[i]))
                 return i;
         }
         return -1;

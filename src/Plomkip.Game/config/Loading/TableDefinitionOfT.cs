@@ -131,7 +131,7 @@ internal sealed class TableDefinition<T> : TableDefinition where T : class
         var reader = key.Open(json);
         return reader.TokenType switch
         {
-            JsonTokenType.String => reader.GetString(),
+            JsonTokenType.String => RawJson.TextOf(ref reader),
             JsonTokenType.Number => key.Text(json),
             _ => null,
         };

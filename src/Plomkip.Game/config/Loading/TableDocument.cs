@@ -1,3 +1,4 @@
+using System.Text;
 using System.Text.Json;
 
 namespace Plomkip.Game.Config.Loading;
@@ -9,6 +10,7 @@ namespace Plomkip.Game.Config.Loading;
 internal sealed class TableDocument
 {
     private static readonly string[] FieldNames = ["workbook", "sheet", "key", "rows"];
+    private static readonly byte[][] Utf8FieldNames = [.. FieldNames.Select(Encoding.UTF8.GetBytes)];
     private const int RowsField = 3;
 
     private readonly RawJson[] m_Fields = new RawJson[FieldNames.Length];
@@ -80,7 +82,7 @@ internal sealed class TableDocument
         while (!string.Equals(FieldNames[field], name, StringComparison.Ordinal)) field++;
         if (!m_Found[field]) return null;
         var reader = m_Fields[field].Open(Json);
-        return reader.TokenType == JsonTokenType.String ? reader.GetString() : null;
+        return reader.TokenType == JsonTokenType.String ? RawJson.TextOf(ref reader) : null;
     }
 
     /// <summary>The entries of the "rows" list, or null when the field is missing or not a list.</summary>
@@ -97,7 +99,7 @@ internal sealed class TableDocument
     {
         for (var i = 0; i < FieldNames.Length; i++)
         {
-            if (reader.ValueTextEquals(FieldNames[i]))
+            if (RawJson.NameIs(ref reader, Utf8FieldNames[i]))
                 return i;
         }
         return -1;
