@@ -9,6 +9,9 @@ public class TableFileReadingTests
 {
     private const string Lv = nameof(PlayerLvConfig);
     private const string Row10 = "{\"Level\": 10, \"NeedExp\": 104}";
+    private const string Born = nameof(EnemyBornPos1Config);
+    private const string Layout1 = "\"BornGroup\": \"{\\\"enemyBornPos\\\":[{\\\"x\\\":-1.6,\\\"y\\\":0.93,\\\"z\\\":0}";
+    private const string Layout = "Table EnemyBornPos1Config, row 1 (key 1), column BornGroup: ";
     private const string At = "Table PlayerLvConfig, row 10 (key 10), column ";
 
     /// <summary>One text edit of a table file and the whole message it must give.</summary>
@@ -34,6 +37,10 @@ public class TableFileReadingTests
         { nameof(BossAna), "{\"ID\": 2, \"Ana\": \"点击水果也能造成伤害哦~\"}", "{\"ID\": 2, \"Ana\": \"\\uD800 broken\"}", "Table BossAna, row 2 (key 2), column Ana: expected valid text, found \"\\uD800 broken\" (a lone surrogate escape or bytes that are not UTF-8)" },
         { nameof(BossAna), "{\"ID\": 2, \"Ana\": \"点击水果也能造成伤害哦~\"}", "{\"ID\": 2, \"Ana\": \"ok\", \"A\\uDC00\": 1}", "Table BossAna, row 2 (key 2), column A\\uDC00: unknown column" },
         { nameof(MusicInfo), "{\"ID\": \"BG\",", "{\"ID\": \"B\\uD800\",", "Table MusicInfo, row 1 (key B\\uD800), column ID: expected valid text, found \"B\\uD800\" (a lone surrogate escape or bytes that are not UTF-8)" },
+        { Born, Layout1, "\"BornGroup\": \"{\\\"enemyBornPos\\\":[{\\\"x\\\":-1.6,\\\"y\\\":0.93,\\\"z\\\":\\\"0\\\"}", Layout + "point 0 of \"enemyBornPos\" needs the numbers x, y and z" },
+        { Born, Layout1, "\"BornGroup\": \"{\\\"enemyBornPos\\\":[{\\\"x\\\":-1.6,\\\"y\\\":0.93,\\\"z\\\":0,\\\"x\\\":null}", Layout + "point 0 of \"enemyBornPos\" needs the numbers x, y and z" },
+        { Born, Layout1, "\"BornGroup\": \"{\\\"enemyBornPos\\\":[{\\\"x\\\":-1.6,,\\\"y\\\":0.93,\\\"z\\\":0}", Layout + "the layout is not valid JSON: ',' is an invalid start of a property name. Expected a '\"'. LineNumber: 0 | BytePositionInLine: 27." },
+        { Born, Layout1, "\"BornGroup\": \"{\\\"enemyBornPos\\\":[], \\\"enemyBornPos\\\":5, \\\"more\\\":[{\\\"x\\\":-1.6,\\\"y\\\":0.93,\\\"z\\\":0}", Layout + "\"enemyBornPos\" must be a list of points" },
         { nameof(CashEnemyConfig), "{\"ID\": 2, \"Reward\": 0.25}", "{\"ID\": 2, \"Reward\": 1e50}", "Table CashEnemyConfig, row 2 (key 2), column Reward: expected a number, found 1e50" },
     };
 
