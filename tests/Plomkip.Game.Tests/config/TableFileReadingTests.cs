@@ -60,6 +60,23 @@ public class TableFileReadingTests
         Assert.Equal(message, error.Message);
     }
 
+    [Fact]
+    public void ATextCellOfBytesThatAreNotUtf8IsReportedWithItsRowAndColumn()
+    {
+        using var tables = DesignTables.Copy();
+        var path = Path.Combine(tables.Directory, "BossAna.json");
+        var text = File.ReadAllText(path);
+        const string cell = "\"点击水果也能造成伤害哦~\"";
+        var at = Encoding.UTF8.GetByteCount(text[..text.IndexOf(cell, StringComparison.Ordinal)]);
+        var bytes = File.ReadAllBytes(path);
+        bytes[at + 1] = 0xFF;
+        File.WriteAllBytes(path, bytes);
+
+        var error = Assert.Throws<TableLoadException>(() => new StaticData().Init(tables.Directory));
+
+        Assert.StartsWith("Table BossAna, row 2 (key 2), column Ana: expected valid text, found ", error.Message);
+    }
+
     public static TheoryData<string> RowTypes => [.. TableCatalog.All.Select(d => d.RowType)];
 
     [Theory]

@@ -1,5 +1,6 @@
 using System.Text;
 using System.Text.Json;
+using System.Text.Unicode;
 
 namespace Plomkip.Game.Config.Loading;
 
@@ -63,6 +64,8 @@ internal readonly struct RawJson
     /// <summary>True when the string under <paramref name="reader"/> decodes to text.</summary>
     public static bool IsText(ref Utf8JsonReader reader)
     {
+        if (!reader.ValueIsEscaped)
+            return Utf8.IsValid(reader.ValueSpan);
         try
         {
             reader.GetString();
