@@ -25,15 +25,16 @@ internal sealed class TableDefinition<T> : TableDefinition where T : class
 
     public override Type RowClrType => typeof(T);
 
-    public override void FindColumns() => m_Columns ??= TableColumns.Of(typeof(T), KeyColumn);
+    public override void FindColumns() => Columns();
 
     public string KeyText(T row) =>
         m_IntKey != null ? m_IntKey(row).ToString(CultureInfo.InvariantCulture) : m_StringKey!(row);
 
+    private TableColumns Columns() => m_Columns ??= TableColumns.Of(typeof(T), KeyColumn);
+
     public override ITable ReadRows(byte[] json, RawJson[] rows)
     {
-        FindColumns();
-        var columns = m_Columns!;
+        var columns = Columns();
         var count = rows.Length;
         var result = new T[count];
         var failures = new Exception?[count];
@@ -86,7 +87,8 @@ internal sealed class TableDefinition<T> : TableDefinition where T : class
             var fits = cells.Fill(element, out var misfit, out var repeated);
             var rowKey = ReadableKey(json, columns, cells);
             CheckCells(json, columns, cells, i, rowKey);
-            // A column given twice would be checked in one copy and read from the other.
+            // A column given twice is refused even when its last copy, the one checked, is fine: which
+            // copy the sheet meant is not known.
             if (!fits)
                 throw Fail(i, rowKey, misfit, repeated ? "the column is given twice" : "unknown column");
             var row = m_Read(cells);

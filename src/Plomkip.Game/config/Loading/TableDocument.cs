@@ -18,9 +18,9 @@ internal sealed class TableDocument
     private RawJson[] m_Rows = new RawJson[16];
     private int m_RowCount;
 
-    private TableDocument(byte[] json) => Json = json;
+    private readonly byte[] m_Json;
 
-    public byte[] Json { get; }
+    private TableDocument(byte[] json) => m_Json = json;
 
     public bool IsObject { get; private set; }
 
@@ -81,14 +81,14 @@ internal sealed class TableDocument
         var field = 0;
         while (!string.Equals(FieldNames[field], name, StringComparison.Ordinal)) field++;
         if (!m_Found[field]) return null;
-        var reader = m_Fields[field].Open(Json);
+        var reader = m_Fields[field].Open(m_Json);
         return reader.TokenType == JsonTokenType.String ? RawJson.TextOf(ref reader) : null;
     }
 
     /// <summary>The entries of the "rows" list, or null when the field is missing or not a list.</summary>
     public RawJson[]? Rows()
     {
-        if (!m_Found[RowsField] || m_Fields[RowsField].Open(Json).TokenType != JsonTokenType.StartArray)
+        if (!m_Found[RowsField] || m_Fields[RowsField].Open(m_Json).TokenType != JsonTokenType.StartArray)
             return null;
         var rows = new RawJson[m_RowCount];
         Array.Copy(m_Rows, rows, m_RowCount);
