@@ -44,6 +44,8 @@ internal sealed class CellReader
 
     public Type Type { get; }
 
+    public bool IsList => m_IsArray;
+
     /// <summary>Null when the cell is well typed, else what is wrong with it.</summary>
     public string? Check(byte[] json, RawJson cell)
     {
@@ -66,19 +68,37 @@ internal sealed class CellReader
     /// <summary>What is wrong with the scalar <paramref name="value"/> under <paramref name="reader"/>, if anything.</summary>
     private string? Problem(ref Utf8JsonReader reader, byte[] json, RawJson value)
     {
-        if (!Holds(ref reader))
-            return $"expected {m_TypeName}, found {value.Describe(json)}";
+        if (TryTake(ref reader, out _, out _, out _))
+            return null;
         // A string the reader cannot decode would stop the load later, with no table or row named.
-        if (m_Scalar == Scalar.String && !RawJson.IsText(ref reader))
-            return $"expected valid text, found {value.Describe(json)} (a lone surrogate escape or bytes that are not UTF-8)";
-        return null;
+        return m_Scalar == Scalar.String && reader.TokenType == JsonTokenType.String
+            ? $"expected valid text, found {value.Describe(json)} (a lone surrogate escape or bytes that are not UTF-8)"
+            : $"expected {m_TypeName}, found {value.Describe(json)}";
     }
 
-    private bool Holds(ref Utf8JsonReader reader) => m_Scalar switch
+    /// <summary>
+    /// For a scalar column: the value under <paramref name="reader"/> in the slot of its type (a whole number,
+    /// a number or a text), or false when the cell is not of the column's type.
+    /// </summary>
+    public bool TryTake(ref Utf8JsonReader reader, out long whole, out float number, out string? text)
     {
-        Scalar.Int => reader.TokenType == JsonTokenType.Number && reader.TryGetInt32(out _),
-        Scalar.Long => reader.TokenType == JsonTokenType.Number && reader.TryGetInt64(out _),
-        Scalar.Float => reader.TokenType == JsonTokenType.Number && reader.TryGetSingle(out var f) && float.IsFinite(f),
-        _ => reader.TokenType == JsonTokenType.String,
-    };
+        whole = 0;
+        number = 0;
+        text = null;
+        switch (m_Scalar)
+        {
+            case Scalar.Int:
+                if (reader.TokenType != JsonTokenType.Number || !reader.TryGetInt32(out var value)) return false;
+                whole = value;
+                return true;
+            case Scalar.Long:
+                return reader.TokenType == JsonTokenType.Number && reader.TryGetInt64(out whole);
+            case Scalar.Float:
+                return reader.TokenType == JsonTokenType.Number && reader.TryGetSingle(out number) && float.IsFinite(number);
+            default:
+                if (reader.TokenType != JsonTokenType.String || !RawJson.IsText(ref reader)) return false;
+                text = reader.GetString();
+                return true;
+        }
+    }
 }

@@ -3,22 +3,31 @@ using System.Text.Json;
 namespace Plomkip.Game.Config.Loading;
 
 /// <summary>
-/// The cells of one row, matched to the columns of its type. A row type's reader takes its values from
-/// here once every cell has been checked; each thread reading rows has its own.
+/// The cells of one row, matched to the columns of its type. Scalar cells are typed and decoded as the
+/// row is read, in one pass; a row type's reader takes its values from here once every cell has been
+/// checked. Each thread reading rows has its own.
 /// </summary>
 internal sealed class RowCells
 {
     private readonly TableColumns m_Columns;
     private readonly byte[] m_Json;
     private readonly RawJson[] m_Cells;
+    private readonly long[] m_Wholes;
+    private readonly float[] m_Numbers;
+    private readonly string?[] m_Texts;
     private ulong m_Given;
+    private ulong m_Taken;
     private ulong m_Read;
+    private int m_NextRead;
 
     public RowCells(TableColumns columns, byte[] json)
     {
         m_Columns = columns;
         m_Json = json;
         m_Cells = new RawJson[columns.Count];
+        m_Wholes = new long[columns.Count];
+        m_Numbers = new float[columns.Count];
+        m_Texts = new string?[columns.Count];
     }
 
     /// <summary>
@@ -29,7 +38,9 @@ internal sealed class RowCells
     public bool Fill(RawJson row, out string misfit, out bool repeated)
     {
         m_Given = 0;
+        m_Taken = 0;
         m_Read = 0;
+        m_NextRead = 0;
         misfit = "";
         repeated = false;
         var fits = true;
@@ -44,13 +55,23 @@ internal sealed class RowCells
                 fits = false;
             }
             reader.Read();
+            var bit = column < 0 ? 0 : 1UL << column;
+            if (column >= 0 && m_Columns.Readers[column] is { IsList: false } scalar
+                && scalar.TryTake(ref reader, out m_Wholes[column], out m_Numbers[column], out m_Texts[column]))
+                m_Taken |= bit;
+            else
+                m_Taken &= ~bit;
+            // Taking a scalar leaves the reader on it; a list or an object is skipped here.
             var cell = RawJson.At(ref reader, row.Start);
             if (column < 0) continue;
-            m_Given |= 1UL << column;
+            m_Given |= bit;
             m_Cells[column] = cell;
         }
         return fits;
     }
+
+    /// <summary>True when column <paramref name="index"/> holds a scalar already found well typed.</summary>
+    public bool IsTaken(int index) => (m_Taken & (1UL << index)) != 0;
 
     /// <summary>The cell of column <paramref name="index"/>, when the row gives it.</summary>
     public bool TryGet(int index, out RawJson cell)
@@ -70,17 +91,17 @@ internal sealed class RowCells
         return null;
     }
 
-    public int Int(string column) => Open(column, typeof(int)).GetInt32();
+    public int Int(string column) => (int)m_Wholes[Take(column, typeof(int))];
 
-    public long Long(string column) => Open(column, typeof(long)).GetInt64();
+    public long Long(string column) => m_Wholes[Take(column, typeof(long))];
 
-    public float Float(string column) => Open(column, typeof(float)).GetSingle();
+    public float Float(string column) => m_Numbers[Take(column, typeof(float))];
 
-    public string String(string column) => Open(column, typeof(string)).GetString()!;
+    public string String(string column) => m_Texts[Take(column, typeof(string))]!;
 
     public int[] IntArray(string column)
     {
-        var reader = Open(column, typeof(int[]));
+        var reader = m_Cells[Take(column, typeof(int[]))].Open(m_Json);
         var values = new int[Count(reader)];
         for (var i = 0; reader.Read() && reader.TokenType != JsonTokenType.EndArray; i++) values[i] = reader.GetInt32();
         return values;
@@ -88,7 +109,7 @@ internal sealed class RowCells
 
     public float[] FloatArray(string column)
     {
-        var reader = Open(column, typeof(float[]));
+        var reader = m_Cells[Take(column, typeof(float[]))].Open(m_Json);
         var values = new float[Count(reader)];
         for (var i = 0; reader.Read() && reader.TokenType != JsonTokenType.EndArray; i++) values[i] = reader.GetSingle();
         return values;
@@ -96,7 +117,7 @@ internal sealed class RowCells
 
     public string[] StringArray(string column)
     {
-        var reader = Open(column, typeof(string[]));
+        var reader = m_Cells[Take(column, typeof(string[]))].Open(m_Json);
         var values = new string[Count(reader)];
         for (var i = 0; reader.Read() && reader.TokenType != JsonTokenType.EndArray; i++) values[i] = reader.GetString()!;
         return values;
@@ -121,12 +142,17 @@ internal sealed class RowCells
         return -1;
     }
 
-    private Utf8JsonReader Open(string column, Type type)
+    /// <summary>Marks <paramref name="column"/> read and gives its position; readers name the columns in declaration order.</summary>
+    private int Take(string column, Type type)
     {
-        var index = m_Columns.IndexOf(column);
-        if (index < 0 || m_Columns.Readers[index].Type != type)
+        var readers = m_Columns.Readers;
+        var index = m_NextRead < readers.Length && string.Equals(readers[m_NextRead].Column, column, StringComparison.Ordinal)
+            ? m_NextRead
+            : m_Columns.IndexOf(column);
+        if (index < 0 || readers[index].Type != type)
             throw new InvalidOperationException($"{m_Columns.RowType} has no column {column} of type {type.Name}.");
         m_Read |= 1UL << index;
-        return m_Cells[index].Open(m_Json);
+        m_NextRead = index + 1;
+        return index;
     }
 }

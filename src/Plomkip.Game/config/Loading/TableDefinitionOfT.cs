@@ -82,15 +82,16 @@ internal sealed class TableDefinition<T> : TableDefinition where T : class
     {
         try
         {
-            if (element.Open(json).TokenType != JsonTokenType.StartObject)
+            // A value's first character tells an object.
+            if (json[element.Start] != (byte)'{')
                 throw Fail(i, null, null, $"a row must be an object, found {element.Describe(json)}");
             var fits = cells.Fill(element, out var misfit, out var repeated);
-            var rowKey = ReadableKey(json, columns, cells);
-            CheckCells(json, columns, cells, i, rowKey);
+            if (!CellsFit(json, columns, cells, out var column, out var problem))
+                throw Fail(i, ReadableKey(json, columns, cells), column, problem);
             // A column given twice is refused even when its last copy, the one checked, is fine: which
             // copy the sheet meant is not known.
             if (!fits)
-                throw Fail(i, rowKey, misfit, repeated ? "the column is given twice" : "unknown column");
+                throw Fail(i, ReadableKey(json, columns, cells), misfit, repeated ? "the column is given twice" : "unknown column");
             var row = m_Read(cells);
             if (cells.Unread() is { } unread)
                 throw new InvalidOperationException($"The reader of {RowType} does not read column {unread}.");
@@ -114,16 +115,26 @@ internal sealed class TableDefinition<T> : TableDefinition where T : class
     public TableLoadException Fail(int rowIndex, string? rowKey, string? column, string problem) =>
         new(RowType, rowIndex + 1, rowKey, column, problem);
 
-    private void CheckCells(byte[] json, TableColumns columns, RowCells cells, int rowIndex, string? rowKey)
+    /// <summary>False with the first column, in declaration order, that is missing or holds a cell of the wrong type.</summary>
+    private static bool CellsFit(byte[] json, TableColumns columns, RowCells cells, out string column, out string problem)
     {
         var readers = columns.Readers;
         for (var c = 0; c < readers.Length; c++)
         {
+            column = readers[c].Column;
             if (!cells.TryGet(c, out var cell))
-                throw Fail(rowIndex, rowKey, readers[c].Column, "the column is missing");
-            if (readers[c].Check(json, cell) is { } problem)
-                throw Fail(rowIndex, rowKey, readers[c].Column, problem);
+            {
+                problem = "the column is missing";
+                return false;
+            }
+            if (!cells.IsTaken(c) && readers[c].Check(json, cell) is { } found)
+            {
+                problem = found;
+                return false;
+            }
         }
+        column = problem = "";
+        return true;
     }
 
     private static string? ReadableKey(byte[] json, TableColumns columns, RowCells cells)
