@@ -48,24 +48,27 @@ internal sealed class RowCells
         while (reader.Read() && reader.TokenType == JsonTokenType.PropertyName)
         {
             var column = Match(ref reader);
-            if (fits && (column < 0 || (m_Given & (1UL << column)) != 0))
+            var bit = column < 0 ? 0 : 1UL << column;
+            if (fits && (column < 0 || (m_Given & bit) != 0))
             {
                 misfit = RawJson.TextOf(ref reader);
                 repeated = column >= 0;
                 fits = false;
             }
             reader.Read();
-            var bit = column < 0 ? 0 : 1UL << column;
-            if (column >= 0 && m_Columns.Readers[column] is { IsList: false } scalar
-                && scalar.TryTake(ref reader, out m_Wholes[column], out m_Numbers[column], out m_Texts[column]))
+            if (column < 0)
+            {
+                reader.Skip();
+                continue;
+            }
+            var cellReader = m_Columns.Readers[column];
+            if (!cellReader.IsList && cellReader.TryTake(ref reader, out m_Wholes[column], out m_Numbers[column], out m_Texts[column]))
                 m_Taken |= bit;
             else
                 m_Taken &= ~bit;
             // Taking a scalar leaves the reader on it; a list or an object is skipped here.
-            var cell = RawJson.At(ref reader, row.Start);
-            if (column < 0) continue;
+            m_Cells[column] = RawJson.At(ref reader, row.Start);
             m_Given |= bit;
-            m_Cells[column] = cell;
         }
         return fits;
     }
