@@ -26,10 +26,10 @@ internal sealed class Table<T> : ITable where T : class
     {
         if (m_IntIndex == null)
             throw new InvalidOperationException($"{RowType} has a string key; look it up with a string.");
-        return m_IntIndex.GetValueOrDefault(key);
+        return m_IntIndex.TryGetValue(key, out var row) ? row : null;
     }
 
-    public T? Find(string key) => StringIndex().GetValueOrDefault(key);
+    public T? Find(string key) => StringIndex().TryGetValue(key, out var row) ? row : null;
 
     public T? Find(ReadOnlySpan<char> key) =>
         StringIndex().GetAlternateLookup<ReadOnlySpan<char>>().TryGetValue(key, out var row) ? row : null;

@@ -4,28 +4,28 @@ internal static partial class TableCatalog
 {
     private static IEnumerable<TableDefinition> EconomyTables()
     {
-        yield return IntKeyed("红包玩法", "ID", () => Json.RedWithdraw, r => r.ID, c =>
+        yield return IntKeyed("红包玩法", "ID", RedWithdraw.Read, r => r.ID, c =>
         {
             c.Each("Mon", r => r.Mon > 0, "must be above 0");
             c.Each("GetNum", r => r.GetNum >= 1, "must be at least 1");
         });
-        yield return IntKeyed("红包玩法", "Id", () => Json.CashWithdraw, r => r.Id, CheckCashWithdraw);
-        yield return IntKeyed("红包玩法", "ID", () => Json.CashWithdrawCondition, r => r.ID);
-        yield return IntKeyed("红包玩法", "ID", () => Json.CashConfig, r => r.ID, c =>
+        yield return IntKeyed("红包玩法", "Id", CashWithdraw.Read, r => r.Id, CheckCashWithdraw);
+        yield return IntKeyed("红包玩法", "ID", CashWithdrawCondition.Read, r => r.ID);
+        yield return IntKeyed("红包玩法", "ID", CashConfig.Read, r => r.ID, c =>
         {
             KeysCountFromOne(c, "ID", r => r.ID);
             c.Each("AD", r => r.AD >= 0, "must not be negative");
         });
-        yield return IntKeyed("红包玩法", "ID", () => Json.ECPMConfig, r => r.ID, c => c.Band("EcpmMin", "EcpmMax", r => r.EcpmMin, r => r.EcpmMax));
-        yield return IntKeyed("红包玩法", "Id", () => Json.VedioConfig, r => r.Id, c => c.Band("VedioMin", "VedioMax", r => r.VedioMin, r => r.VedioMax));
-        yield return IntKeyed("红包玩法", "Id", () => Json.WxConfig, r => r.Id, c => c.Band("WxMin", "WxMax", r => r.WxMin, r => r.WxMax));
-        yield return IntKeyed("红包玩法", "ID", () => Json.RewardMessage, r => r.ID, c =>
+        yield return IntKeyed("红包玩法", "ID", ECPMConfig.Read, r => r.ID, c => c.Band("EcpmMin", "EcpmMax", r => r.EcpmMin, r => r.EcpmMax));
+        yield return IntKeyed("红包玩法", "Id", VedioConfig.Read, r => r.Id, c => c.Band("VedioMin", "VedioMax", r => r.VedioMin, r => r.VedioMax));
+        yield return IntKeyed("红包玩法", "Id", WxConfig.Read, r => r.Id, c => c.Band("WxMin", "WxMax", r => r.WxMin, r => r.WxMax));
+        yield return IntKeyed("红包玩法", "ID", RewardMessage.Read, r => r.ID, c =>
         {
             if (c.Rows.Select(r => r.Name).Distinct(StringComparer.Ordinal).Count() < 2)
                 throw c.FailTable("Name", "needs at least two different names (a message never names the same player twice in a row)");
         });
-        yield return IntKeyed("关卡奖励配置", "ID", () => Json.UpLvCashRdConfig, r => r.ID, c => c.Band("Min", "Max", r => r.Min, r => r.Max));
-        yield return IntKeyed("关卡奖励配置", "ID", () => Json.DefeatBossCashRdConfig, r => r.ID, c => c.Band("Min", "Max", r => r.Min, r => r.Max), mayBeEmpty: true);
+        yield return IntKeyed("关卡奖励配置", "ID", UpLvCashRdConfig.Read, r => r.ID, c => c.Band("Min", "Max", r => r.Min, r => r.Max));
+        yield return IntKeyed("关卡奖励配置", "ID", DefeatBossCashRdConfig.Read, r => r.ID, c => c.Band("Min", "Max", r => r.Min, r => r.Max), mayBeEmpty: true);
     }
 
     private static void CheckCashWithdraw(ContentCheck<CashWithdraw> c)

@@ -4,33 +4,33 @@ internal static partial class TableCatalog
 {
     private static IEnumerable<TableDefinition> FightTables()
     {
-        yield return IntKeyed("英雄信息表", "ID", () => Json.HeroInfo, r => r.ID, CheckHeroInfo);
-        yield return StringKeyed("英雄信息表", "ID", () => Json.HeroUpLevel, r => r.ID, CheckHeroUpLevel);
-        yield return IntKeyed("敌人信息表", "ID", () => Json.LittleMonsterConfig, r => r.ID, c =>
+        yield return IntKeyed("英雄信息表", "ID", HeroInfo.Read, r => r.ID, CheckHeroInfo);
+        yield return StringKeyed("英雄信息表", "ID", HeroUpLevel.Read, r => r.ID, CheckHeroUpLevel);
+        yield return IntKeyed("敌人信息表", "ID", LittleMonsterConfig.Read, r => r.ID, c =>
         {
             CheckRotation(c, c.Rows.Count, id => c.Find<LittleMonsterConfig>(id) != null);
             c.Each("PrefabName", r => r.PrefabName.Length > 0, "the template name is empty");
         });
-        yield return IntKeyed("敌人信息表", "ID", () => Json.BossConfig, r => r.ID, c =>
+        yield return IntKeyed("敌人信息表", "ID", BossConfig.Read, r => r.ID, c =>
         {
             CheckRotation(c, c.Rows.Count, id => c.Find<BossConfig>(id) != null);
             c.Each("Name", r => r.Name.Length > 0, "the boss name is empty");
             c.Each("PrefabName", r => r.PrefabName.Length > 0, "the template name is empty");
         });
-        yield return IntKeyed("关卡奖励配置", "ID", () => Json.BossAna, r => r.ID, c =>
+        yield return IntKeyed("关卡奖励配置", "ID", BossAna.Read, r => r.ID, c =>
             c.Each("Ana", r => r.Ana.Length > 0, "the tip text is empty"));
-        yield return IntKeyed("出生点配置", "Group", () => Json.BossBornPosConfig, r => r.Group, c => CheckLayouts(c, r => r.BornGroup));
-        yield return IntKeyed("出生点配置", "Group", () => Json.EnemyBornPos1Config, r => r.Group, c => CheckLayouts(c, r => r.BornGroup));
-        yield return IntKeyed("出生点配置", "Group", () => Json.EnemyBornPos2Config, r => r.Group, c => CheckLayouts(c, r => r.BornGroup));
-        yield return IntKeyed("出生点配置", "Group", () => Json.EnemyBornPos3Config, r => r.Group, c => CheckLayouts(c, r => r.BornGroup));
-        yield return IntKeyed("等级配置", "Level", () => Json.PlayerLvConfig, r => r.Level, c =>
+        yield return IntKeyed("出生点配置", "Group", BossBornPosConfig.Read, r => r.Group, c => CheckLayouts(c, r => r.BornGroup));
+        yield return IntKeyed("出生点配置", "Group", EnemyBornPos1Config.Read, r => r.Group, c => CheckLayouts(c, r => r.BornGroup));
+        yield return IntKeyed("出生点配置", "Group", EnemyBornPos2Config.Read, r => r.Group, c => CheckLayouts(c, r => r.BornGroup));
+        yield return IntKeyed("出生点配置", "Group", EnemyBornPos3Config.Read, r => r.Group, c => CheckLayouts(c, r => r.BornGroup));
+        yield return IntKeyed("等级配置", "Level", PlayerLvConfig.Read, r => r.Level, c =>
         {
             KeysCountFromOne(c, "Level", r => r.Level);
             c.Each("NeedExp", r => r.NeedExp > 0, "must be above 0");
         });
-        yield return IntKeyed("关卡奖励配置", "ID", () => Json.CashEnemyConfig, r => r.ID, c =>
+        yield return IntKeyed("关卡奖励配置", "ID", CashEnemyConfig.Read, r => r.ID, c =>
             c.Each("Reward", r => r.Reward >= 0, "must not be negative"));
-        yield return StringKeyed("声音配置", "ID", () => Json.MusicInfo, r => r.ID, c =>
+        yield return StringKeyed("声音配置", "ID", MusicInfo.Read, r => r.ID, c =>
         {
             c.Each("Filename", r => r.Filename.Length > 0, "the clip name is empty");
             c.Each("Volume", r => r.Volume is >= 0 and <= 1, "must lie between 0 and 1");

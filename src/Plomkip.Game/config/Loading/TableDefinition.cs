@@ -1,5 +1,3 @@
-using System.Text.Json;
-
 namespace Plomkip.Game.Config.Loading;
 
 /// <summary>What the loader knows of one table: names, key column, row reader and content rules.</summary>
@@ -28,8 +26,11 @@ internal abstract class TableDefinition
 
     public abstract Type RowClrType { get; }
 
-    /// <summary>Reads the "rows" array: every cell typed, every key unique.</summary>
-    public abstract ITable ReadRows(JsonElement rows);
+    /// <summary>Finds the columns of the row type, unless a read has found them already.</summary>
+    public abstract void FindColumns();
+
+    /// <summary>Reads the rows (the entries of the "rows" list of <paramref name="json"/>): every cell typed, every key unique.</summary>
+    public abstract ITable ReadRows(byte[] json, RawJson[] rows);
 
     /// <summary>Applies the content rules once every table is loaded; throws on the first broken rule.</summary>
     public abstract void CheckContent(ITable table, ITable[] all);

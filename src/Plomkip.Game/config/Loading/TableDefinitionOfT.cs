@@ -1,71 +1,58 @@
 using System.Globalization;
 using System.Text.Json;
-using System.Text.Json.Serialization.Metadata;
 
 namespace Plomkip.Game.Config.Loading;
 
 /// <summary>The definition of the table whose rows are of type <typeparamref name="T"/>.</summary>
 internal sealed class TableDefinition<T> : TableDefinition where T : class
 {
-    private readonly Func<JsonTypeInfo<T>> m_ReaderSource;
-    private JsonTypeInfo<T>? m_TypeInfo;
+    private readonly Func<RowCells, T> m_Read;
     private readonly Func<T, int>? m_IntKey;
     private readonly Func<T, string>? m_StringKey;
     private readonly Action<ContentCheck<T>>? m_Rules;
-    // The reader and its columns are made on first read, on the loading thread: making them compiles them.
-    private CellReader[]? m_Columns;
-    private HashSet<string>? m_ColumnNames;
+    // Found once, beside the first reads or by the first read; loads racing to it find the same columns.
+    private TableColumns? m_Columns;
 
-    public TableDefinition(string workbook, string keyColumn, Func<JsonTypeInfo<T>> typeInfo,
+    public TableDefinition(string workbook, string keyColumn, Func<RowCells, T> read,
         Func<T, int>? intKey, Func<T, string>? stringKey, Action<ContentCheck<T>>? rules, bool mayBeEmpty)
         : base(typeof(T).Name, workbook, keyColumn, mayBeEmpty)
     {
-        m_ReaderSource = typeInfo;
+        m_Read = read;
         m_IntKey = intKey;
         m_StringKey = stringKey;
         m_Rules = rules;
     }
 
-    private CellReader[] Columns()
-    {
-        if (m_Columns != null) return m_Columns;
-        m_TypeInfo = m_ReaderSource();
-        var columns = m_TypeInfo.Properties.Select(p => new CellReader(p.Name, p.PropertyType)).ToArray();
-        var names = new HashSet<string>(columns.Select(c => c.Column), StringComparer.Ordinal);
-        if (!names.Contains(KeyColumn))
-            throw new InvalidOperationException($"{RowType} has no key column {KeyColumn}.");
-        m_ColumnNames = names;
-        return m_Columns = columns;
-    }
-
     public override Type RowClrType => typeof(T);
+
+    public override void FindColumns() => Columns();
 
     public string KeyText(T row) =>
         m_IntKey != null ? m_IntKey(row).ToString(CultureInfo.InvariantCulture) : m_StringKey!(row);
 
-    public override ITable ReadRows(JsonElement rows)
+    private TableColumns Columns() => m_Columns ??= TableColumns.Of(typeof(T), KeyColumn);
+
+    public override ITable ReadRows(byte[] json, RawJson[] rows)
     {
         var columns = Columns();
-        var count = rows.GetArrayLength();
-        var elements = new JsonElement[count];
-        var n = 0;
-        foreach (var element in rows.EnumerateArray()) elements[n++] = element;
+        var count = rows.Length;
         var result = new T[count];
         var failures = new Exception?[count];
         // Rows are checked and read on their own, so a long table is split over the cores; what rows
         // say about each other (keys) is checked in sheet order afterwards.
         if (count >= ParallelRows)
         {
-            Parallel.ForEach(System.Collections.Concurrent.Partitioner.Create(0, count, ParallelRows / 2), range =>
+            FanOut.Run((count + SliceRows - 1) / SliceRows, slice =>
             {
-                var seen = new HashSet<string>(StringComparer.Ordinal);
-                for (var i = range.Item1; i < range.Item2; i++) ReadRow(elements[i], i, columns, seen, result, failures);
+                var cells = new RowCells(columns, json);
+                var end = Math.Min(count, (slice + 1) * SliceRows);
+                for (var i = slice * SliceRows; i < end; i++) ReadRow(json, rows[i], i, columns, cells, result, failures);
             });
         }
         else
         {
-            var seen = new HashSet<string>(StringComparer.Ordinal);
-            for (var i = 0; i < count; i++) ReadRow(elements[i], i, columns, seen, result, failures);
+            var cells = new RowCells(columns, json);
+            for (var i = 0; i < count; i++) ReadRow(json, rows[i], i, columns, cells, result, failures);
         }
 
         var intIndex = m_IntKey != null ? new Dictionary<int, T>(count) : null;
@@ -86,18 +73,29 @@ internal sealed class TableDefinition<T> : TableDefinition where T : class
         return new Table<T>(RowType, result, intIndex, stringIndex);
     }
 
-    /// <summary>Tables at least this long are read in parallel slices of half as many rows.</summary>
+    /// <summary>Tables at least this long are read in parallel slices of <see cref="SliceRows"/> rows.</summary>
     private const int ParallelRows = 1024;
 
-    private void ReadRow(JsonElement element, int i, CellReader[] columns, HashSet<string> seen, T[] result, Exception?[] failures)
+    private const int SliceRows = ParallelRows / 2;
+
+    private void ReadRow(byte[] json, RawJson element, int i, TableColumns columns, RowCells cells, T[] result, Exception?[] failures)
     {
         try
         {
-            var rowKey = ReadableKey(element);
-            if (element.ValueKind != JsonValueKind.Object)
-                throw Fail(i, rowKey, null, $"a row must be an object, found {CellReader.Describe(element)}");
-            CheckCells(element, i, rowKey, columns, seen);
-            result[i] = element.Deserialize(m_TypeInfo!)!;
+            // A value's first character tells an object.
+            if (json[element.Start] != (byte)'{')
+                throw Fail(i, null, null, $"a row must be an object, found {element.Describe(json)}");
+            var fits = cells.Fill(element, out var misfit, out var repeated);
+            if (!CellsFit(json, columns, cells, out var column, out var problem))
+                throw Fail(i, ReadableKey(json, columns, cells), column, problem);
+            // A column given twice is refused even when its last copy, the one checked, is fine: which
+            // copy the sheet meant is not known.
+            if (!fits)
+                throw Fail(i, ReadableKey(json, columns, cells), misfit, repeated ? "the column is given twice" : "unknown column");
+            var row = m_Read(cells);
+            if (cells.Unread() is { } unread)
+                throw new InvalidOperationException($"The reader of {RowType} does not read column {unread}.");
+            result[i] = row;
         }
         catch (Exception e)
         {
@@ -117,34 +115,37 @@ internal sealed class TableDefinition<T> : TableDefinition where T : class
     public TableLoadException Fail(int rowIndex, string? rowKey, string? column, string problem) =>
         new(RowType, rowIndex + 1, rowKey, column, problem);
 
-    private void CheckCells(JsonElement row, int rowIndex, string? rowKey, CellReader[] columns, HashSet<string> seen)
+    /// <summary>False with the first column, in declaration order, that is missing or holds a cell of the wrong type.</summary>
+    private static bool CellsFit(byte[] json, TableColumns columns, RowCells cells, out string column, out string problem)
     {
-        foreach (var column in columns)
+        var readers = columns.Readers;
+        for (var c = 0; c < readers.Length; c++)
         {
-            if (!row.TryGetProperty(column.Column, out var cell))
-                throw Fail(rowIndex, rowKey, column.Column, "the column is missing");
-            if (column.Check(cell) is { } problem)
-                throw Fail(rowIndex, rowKey, column.Column, problem);
+            column = readers[c].Column;
+            if (!cells.TryGet(c, out var cell))
+            {
+                problem = "the column is missing";
+                return false;
+            }
+            if (!cells.IsTaken(c) && readers[c].Check(json, cell) is { } found)
+            {
+                problem = found;
+                return false;
+            }
         }
-        // A column given twice would be checked in one copy and read from the other.
-        seen.Clear();
-        foreach (var property in row.EnumerateObject())
-        {
-            if (!m_ColumnNames!.Contains(property.Name))
-                throw Fail(rowIndex, rowKey, property.Name, "unknown column");
-            if (!seen.Add(property.Name))
-                throw Fail(rowIndex, rowKey, property.Name, "the column is given twice");
-        }
+        column = problem = "";
+        return true;
     }
 
-    private string? ReadableKey(JsonElement row)
+    private static string? ReadableKey(byte[] json, TableColumns columns, RowCells cells)
     {
-        if (row.ValueKind != JsonValueKind.Object || !row.TryGetProperty(KeyColumn, out var key))
+        if (!cells.TryGet(columns.KeyIndex, out var key))
             return null;
-        return key.ValueKind switch
+        var reader = key.Open(json);
+        return reader.TokenType switch
         {
-            JsonValueKind.String => key.GetString(),
-            JsonValueKind.Number => key.GetRawText(),
+            JsonTokenType.String => RawJson.TextOf(ref reader),
+            JsonTokenType.Number => key.Text(json),
             _ => null,
         };
     }

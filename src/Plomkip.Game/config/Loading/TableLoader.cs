@@ -7,12 +7,12 @@ namespace Plomkip.Game.Config.Loading;
 
 /// <summary>
 /// Reads every table of the catalog from one folder and checks it, reporting the first problem in catalog
-/// order. Files are read and parsed in parallel, then the content rules run in parallel: a cold start is
-/// mostly compiling each table's reader and rules, and that spreads over the cores.
+/// order. Each file is read and checked as its own work item, then the content rules run side by side.
+/// All of it is this assembly's own code over the JSON reader, so a Release build has it compiled ahead
+/// of time; a cold start then costs little more than a warm one.
 /// </summary>
 internal static class TableLoader
 {
-    private static readonly JsonDocumentOptions DocumentOptions = new() { AllowTrailingCommas = false, CommentHandling = JsonCommentHandling.Disallow };
     private static readonly Lock s_PreloadLock = new();
     private static string? s_PreloadDirectory;
     private static Task<ITable[]>? s_Preload;
@@ -66,12 +66,21 @@ internal static class TableLoader
         var definitions = TableCatalog.All;
         var tables = new ITable[definitions.Count];
         var failures = new Exception?[definitions.Count];
-        Parallel.For(0, definitions.Count, i => Try(failures, i, () => tables[i] = Load(definitions[i], directory)));
+        // The row types' columns are found (by reflection) while the first files are read, not after them.
+        var columns = Task.Run(() => FindColumns(definitions));
+        FanOut.Run(definitions.Count, i => Try(failures, i, () => tables[i] = Load(definitions[i], directory)));
+        // A row type whose columns cannot be found fails its own read, in catalog order, before this wait.
         ThrowFirst(failures);
+        columns.Wait();
         // The content rules only read the tables, so they run side by side too.
-        Parallel.For(0, definitions.Count, i => Try(failures, i, () => definitions[i].CheckContent(tables[i], tables)));
+        FanOut.Run(definitions.Count, i => Try(failures, i, () => definitions[i].CheckContent(tables[i], tables)));
         ThrowFirst(failures);
         return tables;
+    }
+
+    private static void FindColumns(IReadOnlyList<TableDefinition> definitions)
+    {
+        foreach (var definition in definitions) definition.FindColumns();
     }
 
     private static void Try(Exception?[] failures, int index, Action step)
@@ -109,10 +118,10 @@ internal static class TableLoader
             throw new TableLoadException(definition.RowType, null, null, null, problem);
         }
 
-        JsonDocument document;
+        TableDocument document;
         try
         {
-            document = JsonDocument.Parse(bytes, DocumentOptions);
+            document = TableDocument.Read(bytes);
         }
         catch (JsonException e)
         {
@@ -120,26 +129,20 @@ internal static class TableLoader
                 $"{definition.FileName} is not valid JSON (line {e.LineNumber + 1}): {e.Message}");
         }
 
-        using (document)
-        {
-            var root = document.RootElement;
-            if (root.ValueKind != JsonValueKind.Object)
-                throw Header(definition, "the file must hold one object");
-            ExpectText(definition, root, "workbook", definition.Workbook);
-            ExpectText(definition, root, "sheet", definition.Sheet);
-            ExpectText(definition, root, "key", definition.KeyColumn);
-            if (!root.TryGetProperty("rows", out var rows) || rows.ValueKind != JsonValueKind.Array)
-                throw Header(definition, "\"rows\" must be a list of rows");
-            return definition.ReadRows(rows);
-        }
+        if (!document.IsObject)
+            throw Header(definition, "the file must hold one object");
+        ExpectText(definition, document, "workbook", definition.Workbook);
+        ExpectText(definition, document, "sheet", definition.Sheet);
+        ExpectText(definition, document, "key", definition.KeyColumn);
+        var rows = document.Rows() ?? throw Header(definition, "\"rows\" must be a list of rows");
+        return definition.ReadRows(bytes, rows);
     }
 
-    private static void ExpectText(TableDefinition definition, JsonElement root, string field, string expected)
+    private static void ExpectText(TableDefinition definition, TableDocument document, string field, string expected)
     {
-        if (!root.TryGetProperty(field, out var value) || value.ValueKind != JsonValueKind.String)
-            throw Header(definition, $"\"{field}\" is missing; expected \"{expected}\"");
-        if (value.GetString() != expected)
-            throw Header(definition, $"\"{field}\" is \"{value.GetString()}\"; expected \"{expected}\"");
+        var text = document.Text(field) ?? throw Header(definition, $"\"{field}\" is missing; expected \"{expected}\"");
+        if (text != expected)
+            throw Header(definition, $"\"{field}\" is \"{text}\"; expected \"{expected}\"");
     }
 
     private static TableLoadException Header(TableDefinition definition, string problem) =>

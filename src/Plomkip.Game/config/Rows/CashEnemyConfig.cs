@@ -5,4 +5,11 @@ public sealed class CashEnemyConfig
 {
     public int ID { get; init; }
     public float Reward { get; init; }
+
+    /// <summary>The row of checked cells; every property comes from the column of its name.</summary>
+    internal static CashEnemyConfig Read(RowCells cells) => new()
+    {
+        ID = cells.Int(nameof(ID)),
+        Reward = cells.Float(nameof(Reward)),
+    };
 }

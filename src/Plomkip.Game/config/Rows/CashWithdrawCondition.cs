@@ -7,4 +7,13 @@ public sealed class CashWithdrawCondition
     public string Des { get; init; } = "";
     public int Type { get; init; }
     public int Param { get; init; }
+
+    /// <summary>The row of checked cells; every property comes from the column of its name.</summary>
+    internal static CashWithdrawCondition Read(RowCells cells) => new()
+    {
+        ID = cells.Int(nameof(ID)),
+        Des = cells.String(nameof(Des)),
+        Type = cells.Int(nameof(Type)),
+        Param = cells.Int(nameof(Param)),
+    };
 }

@@ -8,4 +8,14 @@ public sealed class ChallengeOrderFormARPUConfig
     public float ARPUMax { get; init; }
     public int RewardType { get; init; }
     public float RewardNum { get; init; }
+
+    /// <summary>The row of checked cells; every property comes from the column of its name.</summary>
+    internal static ChallengeOrderFormARPUConfig Read(RowCells cells) => new()
+    {
+        ID = cells.Int(nameof(ID)),
+        ARPUMin = cells.Float(nameof(ARPUMin)),
+        ARPUMax = cells.Float(nameof(ARPUMax)),
+        RewardType = cells.Int(nameof(RewardType)),
+        RewardNum = cells.Float(nameof(RewardNum)),
+    };
 }

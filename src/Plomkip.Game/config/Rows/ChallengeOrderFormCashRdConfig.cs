@@ -7,4 +7,13 @@ public sealed class ChallengeOrderFormCashRdConfig
     public float CashMin { get; init; }
     public float CashMax { get; init; }
     public float RewardNum { get; init; }
+
+    /// <summary>The row of checked cells; every property comes from the column of its name.</summary>
+    internal static ChallengeOrderFormCashRdConfig Read(RowCells cells) => new()
+    {
+        ID = cells.Int(nameof(ID)),
+        CashMin = cells.Float(nameof(CashMin)),
+        CashMax = cells.Float(nameof(CashMax)),
+        RewardNum = cells.Float(nameof(RewardNum)),
+    };
 }

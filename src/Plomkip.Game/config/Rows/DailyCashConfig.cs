@@ -7,4 +7,13 @@ public sealed class DailyCashConfig
     public float Value { get; init; }
     public string[] GetMoneyKey { get; init; } = [];
     public int isTrue { get; init; }
+
+    /// <summary>The row of checked cells; every property comes from the column of its name.</summary>
+    internal static DailyCashConfig Read(RowCells cells) => new()
+    {
+        QuotaId = cells.Int(nameof(QuotaId)),
+        Value = cells.Float(nameof(Value)),
+        GetMoneyKey = cells.StringArray(nameof(GetMoneyKey)),
+        isTrue = cells.Int(nameof(isTrue)),
+    };
 }

@@ -7,4 +7,13 @@ public sealed class DefeatBossCashRdConfig
     public float Min { get; init; }
     public float Max { get; init; }
     public float AD { get; init; }
+
+    /// <summary>The row of checked cells; every property comes from the column of its name.</summary>
+    internal static DefeatBossCashRdConfig Read(RowCells cells) => new()
+    {
+        ID = cells.Int(nameof(ID)),
+        Min = cells.Float(nameof(Min)),
+        Max = cells.Float(nameof(Max)),
+        AD = cells.Float(nameof(AD)),
+    };
 }

@@ -14,4 +14,20 @@ public sealed class HeroInfo
     public long UnlockCost { get; init; }
     public int[] TrailerLv { get; init; } = [];
     public string[] TrailerName { get; init; } = [];
+
+    /// <summary>The row of checked cells; every property comes from the column of its name.</summary>
+    internal static HeroInfo Read(RowCells cells) => new()
+    {
+        ID = cells.Int(nameof(ID)),
+        Name = cells.String(nameof(Name)),
+        Icon = cells.String(nameof(Icon)),
+        PrefabName = cells.String(nameof(PrefabName)),
+        Type = cells.Int(nameof(Type)),
+        UnlockMode = cells.Int(nameof(UnlockMode)),
+        Target = cells.Int(nameof(Target)),
+        UnlockLv = cells.Int(nameof(UnlockLv)),
+        UnlockCost = cells.Long(nameof(UnlockCost)),
+        TrailerLv = cells.IntArray(nameof(TrailerLv)),
+        TrailerName = cells.StringArray(nameof(TrailerName)),
+    };
 }

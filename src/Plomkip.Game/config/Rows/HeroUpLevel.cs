@@ -7,4 +7,13 @@ public sealed class HeroUpLevel
     public long Damage { get; init; }
     public int CostType { get; init; }
     public long Cost { get; init; }
+
+    /// <summary>The row of checked cells; every property comes from the column of its name.</summary>
+    internal static HeroUpLevel Read(RowCells cells) => new()
+    {
+        ID = cells.String(nameof(ID)),
+        Damage = cells.Long(nameof(Damage)),
+        CostType = cells.Int(nameof(CostType)),
+        Cost = cells.Long(nameof(Cost)),
+    };
 }

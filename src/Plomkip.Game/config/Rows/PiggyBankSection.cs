@@ -7,4 +7,13 @@ public sealed class PiggyBankSection
     public int[] pigIcon { get; init; } = [];
     public int[] min { get; init; } = [];
     public int[] max { get; init; } = [];
+
+    /// <summary>The row of checked cells; every property comes from the column of its name.</summary>
+    internal static PiggyBankSection Read(RowCells cells) => new()
+    {
+        type = cells.Int(nameof(type)),
+        pigIcon = cells.IntArray(nameof(pigIcon)),
+        min = cells.IntArray(nameof(min)),
+        max = cells.IntArray(nameof(max)),
+    };
 }

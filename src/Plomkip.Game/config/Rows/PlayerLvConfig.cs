@@ -5,4 +5,11 @@ public sealed class PlayerLvConfig
 {
     public int Level { get; init; }
     public int NeedExp { get; init; }
+
+    /// <summary>The row of checked cells; every property comes from the column of its name.</summary>
+    internal static PlayerLvConfig Read(RowCells cells) => new()
+    {
+        Level = cells.Int(nameof(Level)),
+        NeedExp = cells.Int(nameof(NeedExp)),
+    };
 }

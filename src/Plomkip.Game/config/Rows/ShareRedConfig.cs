@@ -12,4 +12,18 @@ public sealed class ShareRedConfig
     public float Value { get; init; }
     public int UnlockLv { get; init; }
     public float Reward { get; init; }
+
+    /// <summary>The row of checked cells; every property comes from the column of its name.</summary>
+    internal static ShareRedConfig Read(RowCells cells) => new()
+    {
+        ID = cells.Int(nameof(ID)),
+        Icon = cells.String(nameof(Icon)),
+        Atlas = cells.String(nameof(Atlas)),
+        Type = cells.Int(nameof(Type)),
+        Desc = cells.String(nameof(Desc)),
+        PreValue = cells.Int(nameof(PreValue)),
+        Value = cells.Float(nameof(Value)),
+        UnlockLv = cells.Int(nameof(UnlockLv)),
+        Reward = cells.Float(nameof(Reward)),
+    };
 }

@@ -9,4 +9,15 @@ public sealed class SignInConfig
     public string Key { get; init; } = "";
     public int[] Ltv { get; init; } = [];
     public int[] PigMoney { get; init; } = [];
+
+    /// <summary>The row of checked cells; every property comes from the column of its name.</summary>
+    internal static SignInConfig Read(RowCells cells) => new()
+    {
+        Id = cells.Int(nameof(Id)),
+        Type = cells.Int(nameof(Type)),
+        DayDes = cells.String(nameof(DayDes)),
+        Key = cells.String(nameof(Key)),
+        Ltv = cells.IntArray(nameof(Ltv)),
+        PigMoney = cells.IntArray(nameof(PigMoney)),
+    };
 }

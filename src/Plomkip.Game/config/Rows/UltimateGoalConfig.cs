@@ -7,4 +7,13 @@ public sealed class UltimateGoalConfig
     public float progressAlue { get; init; }
     public float min_a { get; init; }
     public float max_a { get; init; }
+
+    /// <summary>The row of checked cells; every property comes from the column of its name.</summary>
+    internal static UltimateGoalConfig Read(RowCells cells) => new()
+    {
+        id = cells.Int(nameof(id)),
+        progressAlue = cells.Float(nameof(progressAlue)),
+        min_a = cells.Float(nameof(min_a)),
+        max_a = cells.Float(nameof(max_a)),
+    };
 }
