@@ -170,9 +170,17 @@ public sealed partial class Node
     private void TransformChanged(bool moved = true)
     {
         _transformStamp = ++_transformClock;
-        if (moved) _positionStamp = _transformStamp;
-        else _turnedOrScaled = true;
-        UiChanged();
+        if (moved)
+        {
+            _positionStamp = _transformStamp;
+            UiChanged();
+        }
+        else
+        {
+            _turnedOrScaled = true;
+            // Rects never depend on rotation or scale: only the canvas matrices below follow.
+            UiTurnedOrScaled();
+        }
         LocalTransformWritten?.Invoke(this);
     }
 }
