@@ -22,7 +22,8 @@ public sealed class UiSystem
     private readonly List<CanvasSlot> _slots = new();
     private readonly List<CanvasSlot> _slotPool = new();
     private readonly List<Graphic> _hits = new();
-    private readonly List<DirtyBranch> _dirty = new();
+    // Room for a busy frame from the start: growing it mid-fight would allocate.
+    private readonly List<DirtyBranch> _dirty = new(256);
     private readonly UiLayoutPass _layout = new();
     private readonly UiRenderer _renderer = new();
     private readonly UiRaycaster _raycaster = new();
