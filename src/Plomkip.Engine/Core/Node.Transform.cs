@@ -4,9 +4,6 @@ namespace Plomkip.Engine;
 
 public sealed partial class Node
 {
-    /// <summary>Raised when this node's own local transform is written (not for parent moves).</summary>
-    internal event Action<Node>? LocalTransformWritten;
-
     public Vector3 LocalPosition
     {
         get => _localPosition;
@@ -181,6 +178,5 @@ public sealed partial class Node
             // Rects never depend on rotation or scale: only the canvas matrices below follow.
             UiTurnedOrScaled();
         }
-        LocalTransformWritten?.Invoke(this);
     }
 }

@@ -205,7 +205,7 @@ public sealed partial class Node
     private bool _uiPartsValid;
 
     /// <summary>The UI components the layout, draw and raycast walks read, found once per change of the component set.</summary>
-    internal Ui.UiParts UiParts
+    internal ref readonly Ui.UiParts UiParts
     {
         get
         {
@@ -214,7 +214,7 @@ public sealed partial class Node
                 _uiParts = Ui.UiParts.Compute(this);
                 _uiPartsValid = true;
             }
-            return _uiParts;
+            return ref _uiParts;
         }
     }
 

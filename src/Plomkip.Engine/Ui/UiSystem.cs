@@ -107,7 +107,7 @@ public sealed class UiSystem
 
     private static bool HasRect(Node node) => UiParts.Of(node).Rect != null;
 
-    private static bool IsRootCanvas(Node node) => node.GetComponent<Canvas>() is { IsRootCanvas: true };
+    private static bool IsRootCanvas(Node node) => UiParts.Of(node).AnyCanvas is { IsRootCanvas: true };
 
     /// <summary>Lays out every canvas now (rect positions, layout groups, fitters).</summary>
     public void UpdateLayout()
@@ -179,7 +179,7 @@ public sealed class UiSystem
 
     private void LayOutBranch(Node node)
     {
-        if (node.GetComponent<Canvas>() is { IsRootCanvas: true } canvas)
+        if (UiParts.Of(node).AnyCanvas is { IsRootCanvas: true } canvas)
         {
             _layout.Run(canvas);
             return;
@@ -193,7 +193,7 @@ public sealed class UiSystem
         // A branch needs its parent's rect; without one the whole canvas is laid out.
         for (var n = node.Parent; n != null; n = n.Parent)
         {
-            if (n.GetComponent<Canvas>() is not { IsRootCanvas: true } root) continue;
+            if (UiParts.Of(n).AnyCanvas is not { IsRootCanvas: true } root) continue;
             _layout.Run(root);
             return;
         }
