@@ -15,7 +15,6 @@ namespace Plomkip.Engine.Ui;
 /// </summary>
 public sealed class UiSystem
 {
-    private static readonly Comparison<DirtyBranch> Shallowest = (a, b) => a.Depth.CompareTo(b.Depth);
     private static readonly Comparison<CanvasSlot> SlotOrder = CanvasSlot.Compare;
 
     private readonly List<Canvas> _canvases = new();
@@ -23,7 +22,7 @@ public sealed class UiSystem
     private readonly List<CanvasSlot> _slotPool = new();
     private readonly List<Graphic> _hits = new();
     // Room for a busy frame from the start: growing it mid-fight would allocate.
-    private readonly List<DirtyBranch> _dirty = new(256);
+    private readonly List<Node> _dirty = new(256);
     private readonly UiLayoutPass _layout = new();
     private readonly UiRenderer _renderer = new();
     private readonly UiRaycaster _raycaster = new();
@@ -96,7 +95,7 @@ public sealed class UiSystem
         _layoutDirty = true;
         if (node.UiQueued) return;
         node.UiQueued = true;
-        _dirty.Add(new DirtyBranch(node, 0));
+        _dirty.Add(node);
     }
 
     private static bool DrivesLayout(Node node)
@@ -128,7 +127,7 @@ public sealed class UiSystem
         }
         _layoutDirty = false;
         // The whole pass laid out whatever was waiting.
-        for (var i = 0; i < _dirty.Count; i++) _dirty[i].Node.UiQueued = false;
+        for (var i = 0; i < _dirty.Count; i++) _dirty[i].UiQueued = false;
         _dirty.Clear();
         _laidWidth = Screen.Width;
         _laidHeight = Screen.Height;
@@ -158,15 +157,13 @@ public sealed class UiSystem
         LayoutPasses++;
     }
 
-    // Shallowest first: a branch laid out whole covers what waits below it, and a deeper branch starts
-    // from the rect and matrix its ancestors were just given.
+    // Any order gives the same result: a branch laid out whole, or its matrices refreshed, redoes and
+    // clears whatever waits below it, and a branch below done first is done again from the fresh parent.
     private void LayOutQueued()
     {
-        for (var i = 0; i < _dirty.Count; i++) _dirty[i] = _dirty[i] with { Depth = DepthOf(_dirty[i].Node) };
-        if (_dirty.Count > 1) _dirty.Sort(Shallowest);
         for (var i = 0; i < _dirty.Count; i++)
         {
-            var node = _dirty[i].Node;
+            var node = _dirty[i];
             node.UiQueued = false;
             // Out of the hierarchy its flags stay; coming back marks it again.
             if (node.IsDestroyed || !node.ActiveInHierarchy) continue;
@@ -197,13 +194,6 @@ public sealed class UiSystem
             _layout.Run(root);
             return;
         }
-    }
-
-    private static int DepthOf(Node node)
-    {
-        var depth = 0;
-        for (var n = node.Parent; n != null; n = n.Parent) depth++;
-        return depth;
     }
 
     /// <summary>Every raycast target under a screen point, top-most first.</summary>
