@@ -4,9 +4,6 @@ namespace Plomkip.Engine;
 
 public sealed partial class Node
 {
-    /// <summary>Raised when this node's own local transform is written (not for parent moves).</summary>
-    internal event Action<Node>? LocalTransformWritten;
-
     public Vector3 LocalPosition
     {
         get => _localPosition;
@@ -170,9 +167,16 @@ public sealed partial class Node
     private void TransformChanged(bool moved = true)
     {
         _transformStamp = ++_transformClock;
-        if (moved) _positionStamp = _transformStamp;
-        else _turnedOrScaled = true;
-        UiChanged();
-        LocalTransformWritten?.Invoke(this);
+        if (moved)
+        {
+            _positionStamp = _transformStamp;
+            UiChanged();
+        }
+        else
+        {
+            _turnedOrScaled = true;
+            // Rects never depend on rotation or scale: only the canvas matrices below follow.
+            UiTurnedOrScaled();
+        }
     }
 }

@@ -65,12 +65,20 @@ public sealed partial class Node
     /// <summary>This subtree must be laid out again.</summary>
     internal bool UiDirty;
 
-    /// <summary>Some node below must be laid out again.</summary>
-    internal bool UiDirtyBelow;
+    /// <summary>Only the canvas matrices of this subtree are stale (it turned or was scaled).</summary>
+    internal bool UiMatrixDirty;
+
+    /// <summary>Waits in the UI's list of branches to lay out.</summary>
+    internal bool UiQueued;
 
     private void UiChanged()
     {
         if (IsUi || _parent is { IsUi: true }) Runtime.Ui.MarkLayoutDirty(this);
+    }
+
+    private void UiTurnedOrScaled()
+    {
+        if (IsUi || _parent is { IsUi: true }) Runtime.Ui.MarkMatrixDirty(this);
     }
 
     public bool ActiveSelf => _activeSelf;
@@ -197,7 +205,7 @@ public sealed partial class Node
     private bool _uiPartsValid;
 
     /// <summary>The UI components the layout, draw and raycast walks read, found once per change of the component set.</summary>
-    internal Ui.UiParts UiParts
+    internal ref readonly Ui.UiParts UiParts
     {
         get
         {
@@ -206,7 +214,7 @@ public sealed partial class Node
                 _uiParts = Ui.UiParts.Compute(this);
                 _uiPartsValid = true;
             }
-            return _uiParts;
+            return ref _uiParts;
         }
     }
 

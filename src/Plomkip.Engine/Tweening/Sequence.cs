@@ -9,6 +9,10 @@ public sealed class Sequence : Tween
     private readonly List<SequenceItem> _items = new();
     private float _duration;
     private float _lastStart;
+    // Where each child begins on the timeline and how long it runs, fixed once the sequence plays:
+    // a frame's pass then touches only the children it moves.
+    private float[] _begins = [];
+    private float[] _spans = [];
 
     internal Sequence(TweenManager manager) : base(manager, Ease.Linear)
     {
@@ -77,6 +81,14 @@ public sealed class Sequence : Tween
 
     private protected override void Startup()
     {
+        _begins = new float[_items.Count];
+        _spans = new float[_items.Count];
+        for (var i = 0; i < _items.Count; i++)
+        {
+            var child = _items[i].Tween;
+            _begins[i] = _items[i].Start + (child?.Delay ?? 0f);
+            _spans[i] = child?.FullDuration ?? 0f;
+        }
     }
 
     private protected override void Render(int loop, float from, float to, bool loopStart)
@@ -121,12 +133,11 @@ public sealed class Sequence : Tween
             }
             else
             {
-                var child = item.Tween;
-                var begin = item.Start + child.Delay;
+                var begin = _begins[i];
                 var local = to - begin;
                 var localFrom = from - begin;
-                if (local >= 0f && (localFrom < child.FullDuration || (loopStart && localFrom <= 0f)))
-                    child.MoveTo(local, force: loopStart, callbacks: true);
+                if (local >= 0f && (localFrom < _spans[i] || (loopStart && localFrom <= 0f)))
+                    item.Tween.MoveTo(local, force: loopStart, callbacks: true);
             }
             if (IsKilled) return;
         }

@@ -50,10 +50,7 @@ public sealed class Canvas : Component
     internal Canvas? FindParentCanvas()
     {
         for (var n = Node.Parent; n != null; n = n.Parent)
-        {
-            var c = n.GetComponent<Canvas>();
-            if (c != null && c.Enabled) return c;
-        }
+            if (UiParts.Of(n).Canvas is { } c) return c;
         return null;
     }
 

@@ -7,16 +7,29 @@ internal sealed class CanvasSlot
     public int Layer;
     public int Order;
     /// <summary>Sibling indices from the scene root down to the canvas node: the scene order.</summary>
-    public readonly List<int> Path = new();
+    private readonly List<int> _path = new();
+    private bool _pathKnown;
+
+    /// <summary>Found only when a tie in layer and order needs it: sibling indices cost a search each.</summary>
+    public List<int> Path
+    {
+        get
+        {
+            if (_pathKnown) return _path;
+            _pathKnown = true;
+            _path.Clear();
+            for (var n = Canvas.Node; n != null; n = n.Parent) _path.Add(n.SiblingIndex);
+            _path.Reverse();
+            return _path;
+        }
+    }
 
     public void Refresh(Canvas canvas)
     {
         Canvas = canvas;
         Layer = SortingLayers.IndexOf(canvas.SortingLayerName);
         Order = canvas.SortingOrder;
-        Path.Clear();
-        for (var n = canvas.Node; n != null; n = n.Parent) Path.Add(n.SiblingIndex);
-        Path.Reverse();
+        _pathKnown = false;
     }
 
     public static int Compare(CanvasSlot? a, CanvasSlot? b)
@@ -26,9 +39,11 @@ internal sealed class CanvasSlot
         if (b == null) return 1;
         if (a.Layer != b.Layer) return a.Layer.CompareTo(b.Layer);
         if (a.Order != b.Order) return a.Order.CompareTo(b.Order);
-        var n = Math.Min(a.Path.Count, b.Path.Count);
+        var pa = a.Path;
+        var pb = b.Path;
+        var n = Math.Min(pa.Count, pb.Count);
         for (var i = 0; i < n; i++)
-            if (a.Path[i] != b.Path[i]) return a.Path[i].CompareTo(b.Path[i]);
-        return a.Path.Count.CompareTo(b.Path.Count);
+            if (pa[i] != pb[i]) return pa[i].CompareTo(pb[i]);
+        return pa.Count.CompareTo(pb.Count);
     }
 }

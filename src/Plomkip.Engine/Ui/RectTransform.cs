@@ -93,7 +93,7 @@ public sealed class RectTransform : Component
         }
     }
 
-    public RectTransform? Parent => Node.Parent?.GetComponent<RectTransform>();
+    public RectTransform? Parent => Node.Parent is { } p ? UiParts.Of(p).Rect : null;
 
     /// <summary>Sets the size on one axis, keeping anchors (the size delta absorbs the anchor span).</summary>
     public void SetSizeWithCurrentAnchors(Axis axis, float size)
@@ -164,15 +164,15 @@ public sealed class RectTransform : Component
     private bool DrivenByCanvas(out Vector2 size)
     {
         size = default;
-        if (Node.Parent?.GetComponent<RectTransform>() != null) return false;
-        if (Node.GetComponent<Canvas>() == null) return false;
+        if (Parent != null) return false;
+        if (UiParts.Of(Node).AnyCanvas == null) return false;
         size = Canvas.ReferenceSize;
         return true;
     }
 
     private Rect ParentRect(out bool has)
     {
-        var parent = Node.Parent?.GetComponent<RectTransform>();
+        var parent = Parent;
         has = parent != null;
         return parent?.Rect ?? default;
     }

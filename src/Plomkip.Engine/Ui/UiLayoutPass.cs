@@ -24,9 +24,25 @@ internal sealed class UiLayoutPass
     public void RunBranch(Node node, RectTransform parent) =>
         Walk(node, parent.LaidRect, hasParentRect: true, parent.CanvasMatrix, isRoot: false);
 
+    /// <summary>The canvas matrices of <paramref name="node"/> and below from its parent's, rects left as they are.</summary>
+    public void RefreshMatrices(Node node, RectTransform parent) => Matrices(node, parent.CanvasMatrix);
+
+    private static void Matrices(Node node, Matrix3x2 parentMatrix)
+    {
+        node.UiMatrixDirty = false;
+        var m = node.LocalMatrix * parentMatrix;
+        if (UiParts.Of(node).Rect is { } rt) rt.CanvasMatrix = m;
+        var children = node.Children;
+        for (var i = 0; i < children.Count; i++)
+        {
+            var c = children[i];
+            if (c.ActiveSelf && !c.IsDestroyed) Matrices(c, m);
+        }
+    }
+
     private void Walk(Node node, Rect parentRect, bool hasParentRect, Matrix3x2 parentMatrix, bool isRoot)
     {
-        node.UiDirty = node.UiDirtyBelow = false;
+        node.UiDirty = node.UiMatrixDirty = false;
         var parts = UiParts.Of(node);
         var rt = parts.Rect;
         if (rt == null && parts.Graphic != null) rt = node.AddComponent<RectTransform>();

@@ -10,9 +10,11 @@ internal struct UiParts
     public LayoutGroup? Layout;
     public ContentSizeFitter? Fitter;
     public Canvas? Canvas;
+    /// <summary>The node's canvas even when switched off: whether a node is a canvas does not depend on it.</summary>
+    public Canvas? AnyCanvas;
 
     /// <summary>The node's parts, kept by the node until a component is added, removed, destroyed or switched.</summary>
-    public static UiParts Of(Node node) => node.UiParts;
+    public static ref readonly UiParts Of(Node node) => ref node.UiParts;
 
     internal static UiParts Compute(Node node)
     {
@@ -30,7 +32,10 @@ internal struct UiParts
                 case RectMask m when m.Enabled: p.Mask ??= m; break;
                 case LayoutGroup l when l.Enabled: p.Layout ??= l; break;
                 case ContentSizeFitter f when f.Enabled: p.Fitter ??= f; break;
-                case Canvas cv when cv.Enabled: p.Canvas ??= cv; break;
+                case Canvas cv:
+                    p.AnyCanvas ??= cv;
+                    if (cv.Enabled) p.Canvas ??= cv;
+                    break;
             }
         }
         return p;

@@ -8,8 +8,10 @@ namespace Plomkip.Engine.Ui;
 /// Canvases are ordered by sorting layer, then sorting order, then scene order; root canvases and nested
 /// canvases with override sorting each take a slot, other nested canvases draw inside their parent.
 /// Layout runs only for the branches where something it reads changed (a UI node's transform, activity,
-/// hierarchy or components, or a layout property): at the end of the frame for what the frame changed, and
-/// at its start for what changed between frames. The pointer is raycast only on pointer activity.
+/// hierarchy or components, or a layout property), kept in a list of changed branches: at the end of the
+/// frame for what the frame changed, and at its start for what changed between frames. A node that only
+/// turned or was scaled gets its canvas matrices refreshed, its rects stay. The pointer is raycast only on
+/// pointer activity.
 /// </summary>
 public sealed class UiSystem
 {
@@ -19,6 +21,8 @@ public sealed class UiSystem
     private readonly List<CanvasSlot> _slots = new();
     private readonly List<CanvasSlot> _slotPool = new();
     private readonly List<Graphic> _hits = new();
+    // Room for a busy frame from the start: growing it mid-fight would allocate.
+    private readonly List<Node> _dirty = new(256);
     private readonly UiLayoutPass _layout = new();
     private readonly UiRenderer _renderer = new();
     private readonly UiRaycaster _raycaster = new();
@@ -66,21 +70,43 @@ public sealed class UiSystem
         var scope = node;
         while (scope.Parent is { } p && (DrivesLayout(p) || !HasRect(p)) && !IsRootCanvas(scope)) scope = p;
         scope.UiDirty = true;
-        for (var n = scope.Parent; n != null; n = n.Parent) n.UiDirtyBelow = true;
+        Queue(scope);
+    }
+
+    /// <summary>
+    /// <paramref name="node"/> turned or was scaled: the canvas matrices of its branch follow at the next pass.
+    /// A node out of the hierarchy is laid out whole when it comes back, and one without a laid parent
+    /// rect to start from is laid out as any other change.
+    /// </summary>
+    internal void MarkMatrixDirty(Node node)
+    {
+        if (_laying || !node.ActiveInHierarchy) return;
+        if (node.Parent is not { } parent || !HasRect(parent) || !HasRect(node) || IsRootCanvas(node))
+        {
+            MarkLayoutDirty(node);
+            return;
+        }
+        node.UiMatrixDirty = true;
+        Queue(node);
+    }
+
+    private void Queue(Node node)
+    {
         _layoutDirty = true;
+        if (node.UiQueued) return;
+        node.UiQueued = true;
+        _dirty.Add(node);
     }
 
     private static bool DrivesLayout(Node node)
     {
-        var comps = node.Components;
-        for (var i = 0; i < comps.Count; i++)
-            if (comps[i] is LayoutGroup or ContentSizeFitter) return true;
-        return false;
+        var parts = UiParts.Of(node);
+        return parts.Layout != null || parts.Fitter != null;
     }
 
-    private static bool HasRect(Node node) => node.GetComponent<RectTransform>() != null;
+    private static bool HasRect(Node node) => UiParts.Of(node).Rect != null;
 
-    private static bool IsRootCanvas(Node node) => node.GetComponent<Canvas>() is { IsRootCanvas: true };
+    private static bool IsRootCanvas(Node node) => UiParts.Of(node).AnyCanvas is { IsRootCanvas: true };
 
     /// <summary>Lays out every canvas now (rect positions, layout groups, fitters).</summary>
     public void UpdateLayout()
@@ -100,6 +126,9 @@ public sealed class UiSystem
             _laying = false;
         }
         _layoutDirty = false;
+        // The whole pass laid out whatever was waiting.
+        for (var i = 0; i < _dirty.Count; i++) _dirty[i].UiQueued = false;
+        _dirty.Clear();
         _laidWidth = Screen.Width;
         _laidHeight = Screen.Height;
         LayoutPasses++;
@@ -118,11 +147,7 @@ public sealed class UiSystem
         _laying = true;
         try
         {
-            for (var i = 0; i < _slots.Count; i++)
-            {
-                var c = _slots[i].Canvas;
-                if (c.IsRootCanvas) LayOutDirty(c.Node, c, isRoot: true);
-            }
+            LayOutQueued();
         }
         finally
         {
@@ -132,23 +157,42 @@ public sealed class UiSystem
         LayoutPasses++;
     }
 
-    private void LayOutDirty(Node node, Canvas root, bool isRoot)
+    // Any order gives the same result: a branch laid out whole, or its matrices refreshed, redoes and
+    // clears whatever waits below it, and a branch below done first is done again from the fresh parent.
+    private void LayOutQueued()
     {
-        if (node.UiDirty)
+        for (var i = 0; i < _dirty.Count; i++)
         {
-            var parent = isRoot ? null : node.Parent?.GetComponent<RectTransform>();
-            // A branch needs its parent's rect; without one the whole canvas is laid out.
-            if (parent == null) _layout.Run(root);
-            else _layout.RunBranch(node, parent);
+            var node = _dirty[i];
+            node.UiQueued = false;
+            // Out of the hierarchy its flags stay; coming back marks it again.
+            if (node.IsDestroyed || !node.ActiveInHierarchy) continue;
+            if (node.UiDirty) LayOutBranch(node);
+            else if (node.UiMatrixDirty && node.Parent is { } parent && UiParts.Of(parent).Rect is { } rect)
+                _layout.RefreshMatrices(node, rect);
+        }
+        _dirty.Clear();
+    }
+
+    private void LayOutBranch(Node node)
+    {
+        if (UiParts.Of(node).AnyCanvas is { IsRootCanvas: true } canvas)
+        {
+            _layout.Run(canvas);
             return;
         }
-        if (!node.UiDirtyBelow) return;
-        node.UiDirtyBelow = false;
-        var children = node.Children;
-        for (var i = 0; i < children.Count; i++)
+        var parent = node.Parent is { } p ? UiParts.Of(p).Rect : null;
+        if (parent != null)
         {
-            var c = children[i];
-            if (c.ActiveSelf && !c.IsDestroyed) LayOutDirty(c, root, isRoot: false);
+            _layout.RunBranch(node, parent);
+            return;
+        }
+        // A branch needs its parent's rect; without one the whole canvas is laid out.
+        for (var n = node.Parent; n != null; n = n.Parent)
+        {
+            if (UiParts.Of(n).AnyCanvas is not { IsRootCanvas: true } root) continue;
+            _layout.Run(root);
+            return;
         }
     }
 

@@ -63,7 +63,10 @@ public class LayoutScheduleTests
         Assert.NotEqual(before, item.Node.Position);
     }
 
-    public static TheoryData<string> BranchChanges => new() { "text", "cloud", "row", "card", "hide" };
+    public static TheoryData<string> BranchChanges => new()
+    {
+        "text", "cloud", "row", "card", "hide", "scale", "turn", "scale and grow", "scale while hidden",
+    };
 
     [Theory]
     [MemberData(nameof(BranchChanges))]
@@ -97,6 +100,20 @@ public class LayoutScheduleTests
             case "row": cards[0].Node.Find("Row")!.GetComponent<HorizontalLayoutGroup>()!.Spacing = 30; break;
             case "card": cards[2].SizeDelta = new Vector2(300, 90); break;
             case "hide": cards[0].Node.SetActive(false); break;
+            case "scale": cards[1].Node.LocalScale = new Vector3(1.5f, 0.5f, 1f); break;
+            case "turn": cloud.Node.LocalRotation = 30f; break;
+            case "scale and grow":
+                // A scaled card inside a list whose size changes in the same frame.
+                cards[1].Node.Find("Row")!.LocalScale = new Vector3(2f, 2f, 1f);
+                cards[0].SizeDelta = new Vector2(300, 120);
+                break;
+            case "scale while hidden":
+                cards[2].Node.SetActive(false);
+                rt.Tick(1 / 60f);
+                cards[2].Node.Find("Row")!.LocalScale = new Vector3(0.5f, 0.5f, 1f);
+                rt.Tick(1 / 60f);
+                cards[2].Node.SetActive(true);
+                break;
         }
         rt.Tick(1 / 60f);
         var partial = Corners(canvas);

@@ -43,8 +43,7 @@ public class Enemy : ViewController, ICollisionHandler, ICloneAware
     public virtual void InitCollisionAnim()
     {
         ClearAnims();
-        animList.Add(new EnemyCollisionAnimCtro(Node, CreateCollisionAnim));
-        if (enemyHP != null) animList.Add(new EnemyCollisionAnimCtro(enemyHP.Node, CreateCollisionAnim));
+        animList.Add(new EnemyCollisionAnimCtro(Node, CreateCollisionAnim, null, enemyHP?.Node));
     }
 
     public virtual string GetEffectName() =>

@@ -30,9 +30,7 @@ public sealed class RedPacketEnemy : Enemy
     public override void InitCollisionAnim()
     {
         ClearAnims();
-        animList.Add(new EnemyCollisionAnimCtro(Node, CreateCollisionAnim, SpawnBurst));
-        if (enemyHP != null) animList.Add(new EnemyCollisionAnimCtro(enemyHP.Node, CreateCollisionAnim));
-        if (rd != null) animList.Add(new EnemyCollisionAnimCtro(rd.Node, CreateCollisionAnim));
+        animList.Add(new EnemyCollisionAnimCtro(Node, CreateCollisionAnim, SpawnBurst, enemyHP?.Node, rd?.Node));
     }
 
     public override string GetEffectName() => "hongbaohu01";

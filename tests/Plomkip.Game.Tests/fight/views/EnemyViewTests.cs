@@ -23,4 +23,28 @@ public sealed class EnemyViewTests
 
         Assert.Equal(0, scene.ActiveCount("Apple"));
     }
+
+    [Fact]
+    public void AFruitsHpLabelSquashesWithTheFruitAndBothComeBackToRest()
+    {
+        using var driver = GameDriver.Boot(new GameDriverOptions { WaitForMainScene = true });
+        var enemy = GameController.GetEnemy()!;
+        var label = enemy.enemyHP!.Node;
+
+        enemy.PlayCollisionAnim();
+        var seen = new List<float>();
+        for (var i = 0; i < 30; i++)
+        {
+            driver.RunFrames(1);
+            Assert.Equal(enemy.Node.LocalScale, label.LocalScale);
+            seen.Add(enemy.Node.LocalScale.X);
+        }
+        Assert.InRange(seen.Min(), 0.79f, 0.85f);
+        Assert.InRange(seen.Max(), 1.15f, 1.21f);
+
+        // A ball may squash it again at any time: look once it has come to rest.
+        Assert.True(driver.RunUntil(() => !enemy.animList[0].isAnim, 2f));
+        Assert.Equal(Vector3.One, enemy.Node.LocalScale);
+        Assert.Equal(Vector3.One, label.LocalScale);
+    }
 }
