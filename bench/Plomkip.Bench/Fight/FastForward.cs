@@ -18,6 +18,7 @@ public static class FastForward
     private const int WarmUpFrames = 3000;
     private const int DefaultFrames = 20_000;
     private const float FrameTime = 1f / 60f;
+    private const int SampleFrames = 60;
 
     public static void Run(string[] args)
     {
@@ -25,14 +26,22 @@ public static class FastForward
         using var driver = GameDriver.Boot(new GameDriverOptions { WaitForMainScene = true });
         FillArena(driver);
         driver.RunFrames(WarmUpFrames, FrameTime);
-        var balls = HeroBalls();
         var startLevel = MainPlayManager.Data.GameLv;
+        // Between levels the balls are gathered in, so the count is sampled across the run.
+        var ballFrames = 0L;
+        var fullest = 0;
 
         GC.Collect();
         var allocated = GC.GetAllocatedBytesForCurrentThread();
         var gcs = GC.CollectionCount(0);
         var watch = Stopwatch.StartNew();
-        driver.RunFrames(frames, FrameTime);
+        for (var done = 0; done < frames; done += SampleFrames)
+        {
+            driver.RunFrames(Math.Min(SampleFrames, frames - done), FrameTime);
+            var balls = HeroBalls();
+            ballFrames += balls;
+            fullest = Math.Max(fullest, balls);
+        }
         watch.Stop();
         allocated = GC.GetAllocatedBytesForCurrentThread() - allocated;
         gcs = GC.CollectionCount(0) - gcs;
@@ -40,7 +49,9 @@ public static class FastForward
         var fps = frames / watch.Elapsed.TotalSeconds;
         Console.WriteLine($"fast-forward: {frames} frames in {watch.Elapsed.TotalMilliseconds:F0} ms = {fps:F0} frames/s " +
             $"({watch.Elapsed.TotalMilliseconds * 1000 / frames:F1} µs/frame)");
-        Console.WriteLine($"levels {startLevel} -> {MainPlayManager.Data.GameLv}, {balls} -> {HeroBalls()} hero balls, allocated {allocated / frames} B/frame, {gcs} gen0 collections");
+        var samples = (frames + SampleFrames - 1) / SampleFrames;
+        Console.WriteLine($"levels {startLevel} -> {MainPlayManager.Data.GameLv}, hero balls in the arena {(double)ballFrames / samples:F1} on average " +
+            $"(at most {fullest}, sampled every {SampleFrames} frames), allocated {allocated / frames} B/frame, {gcs} gen0 collections");
     }
 
     /// <summary>Every hero unlocked with its ball in the arena, and the count buff on for the whole run.</summary>
