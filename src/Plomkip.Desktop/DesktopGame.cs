@@ -1,7 +1,6 @@
 using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Graphics;
 using Microsoft.Xna.Framework.Input;
-using Plomkip.Desktop.Audio;
 using Plomkip.Desktop.Input;
 using Plomkip.Desktop.Rendering;
 using Plomkip.Desktop.Window;
@@ -26,7 +25,7 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
     private static readonly Color ViewportColor = Color.Black;
 
     private readonly DesktopOptions _options;
-    private readonly Action<Runtime> _start;
+    private readonly RuntimeStartup _startup;
     private readonly GraphicsDeviceManager _graphics;
     private readonly DrawList _drawList = new();
     private Runtime? _runtime;
@@ -48,11 +47,11 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
     private bool _fullScreenPending;
 
     /// <param name="options">Window, scripted input and screenshot settings of this run.</param>
-    /// <param name="start">Builds the first scene once the runtime exists.</param>
-    public DesktopGame(DesktopOptions options, Action<Runtime> start)
+    /// <param name="startup">Builds the runtime and its first scene meanwhile; taken before the first frame.</param>
+    internal DesktopGame(DesktopOptions options, RuntimeStartup startup)
     {
         _options = options;
-        _start = start;
+        _startup = startup;
         _graphics = new GraphicsDeviceManager(this)
         {
             PreferredBackBufferWidth = DefaultWidth,
@@ -80,19 +79,12 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
 
     protected override void LoadContent()
     {
-        var assets = AssetPaths.Locate("assets");
-        _fonts = FontLibrary.Load(Path.Combine(assets, "fonts"));
-        var audio = SoundEffectAudioBackend.Create(Path.Combine(assets, "audio"));
-        _audio = audio as IDisposable;
+        var started = _startup.Take();
+        _runtime = started.Runtime;
+        _fonts = started.Fonts;
+        _audio = started.Audio;
         _renderer = new DrawListRenderer(GraphicsDevice, _fonts);
-        _runtime = new Runtime(new RuntimeOptions
-        {
-            AssetsRoot = assets,
-            AudioBackend = audio,
-            TextMeasurer = _fonts != null ? new FontTextMeasurer(_fonts) : null,
-        });
         UpdateLetterbox();
-        _start(_runtime);
     }
 
     protected override void Update(GameTime gameTime)

@@ -18,7 +18,9 @@ var assets = AssetPaths.Locate("assets");
 FontLibrary.Preload(Path.Combine(assets, "fonts"));
 var sprites = Path.Combine(assets, "sprites");
 ImageDecoder.Preload(UILoadingPanelTemplate.Sprites.Select(s => Path.Combine(sprites, s.Atlas.ToString(), s.Sprite + ".png")));
-using var game = new DesktopGame(options, launcher.Start);
+// The runtime and the game's first scene are built while the window and its graphics device open.
+using var startup = RuntimeStartup.Begin(assets, launcher.Start);
+using var game = new DesktopGame(options, startup);
 // SIGTERM and Ctrl+C end the game as closing the window does (and the embedded server's console
 // lifetime, which also listens, does not keep the process alive).
 using var sigterm = PosixSignalRegistration.Create(PosixSignal.SIGTERM, QuitOnSignal);
