@@ -17,9 +17,16 @@ internal sealed class RuntimeStartup : IDisposable
 
     private RuntimeStartup(Task<StartedRuntime> work) => _work = work;
 
-    /// <summary>Starts building the runtime from <paramref name="assets"/> and runs <paramref name="start"/> on it.</summary>
-    public static RuntimeStartup Begin(string assets, Action<Runtime> start) =>
-        new(Task.Run(() => Build(assets, start)));
+    /// <summary>
+    /// Runs <paramref name="prepare"/> (what starts further work of its own: servers, preloads), then builds the
+    /// runtime from <paramref name="assets"/> and runs <paramref name="start"/> on it, all on a background thread.
+    /// </summary>
+    public static RuntimeStartup Begin(string assets, Action prepare, Action<Runtime> start) =>
+        new(Task.Run(() =>
+        {
+            prepare();
+            return Build(assets, start);
+        }));
 
     /// <summary>The started runtime, waiting for it if still under way; the start's own exception if it failed.</summary>
     public StartedRuntime Take()
