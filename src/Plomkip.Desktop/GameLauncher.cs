@@ -18,6 +18,7 @@ public sealed class GameLauncher(DesktopOptions options) : IDisposable
     private Task<TimestampServer>? _serverStart;
     private Task<string?>? _earlyUrl;
     private int _startFailureLogged;
+    private Task<HostConfig>? _hostConfig;
     private DesktopHost? _host;
     private GameSession? _session;
 
@@ -34,6 +35,8 @@ public sealed class GameLauncher(DesktopOptions options) : IDisposable
             _earlyUrl = listening.Task;
             _serverStart = Task.Run(() => StartServerEarly(listening));
         }
+        // Reading the host's configuration (writing it on a first start) is file work the start need not wait for.
+        if (!options.NoHost) _hostConfig ??= Task.Run(() => HostConfigFile.LoadOrCreate(HostConfigPath(SaveFolder)));
         StaticData.Preload();
     }
 
@@ -84,7 +87,7 @@ public sealed class GameLauncher(DesktopOptions options) : IDisposable
     {
         try
         {
-            var payouts = Plomkip.Server.Payouts.PayoutSettings.InFolder(options.SaveDir ?? GameBootOptions.DefaultSaveFolder);
+            var payouts = Plomkip.Server.Payouts.PayoutSettings.InFolder(SaveFolder);
             return listener == null ? await TimestampServer.StartAsync(payouts).ConfigureAwait(false)
                 : await TimestampServer.StartAsync(payouts, listener).ConfigureAwait(false);
         }
@@ -107,7 +110,7 @@ public sealed class GameLauncher(DesktopOptions options) : IDisposable
 
     public void Start(Runtime runtime)
     {
-        var saveFolder = options.SaveDir ?? GameBootOptions.DefaultSaveFolder;
+        var saveFolder = SaveFolder;
         var serverUrl = ResolveServerUrl();
         _host = options.NoHost ? null : CreateHost(runtime, saveFolder, serverUrl);
         _session = GameSession.Start(runtime, new GameBootOptions
@@ -118,9 +121,13 @@ public sealed class GameLauncher(DesktopOptions options) : IDisposable
         });
     }
 
+    private string SaveFolder => options.SaveDir ?? GameBootOptions.DefaultSaveFolder;
+
+    private string HostConfigPath(string saveFolder) => options.HostConfigPath ?? Path.Combine(saveFolder, HostConfigFile.DefaultFileName);
+
     private DesktopHost CreateHost(Runtime runtime, string saveFolder, string? serverUrl)
     {
-        var config = HostConfigFile.LoadOrCreate(options.HostConfigPath ?? Path.Combine(saveFolder, HostConfigFile.DefaultFileName));
+        var config = _hostConfig?.GetAwaiter().GetResult() ?? HostConfigFile.LoadOrCreate(HostConfigPath(saveFolder));
         return new DesktopHost(runtime, new DesktopHostOptions { SaveFolder = saveFolder, ServerUrl = serverUrl, Config = config });
     }
 

@@ -38,17 +38,15 @@ internal sealed class RuntimeStartup : IDisposable
 
     private static StartedRuntime Build(string assets, Action<Runtime> start)
     {
-        var fonts = FontLibrary.Load(Path.Combine(assets, "fonts"));
-        var audio = new DeferredAudioBackend(Path.Combine(assets, "audio"));
+        var audio = DeferredAudioBackend.ForFolder(Path.Combine(assets, "audio"));
+        FontLibrary? fonts = null;
         Runtime? runtime = null;
         try
         {
-            runtime = new Runtime(new RuntimeOptions
-            {
-                AssetsRoot = assets,
-                AudioBackend = audio,
-                TextMeasurer = fonts != null ? new FontTextMeasurer(fonts) : null,
-            });
+            runtime = new Runtime(new RuntimeOptions { AssetsRoot = assets, AudioBackend = audio });
+            // The font is read meanwhile (preloaded); text is first measured by the start.
+            fonts = FontLibrary.Load(Path.Combine(assets, "fonts"));
+            if (fonts != null) runtime.TextMeasurer = new FontTextMeasurer(fonts);
             // The window opens at its default size; the real back buffer replaces this before the first frame.
             var letterbox = Letterbox.Fit(DesktopGame.DefaultWidth, DesktopGame.DefaultHeight);
             Screen.SetSize(letterbox.Width, letterbox.Height);

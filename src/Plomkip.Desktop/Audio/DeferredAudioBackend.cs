@@ -3,25 +3,26 @@ using Plomkip.Engine.Audio;
 namespace Plomkip.Desktop.Audio;
 
 /// <summary>
-/// Opens the sound device (or falls back to the silent backend when there is none) on the thread pool and
-/// then loads the clips ahead, so the window's first frame waits for neither. A sound asked for while the
-/// device is still opening waits for it: none is lost, and none plays out of order.
+/// Opens the sound device on the thread pool, so the window's first frame does not wait for it. A sound
+/// asked for while the device is still opening waits for it: none is lost, and none plays out of order.
 /// </summary>
 internal sealed class DeferredAudioBackend : IAudioBackend, IDisposable
 {
     private readonly Task<IAudioBackend> _opening;
 
-    public DeferredAudioBackend(string audioFolder) => _opening = Task.Run(() => Open(audioFolder));
+    /// <param name="open">Opens the device (or falls back to a silent backend); runs once, off the calling thread.</param>
+    public DeferredAudioBackend(Func<IAudioBackend> open) => _opening = Task.Run(open);
 
-    /// <summary>The backend in use, waiting for the device to open if it has not yet.</summary>
-    public IAudioBackend Backend => _opening.GetAwaiter().GetResult();
-
-    private static IAudioBackend Open(string audioFolder)
+    /// <summary>The device of assets/audio, which then loads its clips ahead; the silent backend when there is no device.</summary>
+    public static DeferredAudioBackend ForFolder(string audioFolder) => new(() =>
     {
         var backend = SoundEffectAudioBackend.Create(audioFolder);
         (backend as SoundEffectAudioBackend)?.StartPreload();
         return backend;
-    }
+    });
+
+    /// <summary>The backend in use, waiting for the device to open if it has not yet.</summary>
+    public IAudioBackend Backend => _opening.GetAwaiter().GetResult();
 
     public IAudioVoice? Play(string clip, float volume, bool loop) => Backend.Play(clip, volume, loop);
 
