@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Graphics;
 using Microsoft.Xna.Framework.Input;
@@ -40,6 +41,11 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
     private bool _screenshotWritten;
     private readonly HashSet<string> _shotsWritten = new(StringComparer.Ordinal);
     private bool _firstFrameLogged;
+    // Start-up split (monotonic timestamps): device ready, runtime ready and taken, the wait for it.
+    private long _deviceReadyAt;
+    private long _runtimeReadyAt;
+    private long _runtimeTakenAt;
+    private TimeSpan _runtimeWait;
     private readonly string _placementPath;
     private WindowPlacement _windowed = WindowPlacement.Default;
     private bool _hasFocus = true;
@@ -70,6 +76,7 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
 
     protected override void Initialize()
     {
+        _deviceReadyAt = Stopwatch.GetTimestamp();
         Window.Title = "Plomkip";
         Window.AllowUserResizing = true;
         Window.ClientSizeChanged += OnClientSizeChanged;
@@ -79,7 +86,11 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
 
     protected override void LoadContent()
     {
+        var waitFrom = Stopwatch.GetTimestamp();
         var started = _startup.Take();
+        _runtimeTakenAt = Stopwatch.GetTimestamp();
+        _runtimeWait = Stopwatch.GetElapsedTime(waitFrom, _runtimeTakenAt);
+        _runtimeReadyAt = started.ReadyAt;
         _runtime = started.Runtime;
         _fonts = started.Fonts;
         _audio = started.Audio;
@@ -121,9 +132,13 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
         {
             _firstFrameLogged = true;
 #pragma warning disable RS0030 // The process start time is only known on the wall clock.
-            var sinceStart = DateTime.Now - System.Diagnostics.Process.GetCurrentProcess().StartTime;
+            var sinceStart = (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds;
 #pragma warning restore RS0030
-            Log.Info($"first frame drawn {sinceStart.TotalMilliseconds:F0} ms after process start");
+            var now = Stopwatch.GetTimestamp();
+            double At(long timestamp) => sinceStart - Stopwatch.GetElapsedTime(timestamp, now).TotalMilliseconds;
+            Log.Info($"first frame drawn {sinceStart:F0} ms after process start (window and graphics device ready at {At(_deviceReadyAt):F0} ms; "
+                + $"runtime and first scene, built beside them, ready at {At(_runtimeReadyAt):F0} ms, waited for {_runtimeWait.TotalMilliseconds:F0} ms; "
+                + $"first update and draw {Stopwatch.GetElapsedTime(_runtimeTakenAt, now).TotalMilliseconds:F0} ms)");
         }
         // A fixed step may run two updates between draws: a shot takes the first frame drawn at or after its own.
         foreach (var (frame, path) in _options.Shots)

@@ -51,7 +51,7 @@ internal sealed class RuntimeStartup : IDisposable
             var letterbox = Letterbox.Fit(DesktopGame.DefaultWidth, DesktopGame.DefaultHeight);
             Screen.SetSize(letterbox.Width, letterbox.Height);
             start(runtime);
-            return new StartedRuntime(runtime, fonts, audio);
+            return new StartedRuntime(runtime, fonts, audio, System.Diagnostics.Stopwatch.GetTimestamp());
         }
         catch
         {
