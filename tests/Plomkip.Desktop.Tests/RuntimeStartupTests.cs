@@ -20,7 +20,7 @@ public sealed class RuntimeStartupTests
             Assert.Same(ranOn, started.Runtime);
             Assert.Same(started.Runtime, Runtime.Current);
             Assert.NotNull(started.Fonts);
-            Assert.IsType<Rendering.FontTextMeasurer>(started.Runtime.TextMeasurer);
+            Assert.IsType<Plomkip.Desktop.Rendering.FontTextMeasurer>(started.Runtime.TextMeasurer);
         }
         finally
         {
