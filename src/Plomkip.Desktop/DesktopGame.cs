@@ -2,6 +2,7 @@ using System.Diagnostics;
 using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Graphics;
 using Microsoft.Xna.Framework.Input;
+using Plomkip.Desktop.Audio;
 using Plomkip.Desktop.Input;
 using Plomkip.Desktop.Rendering;
 using Plomkip.Desktop.Window;
@@ -32,7 +33,7 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
     private Runtime? _runtime;
     private DrawListRenderer? _renderer;
     private FontLibrary? _fonts;
-    private IDisposable? _audio;
+    private DeferredAudioBackend? _audio;
     private Letterbox _letterbox;
     private int _frames;
     private bool _finished;
@@ -139,6 +140,8 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
             Log.Info($"first frame drawn {sinceStart:F0} ms after process start (window and graphics device ready at {At(_deviceReadyAt):F0} ms; "
                 + $"runtime and first scene, built beside them, ready at {At(_runtimeReadyAt):F0} ms, waited for {_runtimeWait.TotalMilliseconds:F0} ms; "
                 + $"first update and draw {Stopwatch.GetElapsedTime(_runtimeTakenAt, now).TotalMilliseconds:F0} ms)");
+            // The loading screen plays nothing: the clips are read once it shows.
+            _audio?.LoadClipsAhead();
         }
         // A fixed step may run two updates between draws: a shot takes the first frame drawn at or after its own.
         foreach (var (frame, path) in _options.Shots)

@@ -13,13 +13,16 @@ internal sealed class DeferredAudioBackend : IAudioBackend, IDisposable
     /// <param name="open">Opens the device (or falls back to a silent backend); runs once, off the calling thread.</param>
     public DeferredAudioBackend(Func<IAudioBackend> open) => _opening = Task.Run(open);
 
-    /// <summary>The device of assets/audio, which then loads its clips ahead; the silent backend when there is no device.</summary>
-    public static DeferredAudioBackend ForFolder(string audioFolder) => new(() =>
-    {
-        var backend = SoundEffectAudioBackend.Create(audioFolder);
-        (backend as SoundEffectAudioBackend)?.StartPreload();
-        return backend;
-    });
+    /// <summary>The device of assets/audio; the silent backend when there is no device.</summary>
+    public static DeferredAudioBackend ForFolder(string audioFolder) => new(() => SoundEffectAudioBackend.Create(audioFolder));
+
+    /// <summary>
+    /// Loads the device's clips ahead once it is open, off the calling thread (nothing to do without a device):
+    /// called after the first frame, so the clips do not compete with the start for the disk and the processors.
+    /// </summary>
+    public void LoadClipsAhead() =>
+        _opening.ContinueWith(static t => (t.Result as SoundEffectAudioBackend)?.StartPreload(), CancellationToken.None,
+            TaskContinuationOptions.OnlyOnRanToCompletion, TaskScheduler.Default);
 
     /// <summary>The backend in use, waiting for the device to open if it has not yet.</summary>
     public IAudioBackend Backend => _opening.GetAwaiter().GetResult();

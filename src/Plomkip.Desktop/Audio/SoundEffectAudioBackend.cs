@@ -15,6 +15,7 @@ internal sealed class SoundEffectAudioBackend : IAudioBackend, IDisposable
     private readonly ConcurrentDictionary<string, Lazy<SoundEffect?>> _clips = new(StringComparer.Ordinal);
     private readonly Func<string, Lazy<SoundEffect?>> _newClip;
     private readonly List<SoundEffectVoice> _voices = new();
+    private readonly Lock _preloadGate = new();
     private Task? _preload;
     private volatile bool _disposed;
 
@@ -78,25 +79,40 @@ internal sealed class SoundEffectAudioBackend : IAudioBackend, IDisposable
     /// </summary>
     public void StartPreload()
     {
-        if (_preload != null || !Directory.Exists(_folder)) return;
-        var clips = new DirectoryInfo(_folder).EnumerateFiles("*.wav")
-            .OrderBy(f => f.Length).ThenBy(f => f.Name, StringComparer.Ordinal)
-            .Select(f => Path.GetFileNameWithoutExtension(f.Name)).ToList();
-        _preload = Task.Run(() =>
+        lock (_preloadGate)
         {
-            foreach (var clip in clips)
+            if (_disposed || _preload != null || !Directory.Exists(_folder)) return;
+            _preload = Task.Run(PreloadAll);
+        }
+    }
+
+    private void PreloadAll()
+    {
+        List<string> clips;
+        try
+        {
+            clips = new DirectoryInfo(_folder).EnumerateFiles("*.wav")
+                .OrderBy(f => f.Length).ThenBy(f => f.Name, StringComparer.Ordinal)
+                .Select(f => Path.GetFileNameWithoutExtension(f.Name)).ToList();
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // Nothing is loaded ahead; each clip still loads when it is first played.
+            Log.Warning($"cannot list the sounds in {_folder}: {e.Message}");
+            return;
+        }
+        foreach (var clip in clips)
+        {
+            if (_disposed) return;
+            try
             {
-                if (_disposed) return;
-                try
-                {
-                    _ = GetClip(clip);
-                }
-                catch (Exception)
-                {
-                    // Kept by the clip's loader: playing the clip raises it, as it did without loading ahead.
-                }
+                _ = GetClip(clip);
             }
-        });
+            catch (Exception)
+            {
+                // Kept by the clip's loader: playing the clip raises it, as it did without loading ahead.
+            }
+        }
     }
 
     // Missing and broken clips are remembered too, so the disk is asked once.
@@ -134,7 +150,7 @@ internal sealed class SoundEffectAudioBackend : IAudioBackend, IDisposable
 
     public void Dispose()
     {
-        _disposed = true;
+        lock (_preloadGate) _disposed = true;
         // The clip being loaded ahead finishes first, so every loaded clip is disposed.
         _preload?.Wait();
         foreach (var v in _voices) v.Instance.Dispose();
