@@ -19,6 +19,7 @@ public sealed class GameLauncher(DesktopOptions options) : IDisposable
     private Task<string?>? _earlyUrl;
     private int _startFailureLogged;
     private Task<HostConfig>? _hostConfig;
+    private Task? _hostConfigWrite;
     private DesktopHost? _host;
     private GameSession? _session;
 
@@ -35,8 +36,10 @@ public sealed class GameLauncher(DesktopOptions options) : IDisposable
             _earlyUrl = listening.Task;
             _serverStart = Task.Run(() => StartServerEarly(listening));
         }
-        // Reading the host's configuration (writing it on a first start) is file work the start need not wait for.
-        if (!options.NoHost) _hostConfig ??= Task.Run(() => HostConfigFile.LoadOrCreate(HostConfigPath(SaveFolder)));
+        // Reading the host's configuration is file work the start need not wait for; on a first start the
+        // defaults are used at once and their file is written meanwhile.
+        if (!options.NoHost)
+            _hostConfig ??= Task.Run(() => HostConfigFile.LoadOrCreate(HostConfigPath(SaveFolder), write => _hostConfigWrite = Task.Run(write)));
         StaticData.Preload();
     }
 
@@ -133,6 +136,9 @@ public sealed class GameLauncher(DesktopOptions options) : IDisposable
 
     public void Dispose()
     {
+        // The default configuration's file is whole before the process ends (a read that failed wrote nothing).
+        if (_hostConfig != null) Task.WaitAny(_hostConfig);
+        _hostConfigWrite?.Wait();
         _session?.Dispose();
         _session = null;
         _host?.Dispose();
