@@ -2,7 +2,6 @@ using System.Net;
 using System.Net.Sockets;
 using Plomkip.Desktop.Host;
 using Plomkip.Engine;
-using Plomkip.Game.Config;
 using Plomkip.Game.Startup;
 using Plomkip.Server;
 
@@ -24,8 +23,8 @@ public sealed class GameLauncher(DesktopOptions options) : IDisposable
     private GameSession? _session;
 
     /// <summary>
-    /// Starts the embedded server (unless a server was named) and the table load in the background, so both
-    /// come up while the window opens instead of before the first frame. The server's socket listens at once:
+    /// Starts the embedded server (unless a server was named) and the host's configuration read in the
+    /// background, so both come up while the window opens instead of before the first frame. The server's socket listens at once:
     /// the game has its address while the server itself still starts, and its first requests wait for it.
     /// </summary>
     public void StartEarly()
@@ -40,7 +39,6 @@ public sealed class GameLauncher(DesktopOptions options) : IDisposable
         // defaults are used at once and their file is written meanwhile.
         if (!options.NoHost)
             _hostConfig ??= Task.Run(() => HostConfigFile.LoadOrCreate(HostConfigPath(SaveFolder), write => _hostConfigWrite = Task.Run(write)));
-        StaticData.Preload();
     }
 
     /// <summary>

@@ -2,8 +2,12 @@ using System.Runtime.InteropServices;
 using Plomkip.Desktop;
 using Plomkip.Desktop.Rendering;
 using Plomkip.Engine;
+using Plomkip.Game.Config;
 using Plomkip.Game.UI.Loading;
 
+// The design tables are the longest read of the start and need no option: they load from the first moment
+// (a run that only prints the help or moves the saves just leaves them unused).
+StaticData.Preload();
 var options = DesktopOptions.Parse(args, Environment.GetEnvironmentVariable);
 if (options.HelpRequested)
 {
