@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Graphics;
 using Microsoft.Xna.Framework.Input;
@@ -26,13 +27,13 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
     private static readonly Color ViewportColor = Color.Black;
 
     private readonly DesktopOptions _options;
-    private readonly Action<Runtime> _start;
+    private readonly RuntimeStartup _startup;
     private readonly GraphicsDeviceManager _graphics;
     private readonly DrawList _drawList = new();
     private Runtime? _runtime;
     private DrawListRenderer? _renderer;
     private FontLibrary? _fonts;
-    private IDisposable? _audio;
+    private DeferredAudioBackend? _audio;
     private Letterbox _letterbox;
     private int _frames;
     private bool _finished;
@@ -41,6 +42,11 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
     private bool _screenshotWritten;
     private readonly HashSet<string> _shotsWritten = new(StringComparer.Ordinal);
     private bool _firstFrameLogged;
+    // Start-up split (monotonic timestamps): device ready, runtime ready and taken, the wait for it.
+    private long _deviceReadyAt;
+    private long _runtimeReadyAt;
+    private long _runtimeTakenAt;
+    private TimeSpan _runtimeWait;
     private readonly string _placementPath;
     private WindowPlacement _windowed = WindowPlacement.Default;
     private bool _hasFocus = true;
@@ -48,11 +54,11 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
     private bool _fullScreenPending;
 
     /// <param name="options">Window, scripted input and screenshot settings of this run.</param>
-    /// <param name="start">Builds the first scene once the runtime exists.</param>
-    public DesktopGame(DesktopOptions options, Action<Runtime> start)
+    /// <param name="startup">Builds the runtime and its first scene meanwhile; taken before the first frame.</param>
+    internal DesktopGame(DesktopOptions options, RuntimeStartup startup)
     {
         _options = options;
-        _start = start;
+        _startup = startup;
         _graphics = new GraphicsDeviceManager(this)
         {
             PreferredBackBufferWidth = DefaultWidth,
@@ -71,6 +77,7 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
 
     protected override void Initialize()
     {
+        _deviceReadyAt = Stopwatch.GetTimestamp();
         Window.Title = "Plomkip";
         Window.AllowUserResizing = true;
         Window.ClientSizeChanged += OnClientSizeChanged;
@@ -80,19 +87,16 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
 
     protected override void LoadContent()
     {
-        var assets = AssetPaths.Locate("assets");
-        _fonts = FontLibrary.Load(Path.Combine(assets, "fonts"));
-        var audio = SoundEffectAudioBackend.Create(Path.Combine(assets, "audio"));
-        _audio = audio as IDisposable;
+        var waitFrom = Stopwatch.GetTimestamp();
+        var started = _startup.Take();
+        _runtimeTakenAt = Stopwatch.GetTimestamp();
+        _runtimeWait = Stopwatch.GetElapsedTime(waitFrom, _runtimeTakenAt);
+        _runtimeReadyAt = started.ReadyAt;
+        _runtime = started.Runtime;
+        _fonts = started.Fonts;
+        _audio = started.Audio;
         _renderer = new DrawListRenderer(GraphicsDevice, _fonts);
-        _runtime = new Runtime(new RuntimeOptions
-        {
-            AssetsRoot = assets,
-            AudioBackend = audio,
-            TextMeasurer = _fonts != null ? new FontTextMeasurer(_fonts) : null,
-        });
         UpdateLetterbox();
-        _start(_runtime);
     }
 
     protected override void Update(GameTime gameTime)
@@ -129,9 +133,15 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
         {
             _firstFrameLogged = true;
 #pragma warning disable RS0030 // The process start time is only known on the wall clock.
-            var sinceStart = DateTime.Now - System.Diagnostics.Process.GetCurrentProcess().StartTime;
+            var sinceStart = (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds;
 #pragma warning restore RS0030
-            Log.Info($"first frame drawn {sinceStart.TotalMilliseconds:F0} ms after process start");
+            var now = Stopwatch.GetTimestamp();
+            double At(long timestamp) => sinceStart - Stopwatch.GetElapsedTime(timestamp, now).TotalMilliseconds;
+            Log.Info($"first frame drawn {sinceStart:F0} ms after process start (window and graphics device ready at {At(_deviceReadyAt):F0} ms; "
+                + $"runtime and first scene, built beside them, ready at {At(_runtimeReadyAt):F0} ms, waited for {_runtimeWait.TotalMilliseconds:F0} ms; "
+                + $"first update and draw {Stopwatch.GetElapsedTime(_runtimeTakenAt, now).TotalMilliseconds:F0} ms)");
+            // The loading screen plays nothing: the clips are read once it shows.
+            _audio?.LoadClipsAhead();
         }
         // A fixed step may run two updates between draws: a shot takes the first frame drawn at or after its own.
         foreach (var (frame, path) in _options.Shots)

@@ -1,4 +1,5 @@
 using System.Net;
+using System.Net.Sockets;
 using Microsoft.AspNetCore.Hosting.Server;
 using Microsoft.AspNetCore.Hosting.Server.Features;
 using Plomkip.Server.Payouts;
@@ -29,8 +30,53 @@ public sealed class TimestampServer : IAsyncDisposable, IDisposable
         StartAsync(new PayoutSettings(), port, clock, cancellationToken);
 
     /// <summary>Starts with the payouts of <paramref name="payouts"/> (e.g. <see cref="PayoutSettings.InFolder"/>).</summary>
-    public static async Task<TimestampServer> StartAsync(PayoutSettings payouts, int port = 0, TimeProvider? clock = null,
+    public static Task<TimestampServer> StartAsync(PayoutSettings payouts, int port = 0, TimeProvider? clock = null,
+        CancellationToken cancellationToken = default) =>
+        StartAsync(payouts, builder => builder.WebHost.ConfigureKestrel(kestrel => kestrel.Listen(IPAddress.Loopback, port)), clock, cancellationToken);
+
+    /// <summary>
+    /// Starts on <paramref name="listener"/>, a loopback socket already bound and listening: its address is known
+    /// before the server is up, and a request sent meanwhile waits in its backlog instead of being refused. The
+    /// server owns the socket from the call on (it is closed when the start fails).
+    /// </summary>
+    public static async Task<TimestampServer> StartAsync(PayoutSettings payouts, Socket listener, TimeProvider? clock = null,
         CancellationToken cancellationToken = default)
+    {
+        try
+        {
+            var endPoint = (IPEndPoint)(listener.LocalEndPoint ?? throw new ArgumentException("the socket is not bound", nameof(listener)));
+            return await StartAsync(payouts, builder =>
+            {
+                builder.WebHost.UseSockets(sockets => sockets.CreateBoundListenSocket = _ => listener);
+                builder.WebHost.ConfigureKestrel(kestrel => kestrel.Listen(endPoint));
+            }, clock, cancellationToken).ConfigureAwait(false);
+        }
+        catch
+        {
+            listener.Dispose();
+            throw;
+        }
+    }
+
+    /// <summary>A socket listening on 127.0.0.1 at a free port, for <see cref="StartAsync(PayoutSettings, Socket, TimeProvider?, CancellationToken)"/>.</summary>
+    public static Socket ListenOnLoopback()
+    {
+        var socket = new Socket(AddressFamily.InterNetwork, SocketType.Stream, ProtocolType.Tcp);
+        try
+        {
+            socket.Bind(new IPEndPoint(IPAddress.Loopback, 0));
+            socket.Listen();
+            return socket;
+        }
+        catch
+        {
+            socket.Dispose();
+            throw;
+        }
+    }
+
+    private static async Task<TimestampServer> StartAsync(PayoutSettings payouts, Action<WebApplicationBuilder> listen, TimeProvider? clock,
+        CancellationToken cancellationToken)
     {
         clock ??= TimeProvider.System;
         var builder = WebApplication.CreateSlimBuilder(new WebApplicationOptions
@@ -39,7 +85,7 @@ public sealed class TimestampServer : IAsyncDisposable, IDisposable
             ContentRootPath = AppContext.BaseDirectory,
         });
         builder.Logging.ClearProviders();
-        builder.WebHost.ConfigureKestrel(kestrel => kestrel.Listen(IPAddress.Loopback, port));
+        listen(builder);
         builder.AddPayouts(payouts, clock);
         var app = builder.Build();
         app.MapTimestamp(clock);

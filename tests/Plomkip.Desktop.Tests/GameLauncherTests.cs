@@ -66,6 +66,28 @@ public sealed class GameLauncherTests
         }
     }
 
+    [Fact]
+    public async Task AServerStartedEarlyHandsOutItsAddressAndAnswersThere()
+    {
+        var dir = Directory.CreateTempSubdirectory("plomkip-launch-");
+        try
+        {
+            using (var launcher = new GameLauncher(new DesktopOptions { SaveDir = dir.FullName }))
+            {
+                launcher.StartEarly();
+                var url = launcher.ResolveServerUrl();
+
+                Assert.StartsWith("http://127.0.0.1:", url);
+                using var http = new HttpClient();
+                Assert.Matches("^\"[0-9]{13}\"$", await http.GetStringAsync(url + Plomkip.Server.TimestampEndpoint.Path));
+            }
+        }
+        finally
+        {
+            dir.Delete(recursive: true);
+        }
+    }
+
     private static bool Pump(EngineDriver driver, Func<bool> done)
     {
         var clock = Stopwatch.StartNew();

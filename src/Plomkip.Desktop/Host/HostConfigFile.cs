@@ -17,20 +17,18 @@ public static class HostConfigFile
     private static readonly JsonNodeOptions NodeOptions = new() { PropertyNameCaseInsensitive = true };
     private static readonly JsonDocumentOptions DocumentOptions = new() { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true };
 
-    public static HostConfig LoadOrCreate(string path)
+    public static HostConfig LoadOrCreate(string path) => LoadOrCreate(path, static write => write());
+
+    /// <summary>
+    /// As <see cref="LoadOrCreate(string)"/>, with the writing of a missing file handed to <paramref name="writeDefaults"/>
+    /// (which may run it on another thread): the defaults are answered without waiting for the disk.
+    /// </summary>
+    public static HostConfig LoadOrCreate(string path, Action<Action> writeDefaults)
     {
         if (!File.Exists(path))
         {
             var defaults = new HostConfig();
-            try
-            {
-                Save(path, defaults);
-                Log.Info($"[宿主] 已写入默认配置: {path}");
-            }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-            {
-                Log.Warning($"[宿主] 无法写入默认配置 {path}: {e.Message}");
-            }
+            writeDefaults(() => WriteDefaults(path, defaults));
             return defaults;
         }
         try
@@ -41,6 +39,19 @@ public static class HostConfigFile
         {
             Log.Error($"[宿主] 无法读取配置 {path}: {e.Message}; 使用默认配置");
             return new HostConfig();
+        }
+    }
+
+    private static void WriteDefaults(string path, HostConfig defaults)
+    {
+        try
+        {
+            Save(path, defaults);
+            Log.Info($"[宿主] 已写入默认配置: {path}");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning($"[宿主] 无法写入默认配置 {path}: {e.Message}");
         }
     }
 

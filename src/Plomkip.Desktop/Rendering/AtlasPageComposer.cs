@@ -1,4 +1,3 @@
-using System.Runtime.InteropServices;
 using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Graphics;
 using Plomkip.Engine;
@@ -66,42 +65,42 @@ internal sealed class AtlasPageComposer
         _remaining--;
         var part = _parts[index];
         var g = AtlasPacker.Gutter;
-        var area = Rectangle.Intersect(new Rectangle(part.X - g, part.Y - g, part.Width + 2 * g, part.Height + 2 * g),
-            new Rectangle(0, 0, Texture.Width, Texture.Height));
-        var source = Decode(part);
-        if (source == null) return;
+        var framed = new Rectangle(part.X - g, part.Y - g, part.Width + 2 * g, part.Height + 2 * g);
+        var area = Rectangle.Intersect(framed, new Rectangle(0, 0, Texture.Width, Texture.Height));
+        // Decoded with its gutter already (off the main thread when preloaded): the upload is the whole work here.
+        var pixels = Decode(part);
+        if (pixels == null) return;
+        if (area != framed) pixels = Crop(pixels, framed, area);
+        Texture.SetData(0, area, pixels, 0, area.Width * area.Height * 4);
+    }
+
+    // The part of a framed image that lies on the page (the packer keeps every frame on it; this is the safe side).
+    private static byte[] Crop(byte[] pixels, Rectangle framed, Rectangle area)
+    {
         var block = new byte[area.Width * area.Height * 4];
-        var from = MemoryMarshal.Cast<byte, uint>(source);
-        var to = MemoryMarshal.Cast<byte, uint>(block.AsSpan());
         for (var y = 0; y < area.Height; y++)
-        {
-            var sy = Math.Clamp(area.Y + y - part.Y, 0, part.Height - 1);
-            for (var x = 0; x < area.Width; x++)
-            {
-                var sx = Math.Clamp(area.X + x - part.X, 0, part.Width - 1);
-                to[y * area.Width + x] = from[sy * part.Width + sx];
-            }
-        }
-        Texture.SetData(0, area, block, 0, block.Length);
+            Array.Copy(pixels, ((area.Y - framed.Y + y) * framed.Width + area.X - framed.X) * 4, block, y * area.Width * 4, area.Width * 4);
+        return block;
     }
 
     private static byte[]? Decode(TexturePart part)
     {
         if (part.IsSolid)
         {
-            var white = new byte[part.Width * part.Height * 4];
+            var g = AtlasPacker.Gutter;
+            var white = new byte[(part.Width + 2 * g) * (part.Height + 2 * g) * 4];
             Array.Fill(white, (byte)255);
             return white;
         }
         var decoded = ImageDecoder.Take(part.Path);
-        if (decoded.Image is not { } image)
+        if (decoded.Pixels is not { } pixels)
         {
             // A broken image leaves its place empty instead of stopping the game.
             Log.Warning($"cannot load texture {part.Path}: {decoded.Problem}");
             return null;
         }
-        if (image.Width == part.Width && image.Height == part.Height) return image.Data;
-        Log.Warning($"texture {part.Path} is {image.Width}×{image.Height}, its header said {part.Width}×{part.Height}");
+        if (decoded.Width == part.Width && decoded.Height == part.Height) return pixels;
+        Log.Warning($"texture {part.Path} is {decoded.Width}×{decoded.Height}, its header said {part.Width}×{part.Height}");
         return null;
     }
 }

@@ -1,6 +1,8 @@
-using StbImageSharp;
-
 namespace Plomkip.Desktop.Rendering;
 
-/// <summary>A PNG file decoded to premultiplied RGBA, or why it could not be.</summary>
-internal readonly record struct DecodedImage(ImageResult? Image, string? Problem);
+/// <summary>
+/// A PNG file decoded for an atlas page: premultiplied RGBA of <see cref="Width"/> × <see cref="Height"/> pixels
+/// with its edge pixels repeated <see cref="Engine.Assets.AtlasPacker.Gutter"/> pixels outward on every side; or
+/// why it could not be decoded.
+/// </summary>
+internal readonly record struct DecodedImage(byte[]? Pixels, int Width, int Height, string? Problem);

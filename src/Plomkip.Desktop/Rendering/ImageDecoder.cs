@@ -1,12 +1,14 @@
 using System.Collections.Concurrent;
+using System.Runtime.InteropServices;
+using Plomkip.Engine.Assets;
 using StbImageSharp;
 
 namespace Plomkip.Desktop.Rendering;
 
 /// <summary>
-/// Decodes sprite files to premultiplied RGBA. The first screen's files can be decoded on a background thread
-/// while the window opens (<see cref="Preload"/>), so its first draw only uploads them; any other file, or
-/// one the background has not reached yet, is decoded when it is asked for.
+/// Decodes sprite files to premultiplied RGBA framed by their atlas gutter. The first screen's files can be
+/// decoded on a background thread while the window opens (<see cref="Preload"/>), so its first draw only
+/// uploads them; any other file, or one the background has not reached yet, is decoded when it is asked for.
 /// </summary>
 internal static class ImageDecoder
 {
@@ -38,12 +40,34 @@ internal static class ImageDecoder
         {
             var image = ImageResult.FromMemory(File.ReadAllBytes(path), ColorComponents.RedGreenBlueAlpha);
             Premultiply(image.Data);
-            return new DecodedImage(image, null);
+            return new DecodedImage(Frame(image.Data, image.Width, image.Height, AtlasPacker.Gutter), image.Width, image.Height, null);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidOperationException or ArgumentException)
         {
-            return new DecodedImage(null, e.Message);
+            return new DecodedImage(null, 0, 0, e.Message);
         }
+    }
+
+    /// <summary>
+    /// The RGBA pixels of a <paramref name="width"/> × <paramref name="height"/> image with <paramref name="gutter"/>
+    /// pixels around it, each a copy of the nearest edge pixel: linear filtering at the image's border then
+    /// never reaches a neighbour on the page.
+    /// </summary>
+    internal static byte[] Frame(byte[] rgba, int width, int height, int gutter)
+    {
+        var framedWidth = width + 2 * gutter;
+        var framed = new byte[framedWidth * (height + 2 * gutter) * 4];
+        var from = MemoryMarshal.Cast<byte, uint>(rgba.AsSpan());
+        var to = MemoryMarshal.Cast<byte, uint>(framed.AsSpan());
+        for (var y = 0; y < height + 2 * gutter; y++)
+        {
+            var source = from.Slice(Math.Clamp(y - gutter, 0, height - 1) * width, width);
+            var row = to.Slice(y * framedWidth, framedWidth);
+            row[..gutter].Fill(source[0]);
+            source.CopyTo(row[gutter..]);
+            row[(gutter + width)..].Fill(source[^1]);
+        }
+        return framed;
     }
 
     // Sprites blend premultiplied, like the glyphs and vertex colours do.

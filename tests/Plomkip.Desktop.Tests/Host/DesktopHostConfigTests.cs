@@ -94,6 +94,29 @@ public sealed class DesktopHostConfigTests
     }
 
     [Fact]
+    public void AFirstStartAnswersTheDefaultsBeforeTheirFileIsWrittenAndAnExistingFileIsNeverRewritten()
+    {
+        var dir = Directory.CreateTempSubdirectory("plomkip-config-");
+        try
+        {
+            var path = Path.Combine(dir.FullName, HostConfigFile.DefaultFileName);
+            Action? pending = null;
+
+            var first = HostConfigFile.LoadOrCreate(path, write => pending = write);
+
+            Assert.False(File.Exists(path));
+            Assert.NotNull(pending);
+            pending();
+            var again = HostConfigFile.LoadOrCreate(path, _ => Assert.Fail("an existing file was written again"));
+            Assert.Equal(JsonSerializer.Serialize(first, HostJsonContext.Default.HostConfig), JsonSerializer.Serialize(again, HostJsonContext.Default.HostConfig));
+        }
+        finally
+        {
+            dir.Delete(recursive: true);
+        }
+    }
+
+    [Fact]
     public void BadValuesFallBackToTheirDefaultsOneByOneAndTheGoodOnesAreKept()
     {
         var config = HostConfigFile.Parse("""

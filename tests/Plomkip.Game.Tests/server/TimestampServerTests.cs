@@ -1,8 +1,11 @@
+using System.Net;
+using System.Net.Sockets;
 using System.Text.RegularExpressions;
 using Microsoft.Extensions.Time.Testing;
 using Plomkip.Engine;
 using Plomkip.Game.Tests.Foundation;
 using Plomkip.Server;
+using Plomkip.Server.Payouts;
 
 namespace Plomkip.Game.Tests.Server;
 
@@ -26,6 +29,34 @@ public sealed partial class TimestampServerTests
         Assert.Equal("\"1622534400123\"", body);
         Assert.Matches(ThirteenQuotedDigits(), body);
         Assert.Equal("application/json", response.Content.Headers.ContentType?.MediaType);
+    }
+
+    [Fact]
+    public async Task ARequestSentToTheListeningSocketBeforeTheServerIsUpIsAnsweredOnceItIs()
+    {
+        var listener = TimestampServer.ListenOnLoopback();
+        var url = $"http://127.0.0.1:{((IPEndPoint)listener.LocalEndPoint!).Port}";
+        using var http = new HttpClient();
+
+        var early = http.GetStringAsync(url + TimestampEndpoint.Path);
+        await using var server = await TimestampServer.StartAsync(new PayoutSettings(), listener, new FakeTimeProvider(ServerNow));
+
+        Assert.Equal(url, server.Url);
+        Assert.Equal("\"1622534400123\"", await early);
+    }
+
+    [Fact]
+    public async Task AStartThatFailsClosesItsListeningSocketSoRequestsAreRefusedNotHeld()
+    {
+        var listener = TimestampServer.ListenOnLoopback();
+        var port = ((IPEndPoint)listener.LocalEndPoint!).Port;
+
+        await Assert.ThrowsAnyAsync<OperationCanceledException>(() =>
+            TimestampServer.StartAsync(new PayoutSettings(), listener, cancellationToken: new CancellationToken(canceled: true)));
+
+        using var client = new TcpClient();
+        var refused = await Assert.ThrowsAsync<SocketException>(() => client.ConnectAsync(IPAddress.Loopback, port));
+        Assert.Equal(SocketError.ConnectionRefused, refused.SocketErrorCode);
     }
 
     [Fact]
