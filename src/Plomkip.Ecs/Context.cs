@@ -8,25 +8,26 @@ public abstract class Context<TEntity> : IContext<TEntity>, IEntityOwner
     where TEntity : Entity
 {
     private readonly Func<TEntity> _entityFactory;
-    private readonly Stack<IComponent>[] _componentPools;
-    private readonly HashSet<TEntity> _entities = [];
+    private readonly Stack<ComponentSlot>[] _componentPools;
+    private readonly EntitySet<TEntity> _entities = new();
     private readonly Stack<TEntity> _reusableEntities = new();
-    private readonly HashSet<TEntity> _retainedEntities = [];
+    private readonly EntitySet<TEntity> _retainedEntities = new();
     private readonly Dictionary<IMatcher<TEntity>, Group<TEntity>> _groups = [];
     private readonly List<Group<TEntity>>?[] _groupsForIndex;
     private readonly List<List<GroupChange>> _changeLists = [];
     private TEntity[]? _entitiesCache;
     private int _creationIndex;
+    private int _madeEntities;
     private int _notifyDepth;
 
     protected Context(ContextInfo contextInfo, Func<TEntity> entityFactory)
     {
         ContextInfo = contextInfo;
         _entityFactory = entityFactory;
-        _componentPools = new Stack<IComponent>[contextInfo.TotalComponents];
+        _componentPools = new Stack<ComponentSlot>[contextInfo.TotalComponents];
         for (var i = 0; i < _componentPools.Length; i++)
         {
-            _componentPools[i] = new Stack<IComponent>();
+            _componentPools[i] = new Stack<ComponentSlot>();
         }
 
         _groupsForIndex = new List<Group<TEntity>>?[contextInfo.TotalComponents];
@@ -49,7 +50,7 @@ public abstract class Context<TEntity> : IContext<TEntity>, IEntityOwner
         else
         {
             entity = _entityFactory();
-            entity.Initialize(this, ContextInfo, _componentPools, _creationIndex++);
+            entity.Initialize(this, ContextInfo, _componentPools, _madeEntities++, _creationIndex++);
         }
 
         _entities.Add(entity);
@@ -95,9 +96,12 @@ public abstract class Context<TEntity> : IContext<TEntity>, IEntityOwner
         }
 
         group = new Group<TEntity>(matcher);
-        foreach (var entity in _entities)
+        for (var slot = 0; slot < _entities.SlotCount; slot++)
         {
-            group.HandleEntitySilently(entity);
+            if (_entities[slot] is { } entity)
+            {
+                group.HandleEntitySilently(entity);
+            }
         }
 
         _groups.Add(matcher, group);

@@ -7,8 +7,8 @@ namespace Plomkip.Ecs;
 public abstract class Entity : IEntity
 {
     private IEntityOwner _owner = null!;
-    private IComponent?[] _components = [];
-    private Stack<IComponent>[] _componentPools = [];
+    private ComponentSlot[] _components = [];
+    private Stack<ComponentSlot>[] _componentPools = [];
     private ContextInfo _contextInfo = null!;
     private bool _destroying;
 
@@ -22,12 +22,16 @@ public abstract class Entity : IEntity
 
     public int TotalComponents => _components.Length;
 
-    internal void Initialize(IEntityOwner owner, ContextInfo contextInfo, Stack<IComponent>[] componentPools, int creationIndex)
+    /// <summary>Fixed for the object's life (unlike the creation index); places it in the sets that hold it.</summary>
+    internal int SetKey { get; private set; }
+
+    internal void Initialize(IEntityOwner owner, ContextInfo contextInfo, Stack<ComponentSlot>[] componentPools, int setKey, int creationIndex)
     {
         _owner = owner;
         _contextInfo = contextInfo;
         _componentPools = componentPools;
-        _components = new IComponent?[contextInfo.TotalComponents];
+        _components = new ComponentSlot[contextInfo.TotalComponents];
+        SetKey = setKey;
         Reactivate(creationIndex);
     }
 
@@ -41,21 +45,21 @@ public abstract class Entity : IEntity
     public void AddComponent(int index, IComponent component)
     {
         EnsureEnabled("add", index);
-        if (_components[index] != null)
+        if (_components[index].Component != null)
         {
             throw new EcsException(
                 $"Cannot add {NameOf(index)} to {this}: it already has one.",
                 $"Check has{NameOf(index)} before adding, or use Replace{NameOf(index)}().");
         }
 
-        _components[index] = component;
+        _components[index].Component = component;
         _owner.OnComponentAdded(this, index, component);
     }
 
     public void RemoveComponent(int index)
     {
         EnsureEnabled("remove", index);
-        if (_components[index] == null)
+        if (_components[index].Component == null)
         {
             throw new EcsException(
                 $"Cannot remove {NameOf(index)} from {this}: it has none.",
@@ -69,7 +73,7 @@ public abstract class Entity : IEntity
     public void ReplaceComponent(int index, IComponent? component)
     {
         EnsureEnabled("replace", index);
-        if (_components[index] != null)
+        if (_components[index].Component != null)
         {
             Replace(index, component);
         }
@@ -80,17 +84,17 @@ public abstract class Entity : IEntity
     }
 
     public IComponent GetComponent(int index) =>
-        _components[index] ?? throw new EcsException(
+        _components[index].Component ?? throw new EcsException(
             $"Cannot get {NameOf(index)} from {this}: it has none.",
             $"Check has{NameOf(index)} before reading it.");
 
-    public bool HasComponent(int index) => _components[index] != null;
+    public bool HasComponent(int index) => _components[index].Component != null;
 
     public bool HasComponents(int[] indices)
     {
         for (var i = 0; i < indices.Length; i++)
         {
-            if (_components[indices[i]] == null)
+            if (_components[indices[i]].Component == null)
             {
                 return false;
             }
@@ -103,7 +107,7 @@ public abstract class Entity : IEntity
     {
         for (var i = 0; i < indices.Length; i++)
         {
-            if (_components[indices[i]] != null)
+            if (_components[indices[i]].Component != null)
             {
                 return true;
             }
@@ -117,7 +121,7 @@ public abstract class Entity : IEntity
     {
         for (var i = 0; i < _components.Length; i++)
         {
-            if (_components[i] != null)
+            if (_components[i].Component != null)
             {
                 Replace(i, null);
             }
@@ -129,7 +133,7 @@ public abstract class Entity : IEntity
         where T : class, IComponent, new()
     {
         var pool = _componentPools[index];
-        return pool.Count > 0 ? (T)pool.Pop() : new T();
+        return pool.TryPop(out var slot) ? (T)slot.Component! : new T();
     }
 
     /// <summary>Keeps a destroyed entity out of the pool until every holder has released it.</summary>
@@ -171,10 +175,10 @@ public abstract class Entity : IEntity
 
     private void Replace(int index, IComponent? replacement)
     {
-        var previous = _components[index]!;
+        var previous = _components[index].Component!;
         if (!ReferenceEquals(previous, replacement))
         {
-            _components[index] = replacement;
+            _components[index].Component = replacement;
             if (replacement != null)
             {
                 _owner.OnComponentReplaced(this, index, previous, replacement);
@@ -186,7 +190,7 @@ public abstract class Entity : IEntity
 
             if (!_contextInfo.FlagComponents[index])
             {
-                _componentPools[index].Push(previous);
+                _componentPools[index].Push(new ComponentSlot { Component = previous });
             }
         }
         else
