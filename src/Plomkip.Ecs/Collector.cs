@@ -33,6 +33,8 @@ public sealed class Collector<TEntity> : ICollector<TEntity>, IGroupObserver<TEn
 
     public IReadOnlyList<TEntity> CollectedEntities => _order;
 
+    internal List<TEntity> Collected => _order;
+
     public void Activate()
     {
         if (_active)

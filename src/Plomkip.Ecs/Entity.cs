@@ -10,6 +10,7 @@ public abstract class Entity : IEntity
     private ComponentSlot[] _components = [];
     private Stack<ComponentSlot>[] _componentPools = [];
     private ContextInfo _contextInfo = null!;
+    private int _componentCount;
     private bool _destroying;
 
     public ContextInfo ContextInfo => _contextInfo;
@@ -53,6 +54,7 @@ public abstract class Entity : IEntity
         }
 
         _components[index].Component = component;
+        _componentCount++;
         _owner.OnComponentAdded(this, index, component);
     }
 
@@ -119,7 +121,7 @@ public abstract class Entity : IEntity
     /// <summary>Removes the components one by one in slot order, so every group sees each removal.</summary>
     public void RemoveAllComponents()
     {
-        for (var i = 0; i < _components.Length; i++)
+        for (var i = 0; i < _components.Length && _componentCount > 0; i++)
         {
             if (_components[i].Component != null)
             {
@@ -185,6 +187,7 @@ public abstract class Entity : IEntity
             }
             else
             {
+                _componentCount--;
                 _owner.OnComponentRemoved(this, index, previous);
             }
 

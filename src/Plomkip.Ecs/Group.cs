@@ -123,12 +123,12 @@ public sealed class Group<TEntity> : IGroup<TEntity>
 
     internal void UpdateEntity(TEntity entity, int index, IComponent previous, IComponent replacement)
     {
-        if (!_entities.Contains(entity))
+        var observers = _observers;
+        if (observers.Length == 0 || !_entities.Contains(entity))
         {
             return;
         }
 
-        var observers = _observers;
         for (var i = 0; i < observers.Length; i++)
         {
             observers[i].OnEntityUpdated(this, entity, index, previous, replacement);

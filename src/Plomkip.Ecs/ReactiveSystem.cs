@@ -8,12 +8,16 @@ namespace Plomkip.Ecs;
 public abstract class ReactiveSystem<TEntity> : IReactiveSystem
     where TEntity : Entity
 {
-    private readonly ICollector<TEntity> _collector;
+    // The concrete collector: a system's check runs every frame, and calls through the interface
+    // from this one shared method would go through a stub each time.
+    private readonly Collector<TEntity> _collector;
     private readonly List<TEntity> _buffer = [];
 
     protected ReactiveSystem(IContext<TEntity> context)
     {
-        _collector = GetTrigger(context);
+        _collector = GetTrigger(context) as Collector<TEntity> ?? throw new EcsException(
+            $"Cannot build {GetType().Name}: its trigger is not a collector of the context.",
+            "Return context.CreateCollector(...) from GetTrigger.");
     }
 
     public void Activate() => _collector.Activate();
@@ -29,8 +33,9 @@ public abstract class ReactiveSystem<TEntity> : IReactiveSystem
             return;
         }
 
-        var collected = _collector.CollectedEntities;
-        for (var i = 0; i < collected.Count; i++)
+        var collected = _collector.Collected;
+        var count = collected.Count;
+        for (var i = 0; i < count; i++)
         {
             var entity = collected[i];
             if (Filter(entity))
