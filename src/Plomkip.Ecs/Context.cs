@@ -13,12 +13,12 @@ public abstract class Context<TEntity> : IContext<TEntity>, IEntityOwner
     private readonly Stack<TEntity> _reusableEntities = new();
     private readonly EntitySet<TEntity> _retainedEntities = new();
     private readonly Dictionary<IMatcher<TEntity>, Group<TEntity>> _groups = [];
-    private readonly List<Group<TEntity>>?[] _groupsForIndex;
-    private readonly List<List<GroupChange>> _changeLists = [];
+    // Per slot, the groups whose matcher looks at it; replaced (never changed) when a group is added,
+    // so a notification in progress keeps walking the groups it started with.
+    private readonly Group<TEntity>[]?[] _groupsForIndex;
     private TEntity[]? _entitiesCache;
     private int _creationIndex;
     private int _madeEntities;
-    private int _notifyDepth;
 
     protected Context(ContextInfo contextInfo, Func<TEntity> entityFactory)
     {
@@ -30,7 +30,7 @@ public abstract class Context<TEntity> : IContext<TEntity>, IEntityOwner
             _componentPools[i] = new Stack<ComponentSlot>();
         }
 
-        _groupsForIndex = new List<Group<TEntity>>?[contextInfo.TotalComponents];
+        _groupsForIndex = new Group<TEntity>[]?[contextInfo.TotalComponents];
     }
 
     public ContextInfo ContextInfo { get; }
@@ -107,7 +107,7 @@ public abstract class Context<TEntity> : IContext<TEntity>, IEntityOwner
         _groups.Add(matcher, group);
         foreach (var index in matcher.Indices)
         {
-            (_groupsForIndex[index] ??= []).Add(group);
+            _groupsForIndex[index] = [.. _groupsForIndex[index] ?? [], group];
         }
 
         return group;
@@ -130,7 +130,7 @@ public abstract class Context<TEntity> : IContext<TEntity>, IEntityOwner
         }
 
         var typed = (TEntity)entity;
-        for (var i = 0; i < groups.Count; i++)
+        for (var i = 0; i < groups.Length; i++)
         {
             groups[i].UpdateEntity(typed, index, previous, replacement);
         }
@@ -178,31 +178,19 @@ public abstract class Context<TEntity> : IContext<TEntity>, IEntityOwner
             return;
         }
 
-        if (_changeLists.Count == _notifyDepth)
+        // Groups are few per slot; the changes live on the stack, so nested notifications need no bookkeeping.
+        var changes = groups.Length <= 64 ? stackalloc GroupChange[groups.Length] : new GroupChange[groups.Length];
+        for (var i = 0; i < groups.Length; i++)
         {
-            _changeLists.Add([]);
+            changes[i] = groups[i].UpdateMembership(entity);
         }
 
-        var changes = _changeLists[_notifyDepth++];
-        try
+        for (var i = 0; i < changes.Length; i++)
         {
-            changes.Clear();
-            for (var i = 0; i < groups.Count; i++)
+            if (changes[i] != GroupChange.None)
             {
-                changes.Add(groups[i].UpdateMembership(entity));
+                groups[i].Notify(changes[i], entity, index, component);
             }
-
-            for (var i = 0; i < changes.Count; i++)
-            {
-                if (changes[i] != GroupChange.None)
-                {
-                    groups[i].Notify(changes[i], entity, index, component);
-                }
-            }
-        }
-        finally
-        {
-            _notifyDepth--;
         }
     }
 }
