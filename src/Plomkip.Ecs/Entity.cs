@@ -48,9 +48,7 @@ public abstract class Entity : IEntity
         EnsureEnabled("add", index);
         if (_components[index].Component != null)
         {
-            throw new EcsException(
-                $"Cannot add {NameOf(index)} to {this}: it already has one.",
-                $"Check has{NameOf(index)} before adding, or use Replace{NameOf(index)}().");
+            throw AlreadyHas(index);
         }
 
         _components[index].Component = component;
@@ -63,9 +61,7 @@ public abstract class Entity : IEntity
         EnsureEnabled("remove", index);
         if (_components[index].Component == null)
         {
-            throw new EcsException(
-                $"Cannot remove {NameOf(index)} from {this}: it has none.",
-                $"Check has{NameOf(index)} before removing.");
+            throw HasNoneToRemove(index);
         }
 
         Replace(index, null);
@@ -85,10 +81,7 @@ public abstract class Entity : IEntity
         }
     }
 
-    public IComponent GetComponent(int index) =>
-        _components[index].Component ?? throw new EcsException(
-            $"Cannot get {NameOf(index)} from {this}: it has none.",
-            $"Check has{NameOf(index)} before reading it.");
+    public IComponent GetComponent(int index) => _components[index].Component ?? throw HasNoneToGet(index);
 
     public bool HasComponent(int index) => _components[index].Component != null;
 
@@ -206,11 +199,26 @@ public abstract class Entity : IEntity
     {
         if (!IsEnabled || _destroying)
         {
-            throw new EcsException(
-                $"Cannot {action} {NameOf(index)} on {this}: the entity is destroyed.",
-                "Do not keep destroyed entities; check IsEnabled first.");
+            throw Destroyed(action, index);
         }
     }
+
+    // The messages are built out of line: the accessors above stay small enough to be inlined.
+    private EcsException AlreadyHas(int index) => new(
+        $"Cannot add {NameOf(index)} to {this}: it already has one.",
+        $"Check has{NameOf(index)} before adding, or use Replace{NameOf(index)}().");
+
+    private EcsException HasNoneToRemove(int index) => new(
+        $"Cannot remove {NameOf(index)} from {this}: it has none.",
+        $"Check has{NameOf(index)} before removing.");
+
+    private EcsException HasNoneToGet(int index) => new(
+        $"Cannot get {NameOf(index)} from {this}: it has none.",
+        $"Check has{NameOf(index)} before reading it.");
+
+    private EcsException Destroyed(string action, int index) => new(
+        $"Cannot {action} {NameOf(index)} on {this}: the entity is destroyed.",
+        "Do not keep destroyed entities; check IsEnabled first.");
 
     private string NameOf(int index) => _contextInfo.NameOf(index);
 }

@@ -8,9 +8,10 @@ namespace Plomkip.Ecs;
 public abstract class ReactiveSystem<TEntity> : IReactiveSystem
     where TEntity : Entity
 {
-    // The concrete collector: a system's check runs every frame, and calls through the interface
-    // from this one shared method would go through a stub each time.
+    // The concrete collector and its list: every system is checked every frame, mostly finding nothing,
+    // so the check reads one list directly instead of calling through the interface from shared code.
     private readonly Collector<TEntity> _collector;
+    private readonly List<TEntity> _collected;
     private readonly List<TEntity> _buffer = [];
 
     protected ReactiveSystem(IContext<TEntity> context)
@@ -18,6 +19,7 @@ public abstract class ReactiveSystem<TEntity> : IReactiveSystem
         _collector = GetTrigger(context) as Collector<TEntity> ?? throw new EcsException(
             $"Cannot build {GetType().Name}: its trigger is not a collector of the context.",
             "Return context.CreateCollector(...) from GetTrigger.");
+        _collected = _collector.Collected;
     }
 
     public void Activate() => _collector.Activate();
@@ -28,13 +30,13 @@ public abstract class ReactiveSystem<TEntity> : IReactiveSystem
 
     public void Execute()
     {
-        if (_collector.Count == 0)
+        var collected = _collected;
+        var count = collected.Count;
+        if (count == 0)
         {
             return;
         }
 
-        var collected = _collector.Collected;
-        var count = collected.Count;
         for (var i = 0; i < count; i++)
         {
             var entity = collected[i];
