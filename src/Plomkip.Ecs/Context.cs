@@ -178,6 +178,17 @@ public abstract class Context<TEntity> : IContext<TEntity>, IEntityOwner
             return;
         }
 
+        if (groups.Length == 1)
+        {
+            var change = groups[0].UpdateMembership(entity);
+            if (change != GroupChange.None)
+            {
+                groups[0].Notify(change, entity, index, component);
+            }
+
+            return;
+        }
+
         // Groups are few per slot; the changes live on the stack, so nested notifications need no bookkeeping.
         var changes = groups.Length <= 64 ? stackalloc GroupChange[groups.Length] : new GroupChange[groups.Length];
         for (var i = 0; i < groups.Length; i++)
