@@ -141,7 +141,7 @@ public abstract class Context<TEntity> : IContext<TEntity>, IEntityOwner
         var typed = (TEntity)entity;
         if (!_entities.Contains(typed))
         {
-            throw new EcsException($"Cannot destroy {entity}: it does not belong to {this}.", "Destroy entities through the context that created them.");
+            throw NotOwned(entity);
         }
 
         typed.InternalDestroy();
@@ -165,6 +165,9 @@ public abstract class Context<TEntity> : IContext<TEntity>, IEntityOwner
             _reusableEntities.Push(typed);
         }
     }
+
+    private EcsException NotOwned(Entity entity) =>
+        new($"Cannot destroy {entity}: it does not belong to {this}.", "Destroy entities through the context that created them.");
 
     /// <summary>
     /// Every group first settles its membership, then observers are told, so an observer never sees

@@ -138,7 +138,7 @@ public abstract class Entity : IEntity
     {
         if (RetainCount == 0)
         {
-            throw new EcsException($"Cannot release {this}: nothing retains it.", "Pair every Release() with an earlier Retain().");
+            throw NotRetained();
         }
 
         RetainCount--;
@@ -152,7 +152,7 @@ public abstract class Entity : IEntity
     {
         if (!IsEnabled || _destroying)
         {
-            throw new EcsException($"Cannot destroy {this}: it is already destroyed.", "Check IsEnabled before destroying.");
+            throw AlreadyDestroyed();
         }
 
         _destroying = true;
@@ -215,6 +215,10 @@ public abstract class Entity : IEntity
     private EcsException HasNoneToGet(int index) => new(
         $"Cannot get {NameOf(index)} from {this}: it has none.",
         $"Check has{NameOf(index)} before reading it.");
+
+    private EcsException NotRetained() => new($"Cannot release {this}: nothing retains it.", "Pair every Release() with an earlier Retain().");
+
+    private EcsException AlreadyDestroyed() => new($"Cannot destroy {this}: it is already destroyed.", "Check IsEnabled before destroying.");
 
     private EcsException Destroyed(string action, int index) => new(
         $"Cannot {action} {NameOf(index)} on {this}: the entity is destroyed.",
