@@ -30,7 +30,7 @@ internal sealed class EntitySet<TEntity>
         {
             Grow(4);
         }
-        else if (Find(entity) >= 0)
+        else if (FindIn(_buckets[entity.SetKey & (_buckets.Length - 1)], entity) >= 0)
         {
             return false;
         }
@@ -138,15 +138,13 @@ internal sealed class EntitySet<TEntity>
         }
     }
 
-    private int Find(TEntity entity)
-    {
-        if (_buckets.Length == 0)
-        {
-            return -1;
-        }
+    private int Find(TEntity entity) =>
+        _buckets.Length == 0 ? -1 : FindIn(_buckets[entity.SetKey & (_buckets.Length - 1)], entity);
 
+    private int FindIn(int bucket, TEntity entity)
+    {
         var entries = _entries;
-        for (var slot = _buckets[entity.SetKey & (_buckets.Length - 1)] - 1; slot >= 0; slot = entries[slot].Next)
+        for (var slot = bucket - 1; slot >= 0; slot = entries[slot].Next)
         {
             if (ReferenceEquals(entries[slot].Entity, entity))
             {

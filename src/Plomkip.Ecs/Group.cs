@@ -108,13 +108,16 @@ public sealed class Group<TEntity> : IGroup<TEntity>
     internal void Notify(GroupChange change, TEntity entity, int index, IComponent component)
     {
         var observers = _observers;
-        for (var i = 0; i < observers.Length; i++)
+        if (change == GroupChange.Added)
         {
-            if (change == GroupChange.Added)
+            for (var i = 0; i < observers.Length; i++)
             {
                 observers[i].OnEntityAdded(this, entity, index, component);
             }
-            else
+        }
+        else
+        {
+            for (var i = 0; i < observers.Length; i++)
             {
                 observers[i].OnEntityRemoved(this, entity, index, component);
             }
