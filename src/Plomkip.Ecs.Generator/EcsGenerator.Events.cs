@@ -142,11 +142,12 @@ public sealed partial class EcsGenerator
         return w;
     }
 
-    // Listeners are called from a copy, so they may add or remove listeners while being called.
+    // Listeners are called from a copy, so they may add or remove listeners while being called. The copy
+    // goes through a span: copying from a list seen as a collection costs a type test and interface calls.
     private static void WriteDelivery(SourceWriter w, string listeners, string method, string arguments)
     {
         w.Line("_listenerBuffer.Clear();");
-        w.Line($"_listenerBuffer.AddRange({listeners});");
+        w.Line($"global::System.Collections.Generic.CollectionExtensions.AddRange(_listenerBuffer, global::System.Runtime.InteropServices.CollectionsMarshal.AsSpan({listeners}));");
         w.Open("for (var n = 0; n < _listenerBuffer.Count; n++)");
         w.Line($"_listenerBuffer[n].{method}({arguments});");
         w.Close();

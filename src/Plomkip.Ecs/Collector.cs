@@ -6,7 +6,7 @@ public sealed class Collector<TEntity> : ICollector<TEntity>, IGroupObserver<TEn
 {
     private readonly IGroup<TEntity>[] _groups;
     private readonly GroupEvent[] _events;
-    private readonly HashSet<TEntity> _collected = [];
+    private readonly EntitySet<TEntity> _collected = new();
     private readonly List<TEntity> _order = [];
     private bool _active;
 
@@ -32,6 +32,8 @@ public sealed class Collector<TEntity> : ICollector<TEntity>, IGroupObserver<TEn
     public int Count => _order.Count;
 
     public IReadOnlyList<TEntity> CollectedEntities => _order;
+
+    internal List<TEntity> Collected => _order;
 
     public void Activate()
     {

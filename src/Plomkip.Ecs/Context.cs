@@ -8,28 +8,29 @@ public abstract class Context<TEntity> : IContext<TEntity>, IEntityOwner
     where TEntity : Entity
 {
     private readonly Func<TEntity> _entityFactory;
-    private readonly Stack<IComponent>[] _componentPools;
-    private readonly HashSet<TEntity> _entities = [];
+    private readonly Stack<ComponentSlot>[] _componentPools;
+    private readonly EntitySet<TEntity> _entities = new();
     private readonly Stack<TEntity> _reusableEntities = new();
-    private readonly HashSet<TEntity> _retainedEntities = [];
+    private readonly EntitySet<TEntity> _retainedEntities = new();
     private readonly Dictionary<IMatcher<TEntity>, Group<TEntity>> _groups = [];
-    private readonly List<Group<TEntity>>?[] _groupsForIndex;
-    private readonly List<List<GroupChange>> _changeLists = [];
+    // Per slot, the groups whose matcher looks at it; replaced (never changed) when a group is added,
+    // so a notification in progress keeps walking the groups it started with.
+    private readonly Group<TEntity>[]?[] _groupsForIndex;
     private TEntity[]? _entitiesCache;
     private int _creationIndex;
-    private int _notifyDepth;
+    private int _madeEntities;
 
     protected Context(ContextInfo contextInfo, Func<TEntity> entityFactory)
     {
         ContextInfo = contextInfo;
         _entityFactory = entityFactory;
-        _componentPools = new Stack<IComponent>[contextInfo.TotalComponents];
+        _componentPools = new Stack<ComponentSlot>[contextInfo.TotalComponents];
         for (var i = 0; i < _componentPools.Length; i++)
         {
-            _componentPools[i] = new Stack<IComponent>();
+            _componentPools[i] = new Stack<ComponentSlot>();
         }
 
-        _groupsForIndex = new List<Group<TEntity>>?[contextInfo.TotalComponents];
+        _groupsForIndex = new Group<TEntity>[]?[contextInfo.TotalComponents];
     }
 
     public ContextInfo ContextInfo { get; }
@@ -49,7 +50,7 @@ public abstract class Context<TEntity> : IContext<TEntity>, IEntityOwner
         else
         {
             entity = _entityFactory();
-            entity.Initialize(this, ContextInfo, _componentPools, _creationIndex++);
+            entity.Initialize(this, ContextInfo, _componentPools, _madeEntities++, _creationIndex++);
         }
 
         _entities.Add(entity);
@@ -95,15 +96,18 @@ public abstract class Context<TEntity> : IContext<TEntity>, IEntityOwner
         }
 
         group = new Group<TEntity>(matcher);
-        foreach (var entity in _entities)
+        for (var slot = 0; slot < _entities.SlotCount; slot++)
         {
-            group.HandleEntitySilently(entity);
+            if (_entities[slot] is { } entity)
+            {
+                group.HandleEntitySilently(entity);
+            }
         }
 
         _groups.Add(matcher, group);
         foreach (var index in matcher.Indices)
         {
-            (_groupsForIndex[index] ??= []).Add(group);
+            _groupsForIndex[index] = [.. _groupsForIndex[index] ?? [], group];
         }
 
         return group;
@@ -126,7 +130,7 @@ public abstract class Context<TEntity> : IContext<TEntity>, IEntityOwner
         }
 
         var typed = (TEntity)entity;
-        for (var i = 0; i < groups.Count; i++)
+        for (var i = 0; i < groups.Length; i++)
         {
             groups[i].UpdateEntity(typed, index, previous, replacement);
         }
@@ -137,7 +141,7 @@ public abstract class Context<TEntity> : IContext<TEntity>, IEntityOwner
         var typed = (TEntity)entity;
         if (!_entities.Contains(typed))
         {
-            throw new EcsException($"Cannot destroy {entity}: it does not belong to {this}.", "Destroy entities through the context that created them.");
+            throw NotOwned(entity);
         }
 
         typed.InternalDestroy();
@@ -162,6 +166,9 @@ public abstract class Context<TEntity> : IContext<TEntity>, IEntityOwner
         }
     }
 
+    private EcsException NotOwned(Entity entity) =>
+        new($"Cannot destroy {entity}: it does not belong to {this}.", "Destroy entities through the context that created them.");
+
     /// <summary>
     /// Every group first settles its membership, then observers are told, so an observer never sees
     /// a group that has not caught up with the change yet.
@@ -174,31 +181,30 @@ public abstract class Context<TEntity> : IContext<TEntity>, IEntityOwner
             return;
         }
 
-        if (_changeLists.Count == _notifyDepth)
+        if (groups.Length == 1)
         {
-            _changeLists.Add([]);
-        }
-
-        var changes = _changeLists[_notifyDepth++];
-        try
-        {
-            changes.Clear();
-            for (var i = 0; i < groups.Count; i++)
+            var change = groups[0].UpdateMembership(entity);
+            if (change != GroupChange.None)
             {
-                changes.Add(groups[i].UpdateMembership(entity));
+                groups[0].Notify(change, entity, index, component);
             }
 
-            for (var i = 0; i < changes.Count; i++)
-            {
-                if (changes[i] != GroupChange.None)
-                {
-                    groups[i].Notify(changes[i], entity, index, component);
-                }
-            }
+            return;
         }
-        finally
+
+        // Groups are few per slot; the changes live on the stack, so nested notifications need no bookkeeping.
+        var changes = groups.Length <= 64 ? stackalloc GroupChange[groups.Length] : new GroupChange[groups.Length];
+        for (var i = 0; i < groups.Length; i++)
         {
-            _notifyDepth--;
+            changes[i] = groups[i].UpdateMembership(entity);
+        }
+
+        for (var i = 0; i < changes.Length; i++)
+        {
+            if (changes[i] != GroupChange.None)
+            {
+                groups[i].Notify(changes[i], entity, index, component);
+            }
         }
     }
 }

@@ -7,9 +7,10 @@ namespace Plomkip.Ecs;
 public abstract class Entity : IEntity
 {
     private IEntityOwner _owner = null!;
-    private IComponent?[] _components = [];
-    private Stack<IComponent>[] _componentPools = [];
+    private ComponentSlot[] _components = [];
+    private Stack<ComponentSlot>[] _componentPools = [];
     private ContextInfo _contextInfo = null!;
+    private int _componentCount;
     private bool _destroying;
 
     public ContextInfo ContextInfo => _contextInfo;
@@ -22,12 +23,16 @@ public abstract class Entity : IEntity
 
     public int TotalComponents => _components.Length;
 
-    internal void Initialize(IEntityOwner owner, ContextInfo contextInfo, Stack<IComponent>[] componentPools, int creationIndex)
+    /// <summary>Fixed for the object's life (unlike the creation index); places it in the sets that hold it.</summary>
+    internal int SetKey { get; private set; }
+
+    internal void Initialize(IEntityOwner owner, ContextInfo contextInfo, Stack<ComponentSlot>[] componentPools, int setKey, int creationIndex)
     {
         _owner = owner;
         _contextInfo = contextInfo;
         _componentPools = componentPools;
-        _components = new IComponent?[contextInfo.TotalComponents];
+        _components = new ComponentSlot[contextInfo.TotalComponents];
+        SetKey = setKey;
         Reactivate(creationIndex);
     }
 
@@ -41,25 +46,22 @@ public abstract class Entity : IEntity
     public void AddComponent(int index, IComponent component)
     {
         EnsureEnabled("add", index);
-        if (_components[index] != null)
+        if (_components[index].Component != null)
         {
-            throw new EcsException(
-                $"Cannot add {NameOf(index)} to {this}: it already has one.",
-                $"Check has{NameOf(index)} before adding, or use Replace{NameOf(index)}().");
+            throw AlreadyHas(index);
         }
 
-        _components[index] = component;
+        _components[index].Component = component;
+        _componentCount++;
         _owner.OnComponentAdded(this, index, component);
     }
 
     public void RemoveComponent(int index)
     {
         EnsureEnabled("remove", index);
-        if (_components[index] == null)
+        if (_components[index].Component == null)
         {
-            throw new EcsException(
-                $"Cannot remove {NameOf(index)} from {this}: it has none.",
-                $"Check has{NameOf(index)} before removing.");
+            throw HasNoneToRemove(index);
         }
 
         Replace(index, null);
@@ -69,7 +71,7 @@ public abstract class Entity : IEntity
     public void ReplaceComponent(int index, IComponent? component)
     {
         EnsureEnabled("replace", index);
-        if (_components[index] != null)
+        if (_components[index].Component != null)
         {
             Replace(index, component);
         }
@@ -79,18 +81,15 @@ public abstract class Entity : IEntity
         }
     }
 
-    public IComponent GetComponent(int index) =>
-        _components[index] ?? throw new EcsException(
-            $"Cannot get {NameOf(index)} from {this}: it has none.",
-            $"Check has{NameOf(index)} before reading it.");
+    public IComponent GetComponent(int index) => _components[index].Component ?? throw HasNoneToGet(index);
 
-    public bool HasComponent(int index) => _components[index] != null;
+    public bool HasComponent(int index) => _components[index].Component != null;
 
     public bool HasComponents(int[] indices)
     {
         for (var i = 0; i < indices.Length; i++)
         {
-            if (_components[indices[i]] == null)
+            if (_components[indices[i]].Component == null)
             {
                 return false;
             }
@@ -103,7 +102,7 @@ public abstract class Entity : IEntity
     {
         for (var i = 0; i < indices.Length; i++)
         {
-            if (_components[indices[i]] != null)
+            if (_components[indices[i]].Component != null)
             {
                 return true;
             }
@@ -115,9 +114,9 @@ public abstract class Entity : IEntity
     /// <summary>Removes the components one by one in slot order, so every group sees each removal.</summary>
     public void RemoveAllComponents()
     {
-        for (var i = 0; i < _components.Length; i++)
+        for (var i = 0; i < _components.Length && _componentCount > 0; i++)
         {
-            if (_components[i] != null)
+            if (_components[i].Component != null)
             {
                 Replace(i, null);
             }
@@ -129,7 +128,7 @@ public abstract class Entity : IEntity
         where T : class, IComponent, new()
     {
         var pool = _componentPools[index];
-        return pool.Count > 0 ? (T)pool.Pop() : new T();
+        return pool.TryPop(out var slot) ? (T)slot.Component! : new T();
     }
 
     /// <summary>Keeps a destroyed entity out of the pool until every holder has released it.</summary>
@@ -139,7 +138,7 @@ public abstract class Entity : IEntity
     {
         if (RetainCount == 0)
         {
-            throw new EcsException($"Cannot release {this}: nothing retains it.", "Pair every Release() with an earlier Retain().");
+            throw NotRetained();
         }
 
         RetainCount--;
@@ -153,7 +152,7 @@ public abstract class Entity : IEntity
     {
         if (!IsEnabled || _destroying)
         {
-            throw new EcsException($"Cannot destroy {this}: it is already destroyed.", "Check IsEnabled before destroying.");
+            throw AlreadyDestroyed();
         }
 
         _destroying = true;
@@ -171,22 +170,23 @@ public abstract class Entity : IEntity
 
     private void Replace(int index, IComponent? replacement)
     {
-        var previous = _components[index]!;
+        var previous = _components[index].Component!;
         if (!ReferenceEquals(previous, replacement))
         {
-            _components[index] = replacement;
+            _components[index].Component = replacement;
             if (replacement != null)
             {
                 _owner.OnComponentReplaced(this, index, previous, replacement);
             }
             else
             {
+                _componentCount--;
                 _owner.OnComponentRemoved(this, index, previous);
             }
 
             if (!_contextInfo.FlagComponents[index])
             {
-                _componentPools[index].Push(previous);
+                _componentPools[index].Push(new ComponentSlot { Component = previous });
             }
         }
         else
@@ -199,11 +199,30 @@ public abstract class Entity : IEntity
     {
         if (!IsEnabled || _destroying)
         {
-            throw new EcsException(
-                $"Cannot {action} {NameOf(index)} on {this}: the entity is destroyed.",
-                "Do not keep destroyed entities; check IsEnabled first.");
+            throw Destroyed(action, index);
         }
     }
+
+    // The messages are built out of line: the accessors above stay small enough to be inlined.
+    private EcsException AlreadyHas(int index) => new(
+        $"Cannot add {NameOf(index)} to {this}: it already has one.",
+        $"Check has{NameOf(index)} before adding, or use Replace{NameOf(index)}().");
+
+    private EcsException HasNoneToRemove(int index) => new(
+        $"Cannot remove {NameOf(index)} from {this}: it has none.",
+        $"Check has{NameOf(index)} before removing.");
+
+    private EcsException HasNoneToGet(int index) => new(
+        $"Cannot get {NameOf(index)} from {this}: it has none.",
+        $"Check has{NameOf(index)} before reading it.");
+
+    private EcsException NotRetained() => new($"Cannot release {this}: nothing retains it.", "Pair every Release() with an earlier Retain().");
+
+    private EcsException AlreadyDestroyed() => new($"Cannot destroy {this}: it is already destroyed.", "Check IsEnabled before destroying.");
+
+    private EcsException Destroyed(string action, int index) => new(
+        $"Cannot {action} {NameOf(index)} on {this}: the entity is destroyed.",
+        "Do not keep destroyed entities; check IsEnabled first.");
 
     private string NameOf(int index) => _contextInfo.NameOf(index);
 }

@@ -4,7 +4,7 @@ namespace Plomkip.Ecs;
 public sealed class Group<TEntity> : IGroup<TEntity>
     where TEntity : Entity
 {
-    private readonly HashSet<TEntity> _entities = [];
+    private readonly EntitySet<TEntity> _entities = new();
     private IGroupObserver<TEntity>[] _observers = [];
     private TEntity[]? _entitiesCache;
     private TEntity? _singleEntityCache;
@@ -34,9 +34,12 @@ public sealed class Group<TEntity> : IGroup<TEntity>
     public List<TEntity> GetEntities(List<TEntity> buffer)
     {
         buffer.Clear();
-        foreach (var entity in _entities)
+        for (var slot = 0; slot < _entities.SlotCount; slot++)
         {
-            buffer.Add(entity);
+            if (_entities[slot] is { } entity)
+            {
+                buffer.Add(entity);
+            }
         }
 
         return buffer;
@@ -54,9 +57,9 @@ public sealed class Group<TEntity> : IGroup<TEntity>
             case 0:
                 return null;
             case 1:
-                foreach (var entity in _entities)
+                for (var slot = 0; _singleEntityCache == null; slot++)
                 {
-                    _singleEntityCache = entity;
+                    _singleEntityCache = _entities[slot];
                 }
 
                 return _singleEntityCache;
@@ -105,13 +108,16 @@ public sealed class Group<TEntity> : IGroup<TEntity>
     internal void Notify(GroupChange change, TEntity entity, int index, IComponent component)
     {
         var observers = _observers;
-        for (var i = 0; i < observers.Length; i++)
+        if (change == GroupChange.Added)
         {
-            if (change == GroupChange.Added)
+            for (var i = 0; i < observers.Length; i++)
             {
                 observers[i].OnEntityAdded(this, entity, index, component);
             }
-            else
+        }
+        else
+        {
+            for (var i = 0; i < observers.Length; i++)
             {
                 observers[i].OnEntityRemoved(this, entity, index, component);
             }
@@ -120,12 +126,12 @@ public sealed class Group<TEntity> : IGroup<TEntity>
 
     internal void UpdateEntity(TEntity entity, int index, IComponent previous, IComponent replacement)
     {
-        if (!_entities.Contains(entity))
+        var observers = _observers;
+        if (observers.Length == 0 || !_entities.Contains(entity))
         {
             return;
         }
 
-        var observers = _observers;
         for (var i = 0; i < observers.Length; i++)
         {
             observers[i].OnEntityUpdated(this, entity, index, previous, replacement);

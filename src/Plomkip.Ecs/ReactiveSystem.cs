@@ -8,12 +8,18 @@ namespace Plomkip.Ecs;
 public abstract class ReactiveSystem<TEntity> : IReactiveSystem
     where TEntity : Entity
 {
-    private readonly ICollector<TEntity> _collector;
+    // The concrete collector and its list: every system is checked every frame, mostly finding nothing,
+    // so the check reads one list directly instead of calling through the interface from shared code.
+    private readonly Collector<TEntity> _collector;
+    private readonly List<TEntity> _collected;
     private readonly List<TEntity> _buffer = [];
 
     protected ReactiveSystem(IContext<TEntity> context)
     {
-        _collector = GetTrigger(context);
+        _collector = GetTrigger(context) as Collector<TEntity> ?? throw new EcsException(
+            $"Cannot build {GetType().Name}: its trigger is not a collector of the context.",
+            "Return context.CreateCollector(...) from GetTrigger.");
+        _collected = _collector.Collected;
     }
 
     public void Activate() => _collector.Activate();
@@ -24,13 +30,14 @@ public abstract class ReactiveSystem<TEntity> : IReactiveSystem
 
     public void Execute()
     {
-        if (_collector.Count == 0)
+        var collected = _collected;
+        var count = collected.Count;
+        if (count == 0)
         {
             return;
         }
 
-        var collected = _collector.CollectedEntities;
-        for (var i = 0; i < collected.Count; i++)
+        for (var i = 0; i < count; i++)
         {
             var entity = collected[i];
             if (Filter(entity))

@@ -2,14 +2,18 @@ namespace Plomkip.Ecs;
 
 /// <summary>
 /// An ordered list of systems, which may be lists themselves. Each step is forwarded to the members that
-/// take part in it, in the order they were added.
+/// take part in it, in the order they were added. The per-frame steps are called through delegates bound
+/// when a system is added: one call site serving dozens of system types would otherwise pay an interface
+/// lookup per call.
 /// </summary>
 public class Systems : IInitializeSystem, IExecuteSystem, ICleanupSystem, ITearDownSystem
 {
     private readonly List<IInitializeSystem> _initializeSystems = [];
+    // The members taking part in execute, in order: what a list is made of, as diagnostics see it.
     private readonly List<IExecuteSystem> _executeSystems = [];
-    private readonly List<ICleanupSystem> _cleanupSystems = [];
     private readonly List<ITearDownSystem> _tearDownSystems = [];
+    private readonly List<Action> _executeSteps = [];
+    private readonly List<Action> _cleanupSteps = [];
 
     public virtual Systems Add(ISystem system)
     {
@@ -23,12 +27,13 @@ public class Systems : IInitializeSystem, IExecuteSystem, ICleanupSystem, ITearD
         if (system is IExecuteSystem execute)
         {
             _executeSystems.Add(execute);
+            _executeSteps.Add(execute.Execute);
             added = true;
         }
 
         if (system is ICleanupSystem cleanup)
         {
-            _cleanupSystems.Add(cleanup);
+            _cleanupSteps.Add(cleanup.Cleanup);
             added = true;
         }
 
@@ -58,17 +63,17 @@ public class Systems : IInitializeSystem, IExecuteSystem, ICleanupSystem, ITearD
 
     public virtual void Execute()
     {
-        for (var i = 0; i < _executeSystems.Count; i++)
+        for (var i = 0; i < _executeSteps.Count; i++)
         {
-            _executeSystems[i].Execute();
+            _executeSteps[i]();
         }
     }
 
     public virtual void Cleanup()
     {
-        for (var i = 0; i < _cleanupSystems.Count; i++)
+        for (var i = 0; i < _cleanupSteps.Count; i++)
         {
-            _cleanupSystems[i].Cleanup();
+            _cleanupSteps[i]();
         }
     }
 

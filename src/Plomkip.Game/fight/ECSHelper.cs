@@ -159,8 +159,11 @@ public static class ECSHelper
     }
 
     /// <summary>Floats "-damage" over an arena point.</summary>
-    public static void ShowDamage(Vector2 arenaPos, long damage, bool isBuff) =>
-        DamageFly.instance?.Play(ArenaToWorld(arenaPos), damage, isBuff);
+    public static void ShowDamage(Vector2 arenaPos, long damage, bool isBuff)
+    {
+        // Most hits come while the last number is still too recent for another: no point to place then.
+        if (DamageFly.instance is { IsReady: true } fly) fly.Play(ArenaToWorld(arenaPos), damage, isBuff);
+    }
 
     /// <summary>Flies gold icons from an arena point to the gold counter; <paramref name="onArrive"/> runs when the first lands.</summary>
     public static void FlyGold(Vector2 arenaPos, int icons, Action onArrive) =>

@@ -79,6 +79,34 @@ public sealed class GroupTests
         Assert.DoesNotContain(group.GetEntities(), snapshot.Contains);
     }
 
+    // Systems and views read "the first" member of a group, so the order members are listed in is behaviour:
+    // joining order, with a newcomer taking the place freed last.
+    [Fact]
+    public void MembersAreListedInJoiningOrderWithANewcomerInThePlaceFreedLast()
+    {
+        var group = _contexts.game.GetGroup(GameMatcher.Enemy);
+        var entities = new List<GameEntity>();
+        for (var i = 0; i < 40; i++)
+        {
+            var entity = _contexts.game.CreateEntity();
+            entity.isEnemy = true;
+            entities.Add(entity);
+        }
+
+        entities[5].isEnemy = false;
+        entities[30].isEnemy = false;
+        var first = _contexts.game.CreateEntity();
+        first.isEnemy = true;
+        var second = _contexts.game.CreateEntity();
+        second.isEnemy = true;
+
+        var expected = new List<GameEntity>(entities);
+        expected[30] = first;
+        expected[5] = second;
+        Assert.Equal(expected, group.GetEntities());
+        Assert.Equal(expected, group.GetEntities(new List<GameEntity>()));
+    }
+
     [Fact]
     public void SingleEntityIsNoneTheMemberOrAnErrorForSeveral()
     {

@@ -85,4 +85,42 @@ public sealed class ReactiveSystemTests
         Assert.NotSame(entity, reused);
         Assert.Same(entity, game.CreateEntity());
     }
+
+    [Fact]
+    public void ASystemWhoseTriggerIsNotACollectorOfTheContextFailsToBuild()
+    {
+        var error = Assert.Throws<EcsException>(() => new HandMadeTriggerSystem(_contexts.game));
+
+        Assert.StartsWith("Cannot build HandMadeTriggerSystem: its trigger is not a collector of the context.", error.Message, StringComparison.Ordinal);
+    }
+
+    private sealed class HandMadeTriggerSystem(IContext<GameEntity> context) : ReactiveSystem<GameEntity>(context)
+    {
+        protected override ICollector<GameEntity> GetTrigger(IContext<GameEntity> context) => new HandMadeCollector();
+
+        protected override bool Filter(GameEntity entity) => true;
+
+        protected override void Execute(List<GameEntity> entities)
+        {
+        }
+    }
+
+    private sealed class HandMadeCollector : ICollector<GameEntity>
+    {
+        public int Count => 0;
+
+        public IReadOnlyList<GameEntity> CollectedEntities => [];
+
+        public void Activate()
+        {
+        }
+
+        public void Deactivate()
+        {
+        }
+
+        public void ClearCollectedEntities()
+        {
+        }
+    }
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 using Plomkip.Engine;
 using Plomkip.Engine.Ui;
 
@@ -140,7 +141,7 @@ public sealed class DamageFly : Component
         {
             var index = (m_NextSpot + k) % Spots.Length;
             var at = origin + Spots[index] * step;
-            var overlap = Overlap(at, size);
+            var overlap = Overlap(at, size, bestOverlap);
             if (overlap >= bestOverlap) continue;
             best = at;
             bestOverlap = overlap;
@@ -175,15 +176,23 @@ public sealed class DamageFly : Component
         }
     }
 
-    private float Overlap(Vector2 at, Vector2 size)
+    /// <summary>
+    /// The area <paramref name="size"/> at <paramref name="at"/> shares with what is shown; the sum of positive
+    /// parts only grows, so it stops once it reaches <paramref name="enough"/> (such a spot loses anyway).
+    /// </summary>
+    private float Overlap(Vector2 at, Vector2 size, float enough)
     {
         var box = Box(at, size);
         var sum = 0f;
-        foreach (var t in m_Taken)
+        foreach (var t in CollectionsMarshal.AsSpan(m_Taken))
         {
             var w = MathF.Min(box.Z, t.Z) - MathF.Max(box.X, t.X);
             var h = MathF.Min(box.W, t.W) - MathF.Max(box.Y, t.Y);
-            if (w > 0 && h > 0) sum += w * h;
+            if (w > 0 && h > 0)
+            {
+                sum += w * h;
+                if (sum >= enough) break;
+            }
         }
         return sum;
     }
