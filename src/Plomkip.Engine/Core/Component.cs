@@ -1,4 +1,5 @@
 using System.Collections;
+using Plomkip.Engine.Physics;
 
 namespace Plomkip.Engine;
 
@@ -17,6 +18,20 @@ public abstract class Component
     /// <summary>In the scene's update list (enabled, and overrides Update or LateUpdate).</summary>
     internal bool Registered;
     internal byte FrameHooks;
+
+    /// <summary>Whether this component takes contacts and triggers, known from its type once asked.</summary>
+    internal ContactHooks ContactHooks
+    {
+        get
+        {
+            if (_contactHooks == ContactHooks.Unknown)
+                _contactHooks = (this is ICollisionHandler ? ContactHooks.Collision : ContactHooks.None)
+                    | (this is ITriggerHandler ? ContactHooks.Trigger : ContactHooks.None);
+            return _contactHooks;
+        }
+    }
+
+    private ContactHooks _contactHooks = ContactHooks.Unknown;
     internal List<Coroutine> Coroutines = new();
 
     public Node Node => _node ?? throw new InvalidOperationException("component is not attached");

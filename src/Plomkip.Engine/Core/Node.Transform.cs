@@ -14,7 +14,7 @@ public sealed partial class Node
     public float LocalRotation
     {
         get => _localRotation;
-        set { _localRotation = value; TransformChanged(moved: false); }
+        set { _localRotation = value; TransformChanged(moved: false, turned: true); }
     }
 
     public Vector3 LocalScale
@@ -86,7 +86,7 @@ public sealed partial class Node
     public float Rotation
     {
         get => _parent == null ? _localRotation : _localRotation + _parent.Rotation;
-        set { _localRotation = _parent == null ? value : value - _parent.Rotation; TransformChanged(moved: false); }
+        set { _localRotation = _parent == null ? value : value - _parent.Rotation; TransformChanged(moved: false, turned: true); }
     }
 
     public Vector3 LossyScale => _parent == null ? _localScale : _localScale * _parent.LossyScale;
@@ -123,13 +123,14 @@ public sealed partial class Node
     {
         _localPosition = value;
         _transformStamp = ++_transformClock;
-        _positionStamp = _transformStamp;
+        _positionStamp = _poseStamp = _transformStamp;
     }
 
     // Process-wide write clock: each write of a node's transform (or parent) gets a later stamp.
     private static long _transformClock;
     private long _transformStamp;
     private long _positionStamp;
+    private long _poseStamp;
     private Matrix3x2 _scaleRotation;
     private bool _turnedOrScaled = true;
     private Matrix3x2 _worldMatrix;
@@ -160,13 +161,27 @@ public sealed partial class Node
         }
     }
 
+    /// <summary>Like <see cref="WorldStamp"/>, but this node's own scale leaves it alone: it grows when the world position or rotation may have changed.</summary>
+    internal long WorldPoseStamp
+    {
+        get
+        {
+            var stamp = _poseStamp;
+            for (var n = _parent; n != null; n = n._parent)
+                if (n._transformStamp > stamp) stamp = n._transformStamp;
+            return stamp;
+        }
+    }
+
     /// <summary>A later stamp with nothing else touched (the node left its parent on destruction).</summary>
-    private void TransformStampOnly() => _transformStamp = _positionStamp = ++_transformClock;
+    private void TransformStampOnly() => _transformStamp = _positionStamp = _poseStamp = ++_transformClock;
 
     /// <param name="moved">False when only this node's rotation or scale changed (its own position stays).</param>
-    private void TransformChanged(bool moved = true)
+    /// <param name="turned">True when its rotation changed.</param>
+    private void TransformChanged(bool moved = true, bool turned = false)
     {
         _transformStamp = ++_transformClock;
+        if (moved || turned) _poseStamp = _transformStamp;
         if (moved)
         {
             _positionStamp = _transformStamp;

@@ -57,6 +57,7 @@ public sealed class PhysicsWorld
             SyncedStamp = node.WorldStamp,
         };
         body.Tag = link;
+        link.KindChanged();
         _links.Add(link);
         return link;
     }
@@ -133,16 +134,16 @@ public sealed class PhysicsWorld
         return z != 0 ? z : b.EnableOrder.CompareTo(a.EnableOrder);
     }
 
-    /// <summary>Teleports the bodies whose node (or an ancestor) was written since they last agreed.</summary>
+    /// <summary>Teleports the bodies whose node (or an ancestor) was moved or turned since they last agreed.</summary>
     private void SyncFromNodes()
     {
         for (var i = 0; i < _links.Count; i++)
         {
             var link = _links[i];
-            var body = link.Body;
-            // A body that never turns keeps its own angle: turning the node only turns its look.
-            var keepsAngle = body.FixedRotation && body.BodyType == nkast.Aether.Physics2D.Dynamics.BodyType.Dynamic;
-            var stamp = keepsAngle ? link.Node.WorldPositionStamp : link.Node.WorldStamp;
+            // A body that never turns keeps its own angle: turning the node only turns its look. Scaling a
+            // node (a fruit's squash) neither moves nor turns its body.
+            var keepsAngle = link.KeepsAngle;
+            var stamp = keepsAngle ? link.Node.WorldPositionStamp : link.Node.WorldPoseStamp;
             if (stamp <= link.SyncedStamp) continue;
             link.SyncedStamp = stamp;
             var p = link.Node.Position;
@@ -151,6 +152,7 @@ public sealed class PhysicsWorld
             var moved = Vector2.DistanceSquared(position, link.SyncedPosition) >= 1e-12f;
             var turned = !keepsAngle && MathF.Abs(rotation - link.SyncedRotation) >= 1e-4f;
             if (!moved && !turned) continue;
+            var body = link.Body;
             body.SetTransform(position.ToAether(), keepsAngle ? body.Rotation : rotation * Mathf.Deg2Rad);
             link.SyncedPosition = position;
             if (!keepsAngle) link.SyncedRotation = rotation;
@@ -162,11 +164,11 @@ public sealed class PhysicsWorld
         for (var i = 0; i < _links.Count; i++)
         {
             var link = _links[i];
+            if (link.IsStatic) continue;
             var body = link.Body;
-            if (body.BodyType == nkast.Aether.Physics2D.Dynamics.BodyType.Static) continue;
             var bp = body.Position.ToNumerics();
             var rotation = body.Rotation * Mathf.Rad2Deg;
-            var turned = !body.FixedRotation && MathF.Abs(rotation - link.SyncedRotation) >= 1e-4f;
+            var turned = !link.FixedRotation && MathF.Abs(rotation - link.SyncedRotation) >= 1e-4f;
             if (!turned && Vector2.DistanceSquared(bp, link.SyncedPosition) < 1e-12f) continue;
             var node = link.Node;
             node.Position = new Vector3(bp, node.Position.Z);
@@ -224,14 +226,15 @@ public sealed class PhysicsWorld
         var components = node.Components;
         for (var i = 0; i < components.Count; i++)
         {
-            if (components[i] is not ICollisionHandler handler || components[i].IsDestroyed) continue;
+            var c = components[i];
+            if ((c.ContactHooks & ContactHooks.Collision) == 0 || c.IsDestroyed) continue;
             try
             {
-                handler.OnCollisionEnter2D(collision);
+                ((ICollisionHandler)c).OnCollisionEnter2D(collision);
             }
             catch (Exception e)
             {
-                Log.Error($"OnCollisionEnter2D of {components[i].GetType().Name} on {node.Path} failed: {e}");
+                Log.Error($"OnCollisionEnter2D of {c.GetType().Name} on {node.Path} failed: {e}");
             }
         }
     }
@@ -243,14 +246,15 @@ public sealed class PhysicsWorld
         var components = node.Components;
         for (var i = 0; i < components.Count; i++)
         {
-            if (components[i] is not ITriggerHandler handler || components[i].IsDestroyed) continue;
+            var c = components[i];
+            if ((c.ContactHooks & ContactHooks.Trigger) == 0 || c.IsDestroyed) continue;
             try
             {
-                handler.OnTriggerEnter2D(other);
+                ((ITriggerHandler)c).OnTriggerEnter2D(other);
             }
             catch (Exception e)
             {
-                Log.Error($"OnTriggerEnter2D of {components[i].GetType().Name} on {node.Path} failed: {e}");
+                Log.Error($"OnTriggerEnter2D of {c.GetType().Name} on {node.Path} failed: {e}");
             }
         }
     }

@@ -22,7 +22,13 @@ public sealed class Rigidbody2D : Component, ICloneAware
     public RigidbodyType2D BodyType
     {
         get => _bodyType;
-        set { _bodyType = value; if (Link != null) Link.Body.BodyType = ToAether(value); }
+        set
+        {
+            _bodyType = value;
+            if (Link == null) return;
+            Link.Body.BodyType = ToAether(value);
+            Link.KindChanged();
+        }
     }
 
     /// <summary>Linear velocity in world units per second.</summary>
@@ -43,7 +49,13 @@ public sealed class Rigidbody2D : Component, ICloneAware
     public bool FixedRotation
     {
         get => _fixedRotation;
-        set { _fixedRotation = value; if (Link != null) Link.Body.FixedRotation = value; }
+        set
+        {
+            _fixedRotation = value;
+            if (Link == null) return;
+            Link.Body.FixedRotation = value;
+            Link.KindChanged();
+        }
     }
 
     /// <summary>Continuous collision against other moving bodies too (static ones always get it).</summary>
@@ -63,6 +75,7 @@ public sealed class Rigidbody2D : Component, ICloneAware
         var link = Runtime.Physics.CreateBody(Node, _bodyType, this);
         var body = link.Body;
         body.FixedRotation = _fixedRotation;
+        link.KindChanged();
         body.IsBullet = _isBullet;
         body.LinearVelocity = _velocity.ToAether();
         body.AngularVelocity = _angularVelocity * Mathf.Deg2Rad;
