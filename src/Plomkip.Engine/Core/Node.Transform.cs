@@ -138,39 +138,19 @@ public sealed partial class Node
     private Node? _worldMatrixParent;
 
     /// <summary>The latest transform stamp of this node and its ancestors: it grows whenever the world pose may have changed.</summary>
-    internal long WorldStamp
-    {
-        get
-        {
-            var stamp = _transformStamp;
-            for (var n = _parent; n != null; n = n._parent)
-                if (n._transformStamp > stamp) stamp = n._transformStamp;
-            return stamp;
-        }
-    }
+    internal long WorldStamp => WithAncestors(_transformStamp);
 
     /// <summary>Like <see cref="WorldStamp"/>, but this node's own rotation and scale leave it alone: it grows when the world position may have changed.</summary>
-    internal long WorldPositionStamp
-    {
-        get
-        {
-            var stamp = _positionStamp;
-            for (var n = _parent; n != null; n = n._parent)
-                if (n._transformStamp > stamp) stamp = n._transformStamp;
-            return stamp;
-        }
-    }
+    internal long WorldPositionStamp => WithAncestors(_positionStamp);
 
     /// <summary>Like <see cref="WorldStamp"/>, but this node's own scale leaves it alone: it grows when the world position or rotation may have changed.</summary>
-    internal long WorldPoseStamp
+    internal long WorldPoseStamp => WithAncestors(_poseStamp);
+
+    private long WithAncestors(long own)
     {
-        get
-        {
-            var stamp = _poseStamp;
-            for (var n = _parent; n != null; n = n._parent)
-                if (n._transformStamp > stamp) stamp = n._transformStamp;
-            return stamp;
-        }
+        for (var n = _parent; n != null; n = n._parent)
+            if (n._transformStamp > own) own = n._transformStamp;
+        return own;
     }
 
     /// <summary>A later stamp with nothing else touched (the node left its parent on destruction).</summary>
