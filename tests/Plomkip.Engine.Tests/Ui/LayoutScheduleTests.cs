@@ -66,6 +66,7 @@ public class LayoutScheduleTests
     public static TheoryData<string> BranchChanges => new()
     {
         "text", "cloud", "row", "card", "hide", "scale", "turn", "scale and grow", "scale while hidden",
+        "move", "move by world position", "move in a list", "reparent", "out of a list",
     };
 
     [Theory]
@@ -107,6 +108,12 @@ public class LayoutScheduleTests
                 cards[1].Node.Find("Row")!.LocalScale = new Vector3(2f, 2f, 1f);
                 cards[0].SizeDelta = new Vector2(300, 120);
                 break;
+            case "move": cloud.Node.LocalPosition = new Vector3(40, -60, 0); break;
+            case "move by world position": cards[1].Node.Find("Row/Icon")!.Position = new Vector3(5, 7, 0); break;
+            // The list places its cards itself: a card moved by hand goes back to its place.
+            case "move in a list": cards[1].Node.LocalPosition = new Vector3(50, 50, 0); break;
+            case "reparent": cloud.Node.SetParent(cards[0].Node); break;
+            case "out of a list": cards[1].Node.SetParent(canvas); break;
             case "scale while hidden":
                 cards[2].Node.SetActive(false);
                 rt.Tick(1 / 60f);
@@ -131,7 +138,7 @@ public class LayoutScheduleTests
             rect.GetWorldCorners(c);
             // The drawing and the raycast use the matrix cached by the layout pass.
             var cached = Vector2.Transform(Vector2.Zero, rect.CanvasMatrix);
-            result.Add($"{rect.Node.Path} {c[0]} {c[2]} {cached}");
+            result.Add($"{rect.Node.Path} {c[0]} {c[2]} {cached} {rect.AnchoredPosition}");
         }
         return result;
     }
