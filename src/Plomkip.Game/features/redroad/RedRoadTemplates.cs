@@ -50,17 +50,11 @@ public static class RedRoadTemplates
 
         var view = Rect(frame.Node, "Scroll", Top, new Vector2(0, -150), new Vector2(650, 1040), pivot: Top);
         Image(view.Node, AtlasType.General, "rounded_white", sliced: true, raycast: true).Color = Color.Hex("#BDEBFF");
-        view.Node.AddComponent<RectMask>();
-        var scroll = view.Node.AddComponent<ScrollRect>();
-        scroll.Horizontal = false;
-        scroll.MovementType = ScrollMovementType.Clamped;
-        var content = new Node("Content", view.Node);
-        var contentRect = content.AddComponent<RectTransform>();
+        var (scroll, contentRect) = VerticalScroll(view);
+        var content = contentRect.Node;
         contentRect.AnchorMin = contentRect.AnchorMax = Bottom;
         contentRect.Pivot = Bottom;
         contentRect.SizeDelta = new Vector2(650, ContentHeight);
-        scroll.Content = contentRect;
-        scroll.Viewport = view;
         pop.Scroll = scroll;
         pop.Content = contentRect;
 

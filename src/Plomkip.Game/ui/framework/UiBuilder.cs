@@ -137,28 +137,37 @@ public static class UiBuilder
     }
 
     /// <summary>
-    /// A vertical list scrolled inside <paramref name="view"/>, masked to it; its content grows with the rows
-    /// laid out in it from the top.
+    /// Content scrolled vertically inside <paramref name="view"/>, masked to it; the caller anchors and sizes it.
     /// </summary>
-    public static (ScrollRect Scroll, Node Content) VerticalList(RectTransform view, float spacing, RectPadding padding)
+    public static (ScrollRect Scroll, RectTransform Content) VerticalScroll(RectTransform view)
     {
         view.Node.AddComponent<RectMask>();
         var scroll = view.Node.AddComponent<ScrollRect>();
         scroll.Horizontal = false;
         scroll.MovementType = ScrollMovementType.Clamped;
-        var content = new Node("Content", view.Node);
-        var contentRect = content.AddComponent<RectTransform>();
+        var content = new Node("Content", view.Node).AddComponent<RectTransform>();
+        scroll.Content = content;
+        scroll.Viewport = view;
+        return (scroll, content);
+    }
+
+    /// <summary>
+    /// A vertical list scrolled inside <paramref name="view"/>, masked to it; its content grows with the rows
+    /// laid out in it from the top.
+    /// </summary>
+    public static (ScrollRect Scroll, Node Content) VerticalList(RectTransform view, float spacing, RectPadding padding)
+    {
+        var (scroll, contentRect) = VerticalScroll(view);
         contentRect.AnchorMin = new Vector2(0, 1);
         contentRect.AnchorMax = new Vector2(1, 1);
         contentRect.Pivot = new Vector2(0.5f, 1);
         contentRect.SizeDelta = Vector2.Zero;
+        var content = contentRect.Node;
         var layout = content.AddComponent<VerticalLayoutGroup>();
         layout.Spacing = spacing;
         layout.Padding = padding;
         layout.ChildAlignment = TextAnchor.UpperCenter;
         content.AddComponent<ContentSizeFitter>().VerticalFit = FitMode.PreferredSize;
-        scroll.Content = contentRect;
-        scroll.Viewport = view;
         return (scroll, content);
     }
 }
