@@ -35,6 +35,8 @@ public sealed class Collector<TEntity> : ICollector<TEntity>, IGroupObserver<TEn
 
     internal List<TEntity> Collected => _order;
 
+    internal CollectedCount CollectedCount { get; } = new();
+
     public void Activate()
     {
         if (_active)
@@ -74,6 +76,7 @@ public sealed class Collector<TEntity> : ICollector<TEntity>, IGroupObserver<TEn
 
         _order.Clear();
         _collected.Clear();
+        CollectedCount.Value = 0;
     }
 
     void IGroupObserver<TEntity>.OnEntityAdded(IGroup<TEntity> group, TEntity entity, int index, IComponent component)
@@ -121,6 +124,7 @@ public sealed class Collector<TEntity> : ICollector<TEntity>, IGroupObserver<TEn
         {
             entity.Retain();
             _order.Add(entity);
+            CollectedCount.Value = _order.Count;
         }
     }
 }

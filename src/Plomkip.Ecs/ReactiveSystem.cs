@@ -5,7 +5,7 @@ namespace Plomkip.Ecs;
 /// the collector, and runs <see cref="Execute(List{TEntity})"/> when anything was kept. Changes made while
 /// executing are collected again and handled on the next pass.
 /// </summary>
-public abstract class ReactiveSystem<TEntity> : IReactiveSystem
+public abstract class ReactiveSystem<TEntity> : IReactiveSystem, ICollectingSystem
     where TEntity : Entity
 {
     // The concrete collector and its list: every system is checked every frame, mostly finding nothing,
@@ -21,6 +21,8 @@ public abstract class ReactiveSystem<TEntity> : IReactiveSystem
             "Return context.CreateCollector(...) from GetTrigger.");
         _collected = _collector.Collected;
     }
+
+    CollectedCount ICollectingSystem.Collected => _collector.CollectedCount;
 
     public void Activate() => _collector.Activate();
 

@@ -4,7 +4,7 @@ namespace Plomkip.Ecs;
 /// An ordered list of systems, which may be lists themselves. Each step is forwarded to the members that
 /// take part in it, in the order they were added. The per-frame steps are called through delegates bound
 /// when a system is added: one call site serving dozens of system types would otherwise pay an interface
-/// lookup per call.
+/// lookup per call. Most reactive systems find nothing most frames; they are skipped on their collector's count.
 /// </summary>
 public class Systems : IInitializeSystem, IExecuteSystem, ICleanupSystem, ITearDownSystem
 {
@@ -12,7 +12,7 @@ public class Systems : IInitializeSystem, IExecuteSystem, ICleanupSystem, ITearD
     // The members taking part in execute, in order: what a list is made of, as diagnostics see it.
     private readonly List<IExecuteSystem> _executeSystems = [];
     private readonly List<ITearDownSystem> _tearDownSystems = [];
-    private readonly List<Action> _executeSteps = [];
+    private readonly List<ExecuteStep> _executeSteps = [];
     private readonly List<Action> _cleanupSteps = [];
 
     public virtual Systems Add(ISystem system)
@@ -27,7 +27,7 @@ public class Systems : IInitializeSystem, IExecuteSystem, ICleanupSystem, ITearD
         if (system is IExecuteSystem execute)
         {
             _executeSystems.Add(execute);
-            _executeSteps.Add(execute.Execute);
+            _executeSteps.Add(new ExecuteStep(execute.Execute, (system as ICollectingSystem)?.Collected));
             added = true;
         }
 
@@ -65,7 +65,11 @@ public class Systems : IInitializeSystem, IExecuteSystem, ICleanupSystem, ITearD
     {
         for (var i = 0; i < _executeSteps.Count; i++)
         {
-            _executeSteps[i]();
+            var step = _executeSteps[i];
+            if (step.Collected is not { Value: 0 })
+            {
+                step.Run();
+            }
         }
     }
 
