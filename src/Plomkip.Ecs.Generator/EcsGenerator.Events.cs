@@ -142,14 +142,27 @@ public sealed partial class EcsGenerator
         return w;
     }
 
-    // Listeners are called from a copy, so they may add or remove listeners while being called. The copy
-    // goes through a span: copying from a list seen as a collection costs a type test and interface calls.
+    // Listeners are called from a copy, so they may add or remove listeners while being called. One or two
+    // listeners (the usual case) are copied into locals; more go through a span: copying from a list seen
+    // as a collection costs a type test and interface calls.
     private static void WriteDelivery(SourceWriter w, string listeners, string method, string arguments)
     {
+        w.Line($"var listeners = {listeners};");
+        w.Open("if (listeners.Count == 1)");
+        w.Line($"listeners[0].{method}({arguments});");
+        w.Close();
+        w.Open("else if (listeners.Count == 2)");
+        w.Line("var first = listeners[0];");
+        w.Line("var second = listeners[1];");
+        w.Line($"first.{method}({arguments});");
+        w.Line($"second.{method}({arguments});");
+        w.Close();
+        w.Open("else");
         w.Line("_listenerBuffer.Clear();");
-        w.Line($"global::System.Collections.Generic.CollectionExtensions.AddRange(_listenerBuffer, global::System.Runtime.InteropServices.CollectionsMarshal.AsSpan({listeners}));");
+        w.Line("global::System.Collections.Generic.CollectionExtensions.AddRange(_listenerBuffer, global::System.Runtime.InteropServices.CollectionsMarshal.AsSpan(listeners));");
         w.Open("for (var n = 0; n < _listenerBuffer.Count; n++)");
         w.Line($"_listenerBuffer[n].{method}({arguments});");
+        w.Close();
         w.Close();
     }
 }

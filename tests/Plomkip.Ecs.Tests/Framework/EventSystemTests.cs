@@ -42,6 +42,40 @@ public sealed class EventSystemTests
         Assert.Equal(["first:HP=1", "second:HP=1", "third:HP=1", "second:HP=2", "third:HP=2"], _log);
     }
 
+    [Theory]
+    [InlineData(1, new[] { "1:HP=1", "late:HP=2" })]
+    [InlineData(2, new[] { "1:HP=1", "2:HP=1", "1:HP=2", "late:HP=2" })]
+    [InlineData(3, new[] { "1:HP=1", "2:HP=1", "3:HP=1", "1:HP=2", "2:HP=2", "late:HP=2" })]
+    public void ListenersChangedDuringDeliveryTakeEffectFromTheNextChange(int count, string[] expected)
+    {
+        var events = new GameEventSystems(_contexts);
+        var entity = _contexts.game.CreateEntity();
+        var listeners = new List<HPRecorder>();
+        var changed = false;
+        for (var i = 1; i <= count; i++)
+        {
+            listeners.Add(new HPRecorder(_log, i.ToString(System.Globalization.CultureInfo.InvariantCulture), i > 1 ? null : e =>
+            {
+                if (changed)
+                {
+                    return;
+                }
+
+                changed = true;
+                e.AddHPListener(new HPRecorder(_log, "late"));
+                e.RemoveHPListener(listeners[^1]);
+            }));
+            entity.AddHPListener(listeners[^1]);
+        }
+
+        entity.AddHP(1);
+        events.Execute();
+        entity.ReplaceHP(2);
+        events.Execute();
+
+        Assert.Equal(expected, _log);
+    }
+
     [Fact]
     public void LastListenerRemovedTakesTheListComponentWithIt()
     {
