@@ -72,18 +72,24 @@ public sealed class ParticleEmitter : Component, ICloneAware
     /// <summary>Emits <paramref name="count"/> particles now (fewer when the world's particle budget is spent).</summary>
     public void Emit(int count)
     {
-        if (count <= 0 || !IsActiveAndEnabled) return;
-        var world = Runtime.WorldView;
+        if (count > 0 && IsActiveAndEnabled) Spawn(Runtime.WorldView, count);
+    }
+
+    private void Spawn(WorldSystem world, int count)
+    {
         count = world.TakeParticles(count);
         if (count == 0) return;
         EnsureCapacity(_count + count);
         var random = world.Random;
-        var p = Node.Position;
-        var origin = new Vector2(p.X, p.Y);
-        var s = Node.LossyScale;
+        var node = Node;
+        // The world matrix's translation is the world position; Position would also walk the ancestors for a depth unused here.
+        var m = node.WorldMatrix;
+        var origin = new Vector2(m.M31, m.M32);
+        var s = node.LossyScale;
         var scale = MathF.Max(MathF.Abs(s.X), MathF.Abs(s.Y));
         var settings = _settings;
-        var baseAngle = Node.Rotation + settings.Direction;
+        var baseAngle = node.Rotation + settings.Direction;
+        var particles = _particles;
         for (var i = 0; i < count; i++)
         {
             var angle = (baseAngle + (random.NextSingle() - 0.5f) * settings.Spread) * Mathf.Deg2Rad;
@@ -94,7 +100,7 @@ public sealed class ParticleEmitter : Component, ICloneAware
                 var a = random.NextSingle() * MathF.Tau;
                 offset = new Vector2(MathF.Cos(a), MathF.Sin(a)) * (settings.Radius * scale * MathF.Sqrt(random.NextSingle()));
             }
-            _particles[_count++] = new Particle
+            particles[_count++] = new Particle
             {
                 Position = origin + offset,
                 Velocity = dir * (Between(random, settings.SpeedMin, settings.SpeedMax) * scale),
@@ -104,35 +110,44 @@ public sealed class ParticleEmitter : Component, ICloneAware
         }
     }
 
-    internal void Simulate(float dt)
+    /// <summary>One step of the live particles, then this step's emission; only called while the emitter is enabled.</summary>
+    internal void Simulate(WorldSystem world, float dt)
     {
+        if (_count == 0 && !IsPlaying) return;
         var settings = _settings;
         var gravity = settings.Gravity * dt;
-        for (var i = 0; i < _count; i++)
+        var particles = _particles;
+        var count = _count;
+        for (var i = 0; i < count; i++)
         {
-            ref var p = ref _particles[i];
+            ref var p = ref particles[i];
             p.Age += dt;
             if (p.Age >= p.Lifetime)
             {
-                _particles[i--] = _particles[--_count];
-                Runtime.WorldView.ReleaseParticles(1);
+                // Swap-remove; the particle moved in is stepped at this index next.
+                particles[i--] = particles[--count];
                 continue;
             }
             p.Velocity += gravity;
             p.Position += p.Velocity * dt;
         }
+        if (count != _count)
+        {
+            world.ReleaseParticles(_count - count);
+            _count = count;
+        }
         if (!IsPlaying) return;
         if (_burstPending)
         {
             _burstPending = false;
-            Emit(settings.BurstCount);
+            if (settings.BurstCount > 0) Spawn(world, settings.BurstCount);
         }
         if (settings.EmissionRate > 0)
         {
             _rateDebt += settings.EmissionRate * MathF.Min(dt, MathF.Max(0, settings.Duration - _time));
             var n = (int)_rateDebt;
             _rateDebt -= n;
-            Emit(n);
+            if (n > 0) Spawn(world, n);
         }
         _time += dt;
         if (_time < settings.Duration) return;

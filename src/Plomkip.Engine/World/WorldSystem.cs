@@ -58,7 +58,7 @@ public sealed class WorldSystem
     internal void Tick(float dt)
     {
         if (dt <= 0) return;
-        for (var i = 0; i < _emitters.Count; i++) _emitters[i].Simulate(dt);
+        for (var i = 0; i < _emitters.Count; i++) _emitters[i].Simulate(this, dt);
     }
 
     internal void Draw(DrawList list)

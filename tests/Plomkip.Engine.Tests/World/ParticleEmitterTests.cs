@@ -1,3 +1,5 @@
+using System.Numerics;
+using Plomkip.Engine.Rendering;
 using Plomkip.Engine.World;
 
 namespace Plomkip.Engine.Tests.World;
@@ -94,5 +96,52 @@ public class ParticleEmitterTests
         Assert.Equal(20, other.SortingOrder);
         Assert.Equal(20, shared.SortingOrder);
         Assert.Throws<ArgumentNullException>(() => other.Settings = null!);
+    }
+    [Fact]
+    public void ASeededWorldDrawsTheSameParticlesInTheSameOrder()
+    {
+        using var rt = new Runtime();
+        rt.WorldView.Random = new Random(1234);
+        new Node("Camera").AddComponent<Camera>().BackgroundColor = Color.Clear;
+        var carrier = new Node("Carrier") { LocalRotation = 30, LocalScale = new Vector3(1.5f, 1.5f, 1) };
+        var trail = new Node("Trail", carrier).AddComponent<ParticleEmitter>();
+        trail.Settings = new ParticleSettings
+        {
+            BurstCount = 6, EmissionRate = 40, Looping = true, Duration = 0.5f, LifetimeMin = 0.1f, LifetimeMax = 0.4f,
+            SpeedMin = 1, SpeedMax = 3, Direction = 45, Spread = 90, Radius = 0.3f, StartScale = 1, EndScale = 0.3f, EndAlpha = 0,
+        };
+        var burst = new Node("Burst").AddComponent<ParticleEmitter>();
+        burst.Settings = new ParticleSettings { BurstCount = 9, LifetimeMin = 0.2f, LifetimeMax = 0.6f, SpeedMin = 2, SpeedMax = 4, Gravity = new Vector2(0, -5) };
+        burst.Node.LocalPosition = new Vector3(-1, 0.5f, 0);
+        var list = new DrawList();
+        var fingerprints = new List<(int Quads, double Positions, double Alphas)>();
+
+        for (var frame = 1; frame <= 45; frame++)
+        {
+            carrier.LocalPosition = new Vector3(frame * 0.05f, MathF.Sin(frame * 0.2f), 0);
+            // Reduced motion for a stretch: fewer particles, still drawn in the same order.
+            rt.ReducedMotion = frame is > 20 and <= 30;
+            rt.Tick(1 / 60f);
+            if (frame % 15 != 0) continue;
+            rt.Render(list);
+            // Weighted by place, so a change of order shows as well as a change of value.
+            double positions = 0, alphas = 0;
+            var vertices = list.Vertices;
+            for (var i = 0; i < vertices.Length; i++)
+            {
+                positions += (i / 6 + 1) * (vertices[i].Position.X + 3 * vertices[i].Position.Y);
+                alphas += (i / 6 + 1) * vertices[i].Color.A;
+            }
+            fingerprints.Add((vertices.Length / 6, positions, alphas));
+        }
+
+        (int, double, double)[] expected = [(22, 3304621.29, 1189.7545), (7, 389329.555, 137.98361), (11, 921733.358, 194.65272)];
+        Assert.Equal(expected.Length, fingerprints.Count);
+        for (var i = 0; i < expected.Length; i++)
+        {
+            Assert.Equal(expected[i].Item1, fingerprints[i].Quads);
+            Assert.Equal(expected[i].Item2, fingerprints[i].Positions, Math.Abs(expected[i].Item2) * 1e-6);
+            Assert.Equal(expected[i].Item3, fingerprints[i].Alphas, Math.Abs(expected[i].Item3) * 1e-6);
+        }
     }
 }
