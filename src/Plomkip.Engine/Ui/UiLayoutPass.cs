@@ -31,7 +31,11 @@ internal sealed class UiLayoutPass
     {
         node.UiMatrixDirty = false;
         var m = node.LocalMatrix * parentMatrix;
-        if (UiParts.Of(node).Rect is { } rt) rt.CanvasMatrix = m;
+        if (UiParts.Of(node).Rect is { } rt)
+        {
+            rt.CanvasMatrix = m;
+            rt.LaidCount++;
+        }
         var children = node.Children;
         for (var i = 0; i < children.Count; i++)
         {
@@ -57,6 +61,7 @@ internal sealed class UiLayoutPass
             m = isRoot ? Matrix3x2.Identity : node.LocalMatrix * parentMatrix;
             rt.LaidRect = rect;
             rt.CanvasMatrix = m;
+            rt.LaidCount++;
             if (parts.Layout != null)
             {
                 FitChildren(node, rect);

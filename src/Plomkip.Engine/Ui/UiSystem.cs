@@ -249,8 +249,36 @@ public sealed class UiSystem
             if (_raycaster.Raycast(_slots[i].Canvas, p, _hits, firstOnly) && firstOnly) return;
     }
 
+    // The slots keep their order while the same canvases take them and their keys still come in order:
+    // a sorted total order is the only one, so the sort runs only after a change.
     private void RefreshSlots()
     {
+        var count = 0;
+        var joined = false;
+        for (var i = 0; i < _canvases.Count; i++)
+        {
+            var c = _canvases[i];
+            if (!c.IsActiveAndEnabled || !c.IsSortingRoot) continue;
+            count++;
+            joined |= !c.HasSlot;
+        }
+        if (joined || count != _slots.Count || !SlotsInOrder()) RebuildSlots();
+    }
+
+    private bool SlotsInOrder()
+    {
+        for (var i = 0; i < _slots.Count; i++)
+        {
+            var slot = _slots[i];
+            slot.Refresh(slot.Canvas);
+            if (i > 0 && CanvasSlot.Compare(_slots[i - 1], slot) >= 0) return false;
+        }
+        return true;
+    }
+
+    private void RebuildSlots()
+    {
+        for (var i = 0; i < _slots.Count; i++) _slots[i].Canvas.HasSlot = false;
         _slotPool.AddRange(_slots);
         _slots.Clear();
         for (var i = 0; i < _canvases.Count; i++)
@@ -268,6 +296,7 @@ public sealed class UiSystem
                 slot = new CanvasSlot();
             }
             slot.Refresh(c);
+            c.HasSlot = true;
             _slots.Add(slot);
         }
         if (_slots.Count > 1) _slots.Sort(SlotOrder);
