@@ -5,19 +5,31 @@ namespace Plomkip.Engine.Ui;
 /// <summary>
 /// Walks a root canvas top-down: fitters size their rect, each rect transform places its node from the
 /// parent's rect, layout groups arrange their children, and every node's canvas matrix is cached for the
-/// draw and raycast walks. A branch can be laid out alone from its parent's last rect and matrix.
+/// draw and raycast walks. A branch can be laid out alone from its parent's last rect and matrix; below a
+/// node that was placed with the rect it had, only the matrices follow, unless a whole pass is asked for.
 /// Every node walked is marked clean.
 /// </summary>
 internal sealed class UiLayoutPass
 {
     private readonly List<RectTransform> _children = new();
+    // A whole pass places every node; otherwise the branches below a rect that stayed only follow it.
+    private bool _whole;
 
-    public void Run(Canvas root)
+    /// <summary>Lays out a root canvas; <paramref name="whole"/> places every node, not only what changed.</summary>
+    public void Run(Canvas root, bool whole)
     {
         var node = root.Node;
         var rt = node.GetComponent<RectTransform>() ?? node.AddComponent<RectTransform>();
         rt.SetDrivenPivot(new Vector2(0.5f, 0.5f));
-        Walk(node, default, hasParentRect: false, Matrix3x2.Identity, isRoot: true);
+        _whole = whole;
+        try
+        {
+            Walk(node, default, hasParentRect: false, Matrix3x2.Identity, isRoot: true);
+        }
+        finally
+        {
+            _whole = false;
+        }
     }
 
     /// <summary>Lays out <paramref name="node"/> and below inside its parent's rect as of the last pass.</summary>
@@ -52,6 +64,7 @@ internal sealed class UiLayoutPass
         if (rt == null && parts.Graphic != null) rt = node.AddComponent<RectTransform>();
         Rect rect = default;
         Matrix3x2 m;
+        var rectStayed = false;
         if (rt != null)
         {
             rt.Sync();
@@ -59,6 +72,9 @@ internal sealed class UiLayoutPass
             rect = rt.Place(parentRect, hasParentRect);
             // After placing: the matrix must see where the node was just put, not where it was.
             m = isRoot ? Matrix3x2.Identity : node.LocalMatrix * parentMatrix;
+            // Children are placed from the rect alone. Nothing that sizes a node from its children is passed
+            // over: a change below one climbs to it, so the node that changed may not be marked itself.
+            rectStayed = !_whole && rt.LaidCount > 0 && rect == rt.LaidRect && parts.Layout == null && parts.Fitter == null;
             rt.LaidRect = rect;
             rt.CanvasMatrix = m;
             rt.LaidCount++;
@@ -78,7 +94,11 @@ internal sealed class UiLayoutPass
         for (var i = 0; i < children.Count; i++)
         {
             var c = children[i];
-            if (c.ActiveSelf && !c.IsDestroyed) Walk(c, rect, rt != null, m, isRoot: false);
+            if (!c.ActiveSelf || c.IsDestroyed) continue;
+            // What changed below waits in the list of changed branches itself (coming back into the
+            // hierarchy marks it again), so its rect is laid out in any order.
+            if (rectStayed) Matrices(c, m);
+            else Walk(c, rect, rt != null, m, isRoot: false);
         }
     }
 
