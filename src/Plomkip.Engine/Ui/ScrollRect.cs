@@ -182,15 +182,20 @@ public class ScrollRect : Component, IBeginDragHandler, IDragHandler, IEndDragHa
         return ReferenceEquals(Content, content) && ReferenceEquals(Viewport ?? UiParts.Of(Node).Rect, view)
             && content.LaidCount == _restContentLaid && view.LaidCount == _restViewLaid
             && Screen.Width == _restScreenWidth && Screen.Height == _restScreenHeight
-            && Settled(content.Node) && Settled(view.Node);
+            && Settled(content.Node, view.Node, out var viewSeen) && (viewSeen || Settled(view.Node, null, out _));
     }
 
-    /// <summary>The node and all its ancestors are UI rects with nothing waiting for layout.</summary>
-    private static bool Settled(Node node)
+    // The node and all its ancestors are UI rects with nothing waiting for layout; seen tells whether other
+    // was among them (the view above its content, usually).
+    private static bool Settled(Node node, Node? other, out bool seen)
     {
+        seen = false;
         if (!node.ActiveInHierarchy) return false;
         for (var n = node; n != null; n = n.Parent)
+        {
             if (n.UiQueued || n.UiDirty || n.UiMatrixDirty || UiParts.Of(n).Rect == null) return false;
+            seen |= n == other;
+        }
         return true;
     }
 

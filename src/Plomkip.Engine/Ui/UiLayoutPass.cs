@@ -48,10 +48,10 @@ internal sealed class UiLayoutPass
             rt.CanvasMatrix = m;
             rt.LaidCount++;
         }
-        var children = node.Children;
-        for (var i = 0; i < children.Count; i++)
+        // By index on the node: the children seen as IReadOnlyList cost an interface call each.
+        for (var i = 0; i < node.ChildCount; i++)
         {
-            var c = children[i];
+            var c = node.GetChild(i);
             if (c.ActiveSelf && !c.IsDestroyed) Matrices(c, m);
         }
     }
@@ -90,10 +90,9 @@ internal sealed class UiLayoutPass
         {
             m = isRoot ? Matrix3x2.Identity : node.LocalMatrix * parentMatrix;
         }
-        var children = node.Children;
-        for (var i = 0; i < children.Count; i++)
+        for (var i = 0; i < node.ChildCount; i++)
         {
-            var c = children[i];
+            var c = node.GetChild(i);
             if (!c.ActiveSelf || c.IsDestroyed) continue;
             // What changed below waits in the list of changed branches itself (coming back into the
             // hierarchy marks it again), so its rect is laid out in any order.
@@ -105,10 +104,9 @@ internal sealed class UiLayoutPass
     // Children that size themselves do so before the group places them, so one pass settles the layout.
     private void FitChildren(Node node, Rect rect)
     {
-        var children = node.Children;
-        for (var i = 0; i < children.Count; i++)
+        for (var i = 0; i < node.ChildCount; i++)
         {
-            var c = children[i];
+            var c = node.GetChild(i);
             if (!c.ActiveSelf || c.IsDestroyed) continue;
             var parts = UiParts.Of(c);
             if (parts.Fitter == null || parts.Rect == null) continue;
