@@ -29,6 +29,26 @@ public class LayoutScheduleTests
         Assert.Equal(passes, rt.Ui.LayoutPasses);
     }
 
+    [Theory]
+    [InlineData("alone", 0)]
+    [InlineData("fitted", 1)]
+    [InlineData("in a group", 1)]
+    public void ATextChangeIsLaidOutOnlyWhereTheLayoutReadsItsSize(string place, int passes)
+    {
+        var (rt, panel, _) = Scene();
+        using var _ = rt;
+        var label = UiScene.Rect(place == "in a group" ? panel : panel.Parent!, "Label", Vector2.Zero, new Vector2(40, 20))
+            .Node.AddComponent<Text>();
+        if (place == "fitted") label.Node.AddComponent<ContentSizeFitter>().HorizontalFit = FitMode.PreferredSize;
+        rt.Tick(1 / 60f);
+        var before = rt.Ui.LayoutPasses;
+
+        label.Value = "a longer label";
+        rt.Tick(1 / 60f);
+
+        Assert.Equal(before + passes, rt.Ui.LayoutPasses);
+    }
+
     public static TheoryData<string> Changes => new() { "padding", "resize", "move", "sibling", "screen" };
 
     [Theory]
