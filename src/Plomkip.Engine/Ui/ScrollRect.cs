@@ -124,8 +124,7 @@ public class ScrollRect : Component, IBeginDragHandler, IDragHandler, IEndDragHa
         var content = Content!;
         var dt = Time.UnscaledDeltaTime;
         var offset = Offset(Vector2.Zero);
-        _resting = still && offset == Vector2.Zero;
-        if (_resting) RememberRest(content);
+        _resting = still && offset == Vector2.Zero && RememberRest(content);
         if (!_dragging && (offset != Vector2.Zero || Velocity != Vector2.Zero))
         {
             var position = content.AnchoredPosition;
@@ -164,14 +163,17 @@ public class ScrollRect : Component, IBeginDragHandler, IDragHandler, IEndDragHa
         }
     }
 
-    private void RememberRest(RectTransform content)
+    // Without a view rect yet (an unrestricted view never needs one) there is nothing to remember.
+    private bool RememberRest(RectTransform content)
     {
+        if ((Viewport ?? UiParts.Of(Node).Rect) is not { } view) return false;
         _restContent = content;
-        _restView = ViewRect;
+        _restView = view;
         _restContentLaid = content.LaidCount;
-        _restViewLaid = _restView.LaidCount;
+        _restViewLaid = view.LaidCount;
         _restScreenWidth = Screen.Width;
         _restScreenHeight = Screen.Height;
+        return true;
     }
 
     // Every change to a rect, a transform or the hierarchy of a UI node waits for layout at that node or
