@@ -47,6 +47,9 @@ public sealed class Canvas : Component
     /// <summary>A canvas that gets its own slot in the draw and raycast order.</summary>
     internal bool IsSortingRoot => OverrideSorting || IsRootCanvas;
 
+    /// <summary>Holds one of the UI's slots as of its last refresh.</summary>
+    internal bool HasSlot;
+
     internal Canvas? FindParentCanvas()
     {
         for (var n = Node.Parent; n != null; n = n.Parent)

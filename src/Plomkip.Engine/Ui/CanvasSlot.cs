@@ -1,35 +1,17 @@
 namespace Plomkip.Engine.Ui;
 
-/// <summary>A canvas that takes its own place in the order, with its sort key for this frame.</summary>
+/// <summary>A canvas that takes its own place in the order, with its sort key as of the last refresh.</summary>
 internal sealed class CanvasSlot
 {
     public Canvas Canvas = null!;
     public int Layer;
     public int Order;
-    /// <summary>Sibling indices from the scene root down to the canvas node: the scene order.</summary>
-    private readonly List<int> _path = new();
-    private bool _pathKnown;
-
-    /// <summary>Found only when a tie in layer and order needs it: sibling indices cost a search each.</summary>
-    public List<int> Path
-    {
-        get
-        {
-            if (_pathKnown) return _path;
-            _pathKnown = true;
-            _path.Clear();
-            for (var n = Canvas.Node; n != null; n = n.Parent) _path.Add(n.SiblingIndex);
-            _path.Reverse();
-            return _path;
-        }
-    }
 
     public void Refresh(Canvas canvas)
     {
         Canvas = canvas;
         Layer = SortingLayers.IndexOf(canvas.SortingLayerName);
         Order = canvas.SortingOrder;
-        _pathKnown = false;
     }
 
     public static int Compare(CanvasSlot? a, CanvasSlot? b)
@@ -39,11 +21,32 @@ internal sealed class CanvasSlot
         if (b == null) return 1;
         if (a.Layer != b.Layer) return a.Layer.CompareTo(b.Layer);
         if (a.Order != b.Order) return a.Order.CompareTo(b.Order);
-        var pa = a.Path;
-        var pb = b.Path;
-        var n = Math.Min(pa.Count, pb.Count);
-        for (var i = 0; i < n; i++)
-            if (pa[i] != pb[i]) return pa[i].CompareTo(pb[i]);
-        return pa.Count.CompareTo(pb.Count);
+        return SceneOrder(a.Canvas.Node, b.Canvas.Node);
+    }
+
+    /// <summary>
+    /// Scene order: an ancestor before its descendants, otherwise the sibling order where the two branches
+    /// part. Slot canvases are active, so both nodes hang from roots of the scene.
+    /// </summary>
+    private static int SceneOrder(Node a, Node b)
+    {
+        var depthA = Depth(a);
+        var depthB = Depth(b);
+        for (var d = depthA; d > depthB; d--) a = a.Parent!;
+        for (var d = depthB; d > depthA; d--) b = b.Parent!;
+        if (a == b) return depthA.CompareTo(depthB);
+        while (a.Parent != b.Parent)
+        {
+            a = a.Parent!;
+            b = b.Parent!;
+        }
+        return a.SiblingIndex.CompareTo(b.SiblingIndex);
+    }
+
+    private static int Depth(Node node)
+    {
+        var depth = 0;
+        for (var n = node.Parent; n != null; n = n.Parent) depth++;
+        return depth;
     }
 }

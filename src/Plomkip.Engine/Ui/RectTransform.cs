@@ -24,6 +24,8 @@ public sealed class RectTransform : Component
     internal Matrix3x2 CanvasMatrix = Matrix3x2.Identity;
     /// <summary>The rect as of the last layout pass.</summary>
     internal Rect LaidRect;
+    /// <summary>Counts the layout passes that placed this rect or refreshed its matrix.</summary>
+    internal int LaidCount;
 
     public Vector2 AnchorMin
     {

@@ -13,13 +13,37 @@ public class ScrollRect : Component, IBeginDragHandler, IDragHandler, IEndDragHa
     private Vector2 _contentStart;
     private Vector2 _prevPosition;
     private bool _dragging;
+    // What the last look found at rest (content inside the view, nothing moving): while none of it was laid
+    // again or waits for layout, the bounds are the same and the content stays where it is.
+    private bool _resting;
+    private RectTransform? _restContent;
+    private RectTransform? _restView;
+    private int _restContentLaid;
+    private int _restViewLaid;
+    private int _restScreenWidth;
+    private int _restScreenHeight;
 
     public RectTransform? Content { get; set; }
     /// <summary>The visible area; this node's rect when unset.</summary>
     public RectTransform? Viewport { get; set; }
-    public bool Horizontal { get; set; } = true;
-    public bool Vertical { get; set; } = true;
-    public ScrollMovementType MovementType { get; set; } = ScrollMovementType.Elastic;
+
+    public bool Horizontal
+    {
+        get;
+        set { field = value; _resting = false; }
+    } = true;
+
+    public bool Vertical
+    {
+        get;
+        set { field = value; _resting = false; }
+    } = true;
+
+    public ScrollMovementType MovementType
+    {
+        get;
+        set { field = value; _resting = false; }
+    } = ScrollMovementType.Elastic;
     /// <summary>Seconds the elastic spring takes to bring content back.</summary>
     public float Elasticity { get; set; } = 0.1f;
     public bool Inertia { get; set; } = true;
@@ -88,11 +112,22 @@ public class ScrollRect : Component, IBeginDragHandler, IDragHandler, IEndDragHa
     protected internal override void LateUpdate()
     {
         if (Content == null) return;
+        var still = !_dragging && Velocity == Vector2.Zero;
+        if (!still || !StillAtRest()) Scroll(still);
+        var now = Content.AnchoredPosition;
+        if (now != _prevPosition) OnValueChanged.Invoke(NormalizedPosition);
+        _prevPosition = now;
+    }
+
+    private void Scroll(bool still)
+    {
+        var content = Content!;
         var dt = Time.UnscaledDeltaTime;
         var offset = Offset(Vector2.Zero);
+        _resting = still && offset == Vector2.Zero && RememberRest(content);
         if (!_dragging && (offset != Vector2.Zero || Velocity != Vector2.Zero))
         {
-            var position = Content.AnchoredPosition;
+            var position = content.AnchoredPosition;
             var v = Velocity;
             for (var axis = 0; axis < 2; axis++)
             {
@@ -118,17 +153,52 @@ public class ScrollRect : Component, IBeginDragHandler, IDragHandler, IEndDragHa
                 }
             }
             Velocity = v;
-            if (MovementType == ScrollMovementType.Clamped) position += Offset(position - Content.AnchoredPosition);
+            if (MovementType == ScrollMovementType.Clamped) position += Offset(position - content.AnchoredPosition);
             SetContentPosition(position);
         }
         if (_dragging && Inertia && dt > 0)
         {
-            var fresh = (Content.AnchoredPosition - _prevPosition) / dt;
+            var fresh = (content.AnchoredPosition - _prevPosition) / dt;
             Velocity = Vector2.Lerp(Velocity, fresh, MathF.Min(1, dt * 10));
         }
-        var now = Content.AnchoredPosition;
-        if (now != _prevPosition) OnValueChanged.Invoke(NormalizedPosition);
-        _prevPosition = now;
+    }
+
+    // Without a view rect yet (an unrestricted view never needs one) there is nothing to remember.
+    private bool RememberRest(RectTransform content)
+    {
+        if ((Viewport ?? UiParts.Of(Node).Rect) is not { } view) return false;
+        _restContent = content;
+        _restView = view;
+        _restContentLaid = content.LaidCount;
+        _restViewLaid = view.LaidCount;
+        _restScreenWidth = Screen.Width;
+        _restScreenHeight = Screen.Height;
+        return true;
+    }
+
+    // Every change to a rect, a transform or the hierarchy of a UI node waits for layout at that node or
+    // above it, and laying it out walks the branches below; the screen size is the one outside input.
+    private bool StillAtRest()
+    {
+        if (!_resting || _restContent is not { } content || _restView is not { } view) return false;
+        return ReferenceEquals(Content, content) && ReferenceEquals(Viewport ?? UiParts.Of(Node).Rect, view)
+            && content.LaidCount == _restContentLaid && view.LaidCount == _restViewLaid
+            && Screen.Width == _restScreenWidth && Screen.Height == _restScreenHeight
+            && Settled(content.Node, view.Node, out var viewSeen) && (viewSeen || Settled(view.Node, null, out _));
+    }
+
+    // The node and all its ancestors are UI rects with nothing waiting for layout; seen tells whether other
+    // was among them (the view above its content, usually).
+    private static bool Settled(Node node, Node? other, out bool seen)
+    {
+        seen = false;
+        if (!node.ActiveInHierarchy) return false;
+        for (var n = node; n != null; n = n.Parent)
+        {
+            if (n.UiQueued || n.UiDirty || n.UiMatrixDirty || UiParts.Of(n).Rect == null) return false;
+            seen |= n == other;
+        }
+        return true;
     }
 
     /// <summary>Moves the content on the enabled axes (clamped when the movement type says so).</summary>

@@ -114,7 +114,12 @@ public sealed class Text : Graphic, ILayoutSize, ICloneAware
     {
         _spansDirty = true;
         _version++;
-        LayoutChanged();
+        // The layout reads a text's size only through a fitter on its node or a group arranging its node;
+        // otherwise the rect stays and the drawing takes the new layout by itself. Switched on again, a
+        // text is laid out anyway.
+        if (!IsActiveAndEnabled) return;
+        var node = Node;
+        if (UiParts.Of(node).Fitter != null || (node.Parent is { } parent && UiParts.Of(parent).Layout != null)) LayoutChanged();
     }
 
     void ICloneAware.OnCloned()

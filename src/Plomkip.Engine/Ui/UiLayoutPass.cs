@@ -5,19 +5,31 @@ namespace Plomkip.Engine.Ui;
 /// <summary>
 /// Walks a root canvas top-down: fitters size their rect, each rect transform places its node from the
 /// parent's rect, layout groups arrange their children, and every node's canvas matrix is cached for the
-/// draw and raycast walks. A branch can be laid out alone from its parent's last rect and matrix.
+/// draw and raycast walks. A branch can be laid out alone from its parent's last rect and matrix; below a
+/// node that was placed with the rect it had, only the matrices follow, unless a whole pass is asked for.
 /// Every node walked is marked clean.
 /// </summary>
 internal sealed class UiLayoutPass
 {
     private readonly List<RectTransform> _children = new();
+    // A whole pass places every node; otherwise the branches below a rect that stayed only follow it.
+    private bool _whole;
 
-    public void Run(Canvas root)
+    /// <summary>Lays out a root canvas; <paramref name="whole"/> places every node, not only what changed.</summary>
+    public void Run(Canvas root, bool whole)
     {
         var node = root.Node;
         var rt = node.GetComponent<RectTransform>() ?? node.AddComponent<RectTransform>();
         rt.SetDrivenPivot(new Vector2(0.5f, 0.5f));
-        Walk(node, default, hasParentRect: false, Matrix3x2.Identity, isRoot: true);
+        _whole = whole;
+        try
+        {
+            Walk(node, default, hasParentRect: false, Matrix3x2.Identity, isRoot: true);
+        }
+        finally
+        {
+            _whole = false;
+        }
     }
 
     /// <summary>Lays out <paramref name="node"/> and below inside its parent's rect as of the last pass.</summary>
@@ -31,11 +43,15 @@ internal sealed class UiLayoutPass
     {
         node.UiMatrixDirty = false;
         var m = node.LocalMatrix * parentMatrix;
-        if (UiParts.Of(node).Rect is { } rt) rt.CanvasMatrix = m;
-        var children = node.Children;
-        for (var i = 0; i < children.Count; i++)
+        if (UiParts.Of(node).Rect is { } rt)
         {
-            var c = children[i];
+            rt.CanvasMatrix = m;
+            rt.LaidCount++;
+        }
+        // By index on the node: the children seen as IReadOnlyList cost an interface call each.
+        for (var i = 0; i < node.ChildCount; i++)
+        {
+            var c = node.GetChild(i);
             if (c.ActiveSelf && !c.IsDestroyed) Matrices(c, m);
         }
     }
@@ -48,6 +64,7 @@ internal sealed class UiLayoutPass
         if (rt == null && parts.Graphic != null) rt = node.AddComponent<RectTransform>();
         Rect rect = default;
         Matrix3x2 m;
+        var rectStayed = false;
         if (rt != null)
         {
             rt.Sync();
@@ -55,8 +72,12 @@ internal sealed class UiLayoutPass
             rect = rt.Place(parentRect, hasParentRect);
             // After placing: the matrix must see where the node was just put, not where it was.
             m = isRoot ? Matrix3x2.Identity : node.LocalMatrix * parentMatrix;
+            // Children are placed from the rect alone. Nothing that sizes a node from its children is passed
+            // over: a change below one climbs to it, so the node that changed may not be marked itself.
+            rectStayed = !_whole && rt.LaidCount > 0 && rect == rt.LaidRect && parts.Layout == null && parts.Fitter == null;
             rt.LaidRect = rect;
             rt.CanvasMatrix = m;
+            rt.LaidCount++;
             if (parts.Layout != null)
             {
                 FitChildren(node, rect);
@@ -69,21 +90,23 @@ internal sealed class UiLayoutPass
         {
             m = isRoot ? Matrix3x2.Identity : node.LocalMatrix * parentMatrix;
         }
-        var children = node.Children;
-        for (var i = 0; i < children.Count; i++)
+        for (var i = 0; i < node.ChildCount; i++)
         {
-            var c = children[i];
-            if (c.ActiveSelf && !c.IsDestroyed) Walk(c, rect, rt != null, m, isRoot: false);
+            var c = node.GetChild(i);
+            if (!c.ActiveSelf || c.IsDestroyed) continue;
+            // What changed below waits in the list of changed branches itself (coming back into the
+            // hierarchy marks it again), so its rect is laid out in any order.
+            if (rectStayed) Matrices(c, m);
+            else Walk(c, rect, rt != null, m, isRoot: false);
         }
     }
 
     // Children that size themselves do so before the group places them, so one pass settles the layout.
     private void FitChildren(Node node, Rect rect)
     {
-        var children = node.Children;
-        for (var i = 0; i < children.Count; i++)
+        for (var i = 0; i < node.ChildCount; i++)
         {
-            var c = children[i];
+            var c = node.GetChild(i);
             if (!c.ActiveSelf || c.IsDestroyed) continue;
             var parts = UiParts.Of(c);
             if (parts.Fitter == null || parts.Rect == null) continue;

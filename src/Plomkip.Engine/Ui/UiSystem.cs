@@ -118,7 +118,7 @@ public sealed class UiSystem
             for (var i = 0; i < _slots.Count; i++)
             {
                 var c = _slots[i].Canvas;
-                if (c.IsRootCanvas) _layout.Run(c);
+                if (c.IsRootCanvas) _layout.Run(c, whole: true);
             }
         }
         finally
@@ -134,7 +134,7 @@ public sealed class UiSystem
         LayoutPasses++;
     }
 
-    /// <summary>Lays out the branches changed since the last pass; the canvas order is refreshed either way.</summary>
+    /// <summary>Lays out the branches changed since the last pass.</summary>
     internal void LayoutIfDirty()
     {
         if (_laidWidth != Screen.Width || _laidHeight != Screen.Height)
@@ -142,7 +142,6 @@ public sealed class UiSystem
             UpdateLayout();
             return;
         }
-        RefreshSlots();
         if (!_layoutDirty) return;
         _laying = true;
         try
@@ -178,7 +177,7 @@ public sealed class UiSystem
     {
         if (UiParts.Of(node).AnyCanvas is { IsRootCanvas: true } canvas)
         {
-            _layout.Run(canvas);
+            _layout.Run(canvas, whole: false);
             return;
         }
         var parent = node.Parent is { } p ? UiParts.Of(p).Rect : null;
@@ -191,7 +190,7 @@ public sealed class UiSystem
         for (var n = node.Parent; n != null; n = n.Parent)
         {
             if (UiParts.Of(n).AnyCanvas is not { IsRootCanvas: true } root) continue;
-            _layout.Run(root);
+            _layout.Run(root, whole: false);
             return;
         }
     }
@@ -230,6 +229,7 @@ public sealed class UiSystem
     internal void Draw(DrawList list)
     {
         LayoutIfDirty();
+        RefreshSlots();
         for (var i = 0; i < _slots.Count; i++) _renderer.Draw(_slots[i].Canvas, list);
     }
 
@@ -244,13 +244,43 @@ public sealed class UiSystem
 
     private void CastSlots(Vector2 screenPoint, bool firstOnly)
     {
+        RefreshSlots();
         var p = UiSpace.ScreenToCanvas(screenPoint);
         for (var i = _slots.Count - 1; i >= 0; i--)
             if (_raycaster.Raycast(_slots[i].Canvas, p, _hits, firstOnly) && firstOnly) return;
     }
 
+    // Refreshed where the order is read (raycasts, drawing, a full layout). The slots keep their order while
+    // the same canvases take them and their keys still come in order: a sorted total order is the only one,
+    // so the sort runs only after a change.
     private void RefreshSlots()
     {
+        var count = 0;
+        var joined = false;
+        for (var i = 0; i < _canvases.Count; i++)
+        {
+            var c = _canvases[i];
+            if (!c.IsActiveAndEnabled || !c.IsSortingRoot) continue;
+            count++;
+            joined |= !c.HasSlot;
+        }
+        if (joined || count != _slots.Count || !SlotsInOrder()) RebuildSlots();
+    }
+
+    private bool SlotsInOrder()
+    {
+        for (var i = 0; i < _slots.Count; i++)
+        {
+            var slot = _slots[i];
+            slot.Refresh(slot.Canvas);
+            if (i > 0 && CanvasSlot.Compare(_slots[i - 1], slot) >= 0) return false;
+        }
+        return true;
+    }
+
+    private void RebuildSlots()
+    {
+        for (var i = 0; i < _slots.Count; i++) _slots[i].Canvas.HasSlot = false;
         _slotPool.AddRange(_slots);
         _slots.Clear();
         for (var i = 0; i < _canvases.Count; i++)
@@ -268,6 +298,7 @@ public sealed class UiSystem
                 slot = new CanvasSlot();
             }
             slot.Refresh(c);
+            c.HasSlot = true;
             _slots.Add(slot);
         }
         if (_slots.Count > 1) _slots.Sort(SlotOrder);

@@ -10,6 +10,8 @@ public static class Helper
 
     private static readonly string[] ChineseDigits = ["零", "一", "二", "三", "四", "五", "六", "七", "八", "九"];
 
+    private static readonly ulong[] Pow10 = BuildPow10();
+
     /// <summary>Longest <see cref="Format(long)"/> text: a sign, three digits, a point, two decimals and a letter.</summary>
     public const int MaxFormatLength = 8;
 
@@ -21,7 +23,13 @@ public static class Helper
     }
 
     /// <summary><see cref="Format(long)"/> into <paramref name="destination"/> (at least <see cref="MaxFormatLength"/> long); returns the length.</summary>
-    public static int Format(long value, Span<char> destination)
+    public static int Format(long value, Span<char> destination) => Format(value, destination, out _, out _);
+
+    /// <summary>
+    /// <see cref="Format(long, Span{char})"/>, also giving the range of values from <paramref name="low"/> to
+    /// <paramref name="high"/> that read the same: the digits after the shown ones do not show.
+    /// </summary>
+    public static int Format(long value, Span<char> destination, out long low, out long high)
     {
         // Digits of the magnitude; long.MinValue has 19 of them and a sign.
         Span<char> digits = stackalloc char[20];
@@ -34,6 +42,7 @@ public static class Helper
         var k = length / 3 - (exact ? 1 : 0);
         if (k == 0)
         {
+            low = high = value;
             digits[..length].CopyTo(destination[written..]);
             return written + length;
         }
@@ -44,8 +53,16 @@ public static class Helper
         digits.Slice(head, 2).CopyTo(destination[written..]);
         written += 2;
         destination[written++] = CarryArr[k][0];
+        var step = Pow10[length - head - 2];
+        var first = magnitude / step * step;
+        var last = first + (step - 1);
+        low = negative ? Negated(last) : (long)first;
+        high = negative ? Negated(first) : (long)Math.Min(last, long.MaxValue);
         return written;
     }
+
+    // Magnitudes past long.MinValue's stand for it.
+    private static long Negated(ulong magnitude) => magnitude >= 1UL << 63 ? long.MinValue : -(long)magnitude;
 
     /// <summary>The float truncated toward zero, then <see cref="Format(long)"/>.</summary>
     public static string Format(float value) => Format((long)value);
@@ -71,6 +88,14 @@ public static class Helper
         };
         var rest = long.Parse(s.AsSpan(1), NumberStyles.None, CultureInfo.InvariantCulture);
         return first + unit + NumberToChinese(rest);
+    }
+
+    private static ulong[] BuildPow10()
+    {
+        var p = new ulong[20];
+        p[0] = 1;
+        for (var i = 1; i < p.Length; i++) p[i] = p[i - 1] * 10;
+        return p;
     }
 
     private static string[] BuildCarry()

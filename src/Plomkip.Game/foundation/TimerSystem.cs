@@ -18,6 +18,9 @@ public sealed class TimerSystem : MonoSingleton<TimerSystem>
     private readonly List<PEFrameTask> m_TaskFrameList = new(50);
     private readonly List<PEFrameTask> m_TempTaskFrameList = new();
     private readonly Action m_Tick;
+    // No time task is due before these (game and real clock, milliseconds): frames before them look at no task.
+    private double m_NextGameDue = double.PositiveInfinity;
+    private double m_NextRealDue = double.PositiveInfinity;
     private PETimeTask? m_TempTimeTask;
     private PEFrameTask? m_TempFrameTask;
     private Runtime? m_HookedRuntime;
@@ -65,7 +68,12 @@ public sealed class TimerSystem : MonoSingleton<TimerSystem>
         var period = TimeUnitConvert(delay, timeUnit);
         var deadline = Now(isRealtime) + period;
         var task = new PETimeTask(tid, callBack, deadline, period, count, isRealtime);
-        if (ReplaceIn(m_TaskTimeList, task) || ReplaceIn(m_TempTaskTimeList, task)) return true;
+        if (ReplaceIn(m_TaskTimeList, task))
+        {
+            Expect(task);
+            return true;
+        }
+        if (ReplaceIn(m_TempTaskTimeList, task)) return true;
         Log.Warning("替换计时任务" + tid + "失败，找不到这个ID的计时任务");
         return false;
     }
@@ -115,6 +123,7 @@ public sealed class TimerSystem : MonoSingleton<TimerSystem>
         m_TempTidList.Clear();
         m_TaskTimeList.Clear();
         m_TempTaskTimeList.Clear();
+        m_NextGameDue = m_NextRealDue = double.PositiveInfinity;
         m_TaskFrameList.Clear();
         m_TempTaskFrameList.Clear();
     }
@@ -150,18 +159,25 @@ public sealed class TimerSystem : MonoSingleton<TimerSystem>
     {
         if (m_TempTaskTimeList.Count > 0)
         {
+            for (var i = 0; i < m_TempTaskTimeList.Count; i++) Expect(m_TempTaskTimeList[i]);
             m_TaskTimeList.AddRange(m_TempTaskTimeList);
             m_TempTaskTimeList.Clear();
         }
         var gameNow = Time.TimeSinceStart * 1000.0;
         var realNow = Time.UnscaledTime * 1000.0;
+        if (gameNow < m_NextGameDue && realNow < m_NextRealDue) return;
+        // Found again over the tasks that stay; a task replaced meanwhile brings its own deadline.
+        m_NextGameDue = m_NextRealDue = double.PositiveInfinity;
         for (var index = 0; index < m_TaskTimeList.Count; index++)
         {
             m_TempTimeTask = m_TaskTimeList[index];
             var now = m_TempTimeTask.isRealtime ? realNow : gameNow;
-            if (now < m_TempTimeTask.destTime) continue;
             var task = m_TempTimeTask;
-            if (!task.CallCallBack()) continue;
+            if (now < task.destTime || !task.CallCallBack())
+            {
+                Expect(task);
+                continue;
+            }
             // The callback may have deleted tasks: find this one again before removing it.
             var at = index < m_TaskTimeList.Count && ReferenceEquals(m_TaskTimeList[index], task) ? index : m_TaskTimeList.IndexOf(task);
             if (at < 0) continue;
@@ -210,6 +226,13 @@ public sealed class TimerSystem : MonoSingleton<TimerSystem>
             while (m_TidList.Contains(tid));
             return tid;
         }
+    }
+
+    // Math.Min keeps a NaN deadline, which the scan fires at every frame.
+    private void Expect(PETimeTask task)
+    {
+        if (task.isRealtime) m_NextRealDue = Math.Min(m_NextRealDue, task.destTime);
+        else m_NextGameDue = Math.Min(m_NextGameDue, task.destTime);
     }
 
     private static double Now(bool isRealtime) => (isRealtime ? Time.UnscaledTime : Time.TimeSinceStart) * 1000.0;

@@ -29,6 +29,26 @@ public class LayoutScheduleTests
         Assert.Equal(passes, rt.Ui.LayoutPasses);
     }
 
+    [Theory]
+    [InlineData("alone", 0)]
+    [InlineData("fitted", 1)]
+    [InlineData("in a group", 1)]
+    public void ATextChangeIsLaidOutOnlyWhereTheLayoutReadsItsSize(string place, int passes)
+    {
+        var (rt, panel, _) = Scene();
+        using var _ = rt;
+        var label = UiScene.Rect(place == "in a group" ? panel : panel.Parent!, "Label", Vector2.Zero, new Vector2(40, 20))
+            .Node.AddComponent<Text>();
+        if (place == "fitted") label.Node.AddComponent<ContentSizeFitter>().HorizontalFit = FitMode.PreferredSize;
+        rt.Tick(1 / 60f);
+        var before = rt.Ui.LayoutPasses;
+
+        label.Value = "a longer label";
+        rt.Tick(1 / 60f);
+
+        Assert.Equal(before + passes, rt.Ui.LayoutPasses);
+    }
+
     public static TheoryData<string> Changes => new() { "padding", "resize", "move", "sibling", "screen" };
 
     [Theory]
@@ -128,6 +148,49 @@ public class LayoutScheduleTests
 
         Assert.Equal(Corners(canvas), partial);
     }
+
+    [Theory]
+    [InlineData("changed while hidden")]
+    [InlineData("fitted under a fitted parent")]
+    public void BelowAMovedNodeWhatChangedIsLaidOutAsAWholePassWould(string change)
+    {
+        using var rt = new Runtime();
+        var canvas = UiScene.Canvas();
+        var cloud = UiScene.Rect(canvas, "Cloud", new Vector2(-100, 300), new Vector2(80, 40));
+        var puff = UiScene.Rect(cloud.Node, "Puff", new Vector2(10, 0), new Vector2(20, 20));
+        puff.AnchorMin = puff.AnchorMax = Vector2.Zero;
+        var badge = UiScene.Rect(canvas, "Badge", Vector2.Zero, new Vector2(60, 60));
+        badge.Node.AddComponent<Image>();
+        badge.Node.AddComponent<ContentSizeFitter>().HorizontalFit = FitMode.PreferredSize;
+        var label = UiScene.Rect(badge.Node, "Label", Vector2.Zero, new Vector2(10, 30)).Node.AddComponent<Text>();
+        label.Value = "abc";
+        label.Node.AddComponent<ContentSizeFitter>().HorizontalFit = FitMode.PreferredSize;
+        rt.Tick(1 / 60f);
+
+        if (change == "changed while hidden")
+        {
+            cloud.Node.SetActive(false);
+            rt.Tick(1 / 60f);
+            puff.SizeDelta = new Vector2(50, 10);
+            puff.Pivot = Vector2.One;
+            rt.Tick(1 / 60f);
+            cloud.Node.SetActive(true);
+            cloud.AnchoredPosition = new Vector2(120, 280);
+        }
+        else
+        {
+            label.Value = "a much longer label";
+        }
+        rt.Tick(1 / 60f);
+        var partial = Laid(canvas);
+        rt.Ui.UpdateLayout();
+
+        Assert.Equal(Laid(canvas), partial);
+    }
+
+    // What the drawing and the raycast read: the rects and matrices the layout pass cached.
+    private static List<string> Laid(Node root) =>
+        root.GetComponentsInChildren<RectTransform>().Select(r => $"{r.Node.Path} {r.LaidRect} {r.CanvasMatrix}").ToList();
 
     private static List<string> Corners(Node root)
     {

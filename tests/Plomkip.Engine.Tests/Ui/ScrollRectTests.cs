@@ -63,6 +63,22 @@ public class ScrollRectTests
     }
 
     [Fact]
+    public void AContentAtRestIsClampedAgainWhenTheViewGrowsBetweenFrames()
+    {
+        using var rt = new Runtime();
+        var (scroll, content) = VerticalList(ScrollMovementType.Clamped);
+        scroll.VerticalNormalizedPosition = 0;
+        for (var i = 0; i < 3; i++) rt.Tick(1 / 60f);
+        Assert.Equal(600, content.AnchoredPosition.Y, 3);
+
+        // Laid out at the start of the next frame, before the scroll view looks: 300 of the 900 can scroll now.
+        scroll.Node.GetComponent<RectTransform>()!.SizeDelta = new Vector2(300, 600);
+        rt.Tick(1 / 60f);
+
+        Assert.Equal(300, content.AnchoredPosition.Y, 3);
+    }
+
+    [Fact]
     public void InertiaSlowsAReleasedContentToAStop()
     {
         using var rt = new Runtime();

@@ -42,6 +42,32 @@ public class UiRaycastTests
     }
 
     [Fact]
+    public void TheCanvasOrderFollowsItsKeysAndTheSceneAfterItSettled()
+    {
+        using var rt = new Runtime();
+        var first = UiScene.Canvas("First");
+        // A plain root above the second canvas: moving it tells the UI nothing.
+        var holder = new Node("Holder");
+        var second = UiScene.Canvas("Second");
+        second.SetParent(holder);
+        var a = UiScene.Image(first, "A", Vector2.Zero, new Vector2(100, 100));
+        var b = UiScene.Image(second, "B", Vector2.Zero, new Vector2(100, 100));
+        var point = UiScene.Screen(0, 0);
+        Assert.Same(b, rt.Ui.Raycast(point));
+
+        holder.SetAsFirstSibling();
+        Assert.Same(a, rt.Ui.Raycast(point));
+
+        second.GetComponent<Canvas>()!.SortingOrder = 1;
+        Assert.Same(b, rt.Ui.Raycast(point));
+
+        first.GetComponent<Canvas>()!.OverrideSorting = true;
+        first.SetParent(second);
+        first.GetComponent<Canvas>()!.SortingOrder = 2;
+        Assert.Same(a, rt.Ui.Raycast(point));
+    }
+
+    [Fact]
     public void GraphicsUnderANonBlockingGroupAndNonTargetsLetTheRayThrough()
     {
         using var rt = new Runtime();

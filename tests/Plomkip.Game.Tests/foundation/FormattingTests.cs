@@ -19,6 +19,30 @@ public sealed class FormattingTests
     [InlineData(long.MinValue, "-9.22f")]
     public void BigNumbersAreShownWithALetterSuffix(long value, string shown) => Assert.Equal(shown, Helper.Format(value));
 
+    [Theory]
+    [InlineData(0L)]
+    [InlineData(-5L)]
+    [InlineData(999L)]
+    [InlineData(1000L)]
+    [InlineData(12345L)]
+    [InlineData(999_999L)]
+    [InlineData(999_999_999_900L)]
+    [InlineData(-98765L)]
+    [InlineData(long.MaxValue)]
+    [InlineData(long.MinValue)]
+    public void TheValuesGivenWithATextAreExactlyThoseThatReadTheSame(long value)
+    {
+        Span<char> text = stackalloc char[Helper.MaxFormatLength];
+        var shown = new string(text[..Helper.Format(value, text, out var low, out var high)]);
+
+        Assert.Equal(Helper.Format(value), shown);
+        Assert.InRange(value, low, high);
+        Assert.Equal(shown, Helper.Format(low));
+        Assert.Equal(shown, Helper.Format(high));
+        if (low > long.MinValue) Assert.NotEqual(shown, Helper.Format(low - 1));
+        if (high < long.MaxValue) Assert.NotEqual(shown, Helper.Format(high + 1));
+    }
+
     [Fact]
     public void TheFloatFormTruncatesFirst() => Assert.Equal("1.99a", Helper.Format(1999.9f));
 

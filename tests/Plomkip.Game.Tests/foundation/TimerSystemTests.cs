@@ -116,6 +116,21 @@ public sealed class TimerSystemTests
     }
 
     [Fact]
+    public void AWaitingTaskMovedToAnEarlierDeadlineFiresAtTheNewOne()
+    {
+        using var game = new BootedGame();
+        var fired = new List<float>();
+        var id = Timer.AddTimeTask(() => fired.Add(-1), 10, 1, false, PETimeZenty.Second);
+        game.Frames(2);
+
+        Assert.True(Timer.ReplaceTimeTask(id, () => fired.Add((float)Time.TimeSinceStart), 1, 1, false, PETimeZenty.Second));
+        game.Frames(8);
+
+        Assert.Single(fired);
+        Assert.InRange(fired[0], 1f, 3f);
+    }
+
+    [Fact]
     public void AThrowingCallbackIsLoggedAndRepeatsOnePeriodLater()
     {
         using var game = new BootedGame();

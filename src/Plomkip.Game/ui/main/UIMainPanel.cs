@@ -136,13 +136,15 @@ public sealed partial class UIMainPanel : UIBase
     public static string BGName(int gameLv) =>
         (gameLv / BGLevelsPerScene % BGSceneCount).ToString(CultureInfo.InvariantCulture);
 
-    // The background covers the camera's view wherever the camera looks.
+    // The background covers the camera's view wherever the camera looks. It hangs under the panel, so a
+    // write is a change of the UI's hierarchy: a camera at rest writes nothing.
     private void FitBackground()
     {
         var camera = Camera.Main;
         if (BG == null || camera == null) return;
         var c = camera.Node.Position;
-        BG.Node.Position = new System.Numerics.Vector3(c.X, c.Y, BG.Node.Position.Z);
+        var at = BG.Node.Position;
+        if (at.X != c.X || at.Y != c.Y) BG.Node.Position = new System.Numerics.Vector3(c.X, c.Y, at.Z);
         BG.Size = new System.Numerics.Vector2(camera.HalfWidth * 2, camera.OrthographicSize * 2);
     }
 }
