@@ -7,7 +7,6 @@ namespace Plomkip.Engine.Tweening;
 public sealed class Sequence : Tween
 {
     private readonly List<SequenceItem> _items = new();
-    private float _duration;
     private float _lastStart;
     // Where each child begins on the timeline and how long it runs, fixed once the sequence plays:
     // a frame's pass then touches only the children it moves.
@@ -28,10 +27,8 @@ public sealed class Sequence : Tween
         }
     }
 
-    internal override float LoopDuration => _duration;
-
     /// <summary>Adds <paramref name="tween"/> at the end of the timeline.</summary>
-    public Sequence Append(Tween tween) => Insert(_duration, tween);
+    public Sequence Append(Tween tween) => Insert(LoopDuration, tween);
 
     /// <summary>Adds <paramref name="tween"/> at the start of the last tween or callback added.</summary>
     public Sequence Join(Tween tween) => Insert(_lastStart, tween);
@@ -53,7 +50,7 @@ public sealed class Sequence : Tween
 
     public Sequence AppendInterval(float seconds)
     {
-        if (CanEdit()) _duration += Math.Max(0f, seconds);
+        if (CanEdit()) LoopDuration += Math.Max(0f, seconds);
         return this;
     }
 
@@ -63,7 +60,7 @@ public sealed class Sequence : Tween
         return this;
     }
 
-    public Sequence AppendCallback(Action callback) => InsertCallback(_duration, callback);
+    public Sequence AppendCallback(Action callback) => InsertCallback(LoopDuration, callback);
 
     public Sequence PrependCallback(Action callback) => InsertCallback(0f, callback);
 
@@ -75,7 +72,7 @@ public sealed class Sequence : Tween
         var at = Math.Max(0f, atPosition);
         _items.Add(new SequenceItem(at, null, callback));
         _lastStart = at;
-        if (at > _duration) _duration = at;
+        if (at > LoopDuration) LoopDuration = at;
         return this;
     }
 
@@ -93,7 +90,7 @@ public sealed class Sequence : Tween
 
     private protected override void Render(int loop, float from, float to, bool loopStart)
     {
-        if (_duration <= 0f)
+        if (LoopDuration <= 0f)
         {
             ForwardPass(0f, 0f, loopStart);
             return;
@@ -115,9 +112,9 @@ public sealed class Sequence : Tween
 
     private float Map(float pos, bool backward)
     {
-        var p = pos / _duration;
+        var p = pos / LoopDuration;
         if (backward) p = 1f - p;
-        return Mathf.Clamp01(EvaluateEase(p)) * _duration;
+        return Mathf.Clamp01(EvaluateEase(p)) * LoopDuration;
     }
 
     // Insertion order: of two tweens on one property, the later-added one writes last and its start
@@ -175,7 +172,7 @@ public sealed class Sequence : Tween
         tween.Parent = this;
         _items.Add(new SequenceItem(at, tween, null));
         _lastStart = at;
-        _duration = Math.Max(_duration, at + Span(tween));
+        LoopDuration = Math.Max(LoopDuration, at + Span(tween));
         return this;
     }
 
@@ -183,7 +180,7 @@ public sealed class Sequence : Tween
     {
         for (var i = 0; i < _items.Count; i++) _items[i] = _items[i] with { Start = _items[i].Start + seconds };
         _lastStart += seconds;
-        _duration += seconds;
+        LoopDuration += seconds;
     }
 
     private static float Span(Tween tween) => tween.Delay + tween.FullDuration;

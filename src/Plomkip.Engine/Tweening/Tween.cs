@@ -54,8 +54,8 @@ public abstract class Tween
     internal bool HasStarted => _started;
     internal bool IsRunning => _playing && !_killed;
 
-    /// <summary>Length of one loop in seconds, without delay.</summary>
-    internal abstract float LoopDuration { get; }
+    /// <summary>Length of one loop in seconds, without delay; a field, as it is read several times a frame.</summary>
+    internal float LoopDuration { get; private protected set; }
 
     /// <summary>Whether this tween (or one inside it) changes a node's local scale.</summary>
     internal virtual bool AnimatesScale => false;
@@ -230,7 +230,7 @@ public abstract class Tween
         if (!callbacks) return;
         UpdateCallback?.Invoke();
         if (_killed) return;
-        if (target > prev)
+        if (target > prev && StepCompleteCallback != null)
         {
             var steps = CompletedLoopsAt(target) - CompletedLoopsAt(prev);
             for (var i = 0; i < steps; i++)
