@@ -8,10 +8,9 @@ public sealed class Sequence : Tween
 {
     private readonly List<SequenceItem> _items = new();
     private float _lastStart;
-    // Where each child begins on the timeline and how long it runs, fixed once the sequence plays:
-    // a frame's pass then touches only the children it moves.
-    private float[] _begins = [];
-    private float[] _spans = [];
+    // The entries fixed once the sequence plays, in one array: a frame's pass reads them without touching
+    // the children it does not move.
+    private SequenceSlot[] _slots = [];
 
     internal Sequence(TweenManager manager) : base(manager, Ease.Linear)
     {
@@ -78,13 +77,11 @@ public sealed class Sequence : Tween
 
     private protected override void Startup()
     {
-        _begins = new float[_items.Count];
-        _spans = new float[_items.Count];
+        _slots = new SequenceSlot[_items.Count];
         for (var i = 0; i < _items.Count; i++)
         {
-            var child = _items[i].Tween;
-            _begins[i] = _items[i].Start + (child?.Delay ?? 0f);
-            _spans[i] = child?.FullDuration ?? 0f;
+            var (start, child, callback) = _items[i];
+            _slots[i] = new SequenceSlot(start + (child?.Delay ?? 0f), child?.FullDuration ?? 0f, child, callback);
         }
     }
 
@@ -121,20 +118,20 @@ public sealed class Sequence : Tween
     // value is captured after the earlier one has finished.
     private void ForwardPass(float from, float to, bool loopStart)
     {
-        for (var i = 0; i < _items.Count; i++)
+        var slots = _slots;
+        for (var i = 0; i < slots.Length; i++)
         {
-            var item = _items[i];
-            if (item.Tween == null)
+            var (begin, span, child, callback) = slots[i];
+            if (child == null)
             {
-                if (to >= item.Start && (from < item.Start || (loopStart && from <= item.Start))) item.Callback!();
+                if (to >= begin && (from < begin || (loopStart && from <= begin))) callback!();
             }
             else
             {
-                var begin = _begins[i];
                 var local = to - begin;
                 var localFrom = from - begin;
-                if (local >= 0f && (localFrom < _spans[i] || (loopStart && localFrom <= 0f)))
-                    item.Tween.MoveTo(local, force: loopStart, callbacks: true);
+                if (local >= 0f && (localFrom < span || (loopStart && localFrom <= 0f)))
+                    child.MoveTo(local, force: loopStart, callbacks: true);
             }
             if (IsKilled) return;
         }
@@ -142,11 +139,10 @@ public sealed class Sequence : Tween
 
     private void BackwardPass(float from, float to)
     {
-        for (var i = _items.Count - 1; i >= 0; i--)
+        for (var i = _slots.Length - 1; i >= 0; i--)
         {
-            var child = _items[i].Tween;
+            var (begin, _, child, _) = _slots[i];
             if (child == null || !child.HasStarted) continue;
-            var begin = _items[i].Start + child.Delay;
             if (from - begin > 0f && to - begin < child.FullDuration)
                 child.MoveTo(to - begin, force: false, callbacks: true);
             if (IsKilled) return;
@@ -155,9 +151,9 @@ public sealed class Sequence : Tween
 
     private void RewindChildren()
     {
-        for (var i = _items.Count - 1; i >= 0; i--)
+        for (var i = _slots.Length - 1; i >= 0; i--)
         {
-            var child = _items[i].Tween;
+            var child = _slots[i].Tween;
             if (child != null && child.HasStarted) child.RewindCore();
         }
     }
