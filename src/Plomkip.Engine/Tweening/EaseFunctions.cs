@@ -15,12 +15,12 @@ public static class EaseFunctions
     /// The eased value of <paramref name="t"/>. <paramref name="overshootOrAmplitude"/> is the Back overshoot
     /// or the Elastic amplitude; <paramref name="period"/> the Elastic period (0 = the usual 0.3, 0.45 for InOut).
     /// </summary>
-    // Small enough to inline: sequences ease their timeline linearly on every frame.
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public static float Evaluate(Ease ease, float t, float overshootOrAmplitude = DefaultOvershoot, float period = 0f)
     {
         if (t <= 0f) return 0f;
         if (t >= 1f) return 1f;
+        // A small head the JIT inlines: sequences ease their whole timeline linearly on every frame.
         return ease == Ease.Linear ? t : Curve(ease, t, overshootOrAmplitude, period);
     }
 
