@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Plomkip.Engine.Tweening;
 
 /// <summary>Evaluates an <see cref="Ease"/> on a normalised time 0..1.</summary>
@@ -13,14 +15,19 @@ public static class EaseFunctions
     /// The eased value of <paramref name="t"/>. <paramref name="overshootOrAmplitude"/> is the Back overshoot
     /// or the Elastic amplitude; <paramref name="period"/> the Elastic period (0 = the usual 0.3, 0.45 for InOut).
     /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public static float Evaluate(Ease ease, float t, float overshootOrAmplitude = DefaultOvershoot, float period = 0f)
     {
         if (t <= 0f) return 0f;
         if (t >= 1f) return 1f;
-        var s = overshootOrAmplitude;
+        // A small head the JIT inlines: sequences ease their whole timeline linearly on every frame.
+        return ease == Ease.Linear ? t : Curve(ease, t, overshootOrAmplitude, period);
+    }
+
+    private static float Curve(Ease ease, float t, float s, float period)
+    {
         switch (ease)
         {
-            case Ease.Linear: return t;
             case Ease.InSine: return 1f - MathF.Cos(t * HalfPi);
             case Ease.OutSine: return MathF.Sin(t * HalfPi);
             case Ease.InOutSine: return -0.5f * (MathF.Cos(MathF.PI * t) - 1f);

@@ -7,12 +7,10 @@ namespace Plomkip.Engine.Tweening;
 public sealed class Sequence : Tween
 {
     private readonly List<SequenceItem> _items = new();
-    private float _duration;
     private float _lastStart;
-    // Where each child begins on the timeline and how long it runs, fixed once the sequence plays:
-    // a frame's pass then touches only the children it moves.
-    private float[] _begins = [];
-    private float[] _spans = [];
+    // The entries fixed once the sequence plays, in one array: a frame's pass reads them without touching
+    // the children it does not move.
+    private SequenceSlot[] _slots = [];
 
     internal Sequence(TweenManager manager) : base(manager, Ease.Linear)
     {
@@ -28,10 +26,8 @@ public sealed class Sequence : Tween
         }
     }
 
-    internal override float LoopDuration => _duration;
-
     /// <summary>Adds <paramref name="tween"/> at the end of the timeline.</summary>
-    public Sequence Append(Tween tween) => Insert(_duration, tween);
+    public Sequence Append(Tween tween) => Insert(LoopDuration, tween);
 
     /// <summary>Adds <paramref name="tween"/> at the start of the last tween or callback added.</summary>
     public Sequence Join(Tween tween) => Insert(_lastStart, tween);
@@ -53,7 +49,7 @@ public sealed class Sequence : Tween
 
     public Sequence AppendInterval(float seconds)
     {
-        if (CanEdit()) _duration += Math.Max(0f, seconds);
+        if (CanEdit()) LoopDuration += Math.Max(0f, seconds);
         return this;
     }
 
@@ -63,7 +59,7 @@ public sealed class Sequence : Tween
         return this;
     }
 
-    public Sequence AppendCallback(Action callback) => InsertCallback(_duration, callback);
+    public Sequence AppendCallback(Action callback) => InsertCallback(LoopDuration, callback);
 
     public Sequence PrependCallback(Action callback) => InsertCallback(0f, callback);
 
@@ -75,25 +71,23 @@ public sealed class Sequence : Tween
         var at = Math.Max(0f, atPosition);
         _items.Add(new SequenceItem(at, null, callback));
         _lastStart = at;
-        if (at > _duration) _duration = at;
+        if (at > LoopDuration) LoopDuration = at;
         return this;
     }
 
     private protected override void Startup()
     {
-        _begins = new float[_items.Count];
-        _spans = new float[_items.Count];
+        _slots = new SequenceSlot[_items.Count];
         for (var i = 0; i < _items.Count; i++)
         {
-            var child = _items[i].Tween;
-            _begins[i] = _items[i].Start + (child?.Delay ?? 0f);
-            _spans[i] = child?.FullDuration ?? 0f;
+            var (start, child, callback) = _items[i];
+            _slots[i] = new SequenceSlot(start + (child?.Delay ?? 0f), child?.FullDuration ?? 0f, child, callback);
         }
     }
 
     private protected override void Render(int loop, float from, float to, bool loopStart)
     {
-        if (_duration <= 0f)
+        if (LoopDuration <= 0f)
         {
             ForwardPass(0f, 0f, loopStart);
             return;
@@ -115,29 +109,29 @@ public sealed class Sequence : Tween
 
     private float Map(float pos, bool backward)
     {
-        var p = pos / _duration;
+        var p = pos / LoopDuration;
         if (backward) p = 1f - p;
-        return Mathf.Clamp01(EvaluateEase(p)) * _duration;
+        return Mathf.Clamp01(EvaluateEase(p)) * LoopDuration;
     }
 
     // Insertion order: of two tweens on one property, the later-added one writes last and its start
     // value is captured after the earlier one has finished.
     private void ForwardPass(float from, float to, bool loopStart)
     {
-        for (var i = 0; i < _items.Count; i++)
+        var slots = _slots;
+        for (var i = 0; i < slots.Length; i++)
         {
-            var item = _items[i];
-            if (item.Tween == null)
+            var (begin, span, child, callback) = slots[i];
+            if (child == null)
             {
-                if (to >= item.Start && (from < item.Start || (loopStart && from <= item.Start))) item.Callback!();
+                if (to >= begin && (from < begin || (loopStart && from <= begin))) callback!();
             }
             else
             {
-                var begin = _begins[i];
                 var local = to - begin;
                 var localFrom = from - begin;
-                if (local >= 0f && (localFrom < _spans[i] || (loopStart && localFrom <= 0f)))
-                    item.Tween.MoveTo(local, force: loopStart, callbacks: true);
+                if (local >= 0f && (localFrom < span || (loopStart && localFrom <= 0f)))
+                    child.MoveTo(local, force: loopStart, callbacks: true);
             }
             if (IsKilled) return;
         }
@@ -145,11 +139,10 @@ public sealed class Sequence : Tween
 
     private void BackwardPass(float from, float to)
     {
-        for (var i = _items.Count - 1; i >= 0; i--)
+        for (var i = _slots.Length - 1; i >= 0; i--)
         {
-            var child = _items[i].Tween;
+            var (begin, _, child, _) = _slots[i];
             if (child == null || !child.HasStarted) continue;
-            var begin = _items[i].Start + child.Delay;
             if (from - begin > 0f && to - begin < child.FullDuration)
                 child.MoveTo(to - begin, force: false, callbacks: true);
             if (IsKilled) return;
@@ -158,9 +151,9 @@ public sealed class Sequence : Tween
 
     private void RewindChildren()
     {
-        for (var i = _items.Count - 1; i >= 0; i--)
+        for (var i = _slots.Length - 1; i >= 0; i--)
         {
-            var child = _items[i].Tween;
+            var child = _slots[i].Tween;
             if (child != null && child.HasStarted) child.RewindCore();
         }
     }
@@ -175,7 +168,7 @@ public sealed class Sequence : Tween
         tween.Parent = this;
         _items.Add(new SequenceItem(at, tween, null));
         _lastStart = at;
-        _duration = Math.Max(_duration, at + Span(tween));
+        LoopDuration = Math.Max(LoopDuration, at + Span(tween));
         return this;
     }
 
@@ -183,7 +176,7 @@ public sealed class Sequence : Tween
     {
         for (var i = 0; i < _items.Count; i++) _items[i] = _items[i] with { Start = _items[i].Start + seconds };
         _lastStart += seconds;
-        _duration += seconds;
+        LoopDuration += seconds;
     }
 
     private static float Span(Tween tween) => tween.Delay + tween.FullDuration;

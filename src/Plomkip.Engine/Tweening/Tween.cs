@@ -19,6 +19,9 @@ public abstract class Tween
     private bool _loopStartPending = true;
     private float _delayElapsed;
     private float _elapsed;
+    // The loop _elapsed falls in and the position within it, kept with it: a frame locates only its new time.
+    private int _loop;
+    private float _loopPos;
 
     private protected Tween(TweenManager manager, Ease ease)
     {
@@ -54,8 +57,8 @@ public abstract class Tween
     internal bool HasStarted => _started;
     internal bool IsRunning => _playing && !_killed;
 
-    /// <summary>Length of one loop in seconds, without delay.</summary>
-    internal abstract float LoopDuration { get; }
+    /// <summary>Length of one loop in seconds, without delay; a field, as it is read several times a frame.</summary>
+    internal float LoopDuration { get; private protected set; }
 
     /// <summary>Whether this tween (or one inside it) changes a node's local scale.</summary>
     internal virtual bool AnimatesScale => false;
@@ -199,8 +202,11 @@ public abstract class Tween
         }
         else
         {
-            Locate(prev, full, d, out var pk, out var ppos);
+            var pk = _loop;
+            var ppos = _loopPos;
             Locate(target, full, d, out var nk, out var npos);
+            _loop = nk;
+            _loopPos = npos;
             if (target >= prev)
             {
                 if (pk == nk)
@@ -230,7 +236,7 @@ public abstract class Tween
         if (!callbacks) return;
         UpdateCallback?.Invoke();
         if (_killed) return;
-        if (target > prev)
+        if (target > prev && StepCompleteCallback != null)
         {
             var steps = CompletedLoopsAt(target) - CompletedLoopsAt(prev);
             for (var i = 0; i < steps; i++)
@@ -240,7 +246,11 @@ public abstract class Tween
             }
         }
         if (target >= full && !_complete) FinishCompletion();
-        else if (Loops < 0 && LoopType != LoopType.Incremental && d > 0f && _elapsed >= d * WrapLoops) _elapsed -= d * WrapLoops;
+        else if (Loops < 0 && LoopType != LoopType.Incremental && d > 0f && _elapsed >= d * WrapLoops)
+        {
+            _elapsed -= d * WrapLoops;
+            Locate(_elapsed, full, d, out _loop, out _loopPos);
+        }
     }
 
     /// <summary>Eases a normalised time with this tween's ease.</summary>
@@ -306,6 +316,8 @@ public abstract class Tween
     {
         if (_started) RewindValues();
         _elapsed = 0f;
+        _loop = 0;
+        _loopPos = 0f;
         _complete = false;
         _playing = false;
         _startFired = false;

@@ -7,7 +7,6 @@ public sealed class Tweener<T> : Tween where T : struct
     private readonly object? _accessTarget;
     private readonly Func<T>? _getter;
     private readonly Action<T>? _setter;
-    private readonly float _duration;
     private T _start;
     private T _end;
     private T _change;
@@ -18,7 +17,7 @@ public sealed class Tweener<T> : Tween where T : struct
         _accessor = accessor;
         _accessTarget = accessTarget;
         _end = end;
-        _duration = Math.Max(0f, duration);
+        LoopDuration = Math.Max(0f, duration);
         Target = accessTarget;
     }
 
@@ -28,7 +27,7 @@ public sealed class Tweener<T> : Tween where T : struct
         _getter = getter;
         _setter = setter;
         _end = end;
-        _duration = Math.Max(0f, duration);
+        LoopDuration = Math.Max(0f, duration);
     }
 
     /// <summary>The end value is an offset from the start value.</summary>
@@ -37,8 +36,6 @@ public sealed class Tweener<T> : Tween where T : struct
     /// <summary>The start value captured when the tween first played (default before that).</summary>
     public T StartValue => _start;
     public T EndValue => _end;
-
-    internal override float LoopDuration => _duration;
 
     internal override bool AnimatesScale => ReferenceEquals(_accessor, NodeAccessors.LocalScale);
 
@@ -52,7 +49,7 @@ public sealed class Tweener<T> : Tween where T : struct
     private protected override void Render(int loop, float from, float to, bool loopStart)
     {
         if (IsTargetGone()) return;
-        var p = _duration > 0f ? to / _duration : 1f;
+        var p = LoopDuration > 0f ? to / LoopDuration : 1f;
         if (IsBackwardLoop(loop)) p = 1f - p;
         var factor = EvaluateEase(p);
         if (LoopType == LoopType.Incremental) factor += loop;

@@ -10,7 +10,6 @@ public sealed class VibrationTweener : Tween
 {
     private readonly TweenAccessor<Vector3> _accessor;
     private readonly object _accessTarget;
-    private readonly float _duration;
     private readonly Vector3 _strength;
     private readonly int _vibrato;
     private readonly float _spread;
@@ -27,7 +26,7 @@ public sealed class VibrationTweener : Tween
     {
         _accessor = accessor;
         _accessTarget = target;
-        _duration = Math.Max(0f, duration);
+        LoopDuration = Math.Max(0f, duration);
         _strength = strength;
         _vibrato = Math.Max(1, vibrato);
         _spread = spread;
@@ -37,14 +36,12 @@ public sealed class VibrationTweener : Tween
         Target = target;
     }
 
-    internal override float LoopDuration => _duration;
-
 #pragma warning disable RS0030 // A shake's direction is cosmetic and never feeds the simulation.
     private protected override void Startup()
     {
         _origin = _accessor.Get(_accessTarget);
         // vibrato is oscillations per second; the path has one waypoint per half-oscillation
-        var segments = Math.Max(2, (int)MathF.Round(_vibrato * _duration * 2f));
+        var segments = Math.Max(2, (int)MathF.Round(_vibrato * LoopDuration * 2f));
         _offsets = new Vector3[segments + 1];
         var angle = Random.Shared.NextSingle() * 360f;
         for (var k = 1; k < segments; k++)
@@ -68,7 +65,7 @@ public sealed class VibrationTweener : Tween
     private protected override void Render(int loop, float from, float to, bool loopStart)
     {
         if (IsTargetGone()) return;
-        var p = _duration > 0f ? to / _duration : 1f;
+        var p = LoopDuration > 0f ? to / LoopDuration : 1f;
         if (IsBackwardLoop(loop)) p = 1f - p;
         var x = Mathf.Clamp01(EvaluateEase(p)) * (_offsets.Length - 1);
         var k = Math.Min((int)x, _offsets.Length - 2);

@@ -130,4 +130,20 @@ public class SequenceTests
         rt.Tick(0.25f); rt.Tick(0.25f);
         Assert.Equal(0f, x, 4);
     }
+
+    [Fact]
+    public void AnEndlessSequenceKeepsOneStartCallbackPerLoopPastAThousandLoops()
+    {
+        using var rt = new Runtime();
+        var x = 0f;
+        var starts = 0;
+        Tweens.Sequence()
+            .AppendCallback(() => starts++)
+            .Append(Linear(() => x, v => x = v, 1f, 0.5f))
+            .SetLoops(-1);
+        // Two frames a loop: the clock folds back after 1024 loops and must go on as if it had not.
+        for (var i = 0; i < 2 * 1100 + 1; i++) rt.Tick(0.25f);
+        Assert.Equal(1101, starts);
+        Assert.Equal(0.5f, x, 4);
+    }
 }

@@ -32,7 +32,7 @@ public sealed class DamageFly : Component
     private const int TextCacheSize = 16;
     private readonly List<DamageNumber>[] m_Free = [new(), new()];
     private readonly Action<DamageNumber> m_Landed;
-    private readonly List<RectTransform> m_Shown = new();
+    private readonly List<DamageNumber> m_Shown = new();
     private readonly List<Vector4> m_Taken = new();
     private int m_NextSpot;
     private Func<Vector3, Vector2>? m_ToCanvas;
@@ -112,7 +112,7 @@ public sealed class DamageFly : Component
             var size = label != null ? TextSize(label.Value, label.FontSize) : Vector2.Zero;
             m_ToCanvas ??= static p => GameRoot.Current.Screens.TryWorldToUGUI(p, out var anchored) ? anchored : Vector2.Zero;
             rect.AnchoredPosition = FreeSpot(oriPos, size, m_ToCanvas);
-            m_Shown.Add(rect);
+            m_Shown.Add(number);
         }
         number.Fly();
     }
@@ -120,7 +120,7 @@ public sealed class DamageFly : Component
     private void OnLanded(DamageNumber number)
     {
         m_Free[number.Style].Add(number);
-        if (number.Rect != null) m_Shown.Remove(number.Rect);
+        m_Shown.Remove(number);
     }
 
     /// <summary>
@@ -130,10 +130,10 @@ public sealed class DamageFly : Component
     /// </summary>
     public Vector2 FreeSpot(Vector3 oriPos, Vector2 size, Func<Vector3, Vector2> toCanvas)
     {
-        CollectTaken();
         var origin = toCanvas(oriPos + new Vector3(0, 0.1f, 0));
         var unit = MathF.Abs(toCanvas(oriPos + new Vector3(1, 0.1f, 0)).X - origin.X);
         var step = new Vector2(MathF.Max(size.X + 6, unit * mRandomAreaX * 0.875f), MathF.Max(size.Y + 4, unit * mRandomAreay * 0.5f));
+        CollectTaken(SearchArea(origin, size, step));
         var best = origin;
         var bestOverlap = float.MaxValue;
         var bestIndex = 0;
@@ -154,14 +154,28 @@ public sealed class DamageFly : Component
     /// <summary>Rough box of a bold label: Chinese and Latin digits average about 0.62 of the size wide.</summary>
     public static Vector2 TextSize(string text, float fontSize) => new(MathF.Max(1, text.Length) * fontSize * 0.62f, fontSize * 1.1f);
 
-    private void CollectTaken()
+    /// <summary>The box around every spot: what lies outside it overlaps none of them.</summary>
+    private static Vector4 SearchArea(Vector2 origin, Vector2 size, Vector2 step)
+    {
+        var area = new Vector4(float.MaxValue, float.MaxValue, float.MinValue, float.MinValue);
+        foreach (var spot in Spots)
+        {
+            var box = Box(origin + spot * step, size);
+            area = new Vector4(MathF.Min(area.X, box.X), MathF.Min(area.Y, box.Y), MathF.Max(area.Z, box.Z), MathF.Max(area.W, box.W));
+        }
+        return area;
+    }
+
+    /// <summary>The boxes of what is shown that reach into <paramref name="area"/>; the search tests each spot against these only.</summary>
+    private void CollectTaken(Vector4 area)
     {
         m_Taken.Clear();
+        // A shown number has a rect and knows its label: no component search.
         foreach (var shown in m_Shown)
         {
             if (!shown.Node.ActiveInHierarchy) continue;
-            var text = shown.Node.GetComponentInChildren<Text>();
-            if (text != null) m_Taken.Add(Box(shown.AnchoredPosition, TextSize(text.Value, text.FontSize)));
+            var text = shown.Label;
+            if (text != null) Take(Box(shown.Rect!.AnchoredPosition, TextSize(text.Value, text.FontSize)), area);
         }
         if (labelLayer == null) return;
         // By index: the children list seen as IReadOnlyList would box its enumerator.
@@ -172,8 +186,13 @@ public sealed class DamageFly : Component
             if (!child.ActiveInHierarchy) continue;
             var rect = child.GetComponent<RectTransform>();
             var text = child.GetComponentInChildren<Text>();
-            if (rect != null && text != null) m_Taken.Add(Box(rect.AnchoredPosition, TextSize(text.Value, text.FontSize)));
+            if (rect != null && text != null) Take(Box(rect.AnchoredPosition, TextSize(text.Value, text.FontSize)), area);
         }
+    }
+
+    private void Take(Vector4 box, Vector4 area)
+    {
+        if (Shared(box, area, out _, out _)) m_Taken.Add(box);
     }
 
     /// <summary>
@@ -186,15 +205,19 @@ public sealed class DamageFly : Component
         var sum = 0f;
         foreach (var t in CollectionsMarshal.AsSpan(m_Taken))
         {
-            var w = MathF.Min(box.Z, t.Z) - MathF.Max(box.X, t.X);
-            var h = MathF.Min(box.W, t.W) - MathF.Max(box.Y, t.Y);
-            if (w > 0 && h > 0)
-            {
-                sum += w * h;
-                if (sum >= enough) break;
-            }
+            if (!Shared(box, t, out var w, out var h)) continue;
+            sum += w * h;
+            if (sum >= enough) break;
         }
         return sum;
+    }
+
+    /// <summary>Whether two boxes share an area, and its width and height.</summary>
+    private static bool Shared(Vector4 a, Vector4 b, out float w, out float h)
+    {
+        w = MathF.Min(a.Z, b.Z) - MathF.Max(a.X, b.X);
+        h = MathF.Min(a.W, b.W) - MathF.Max(a.Y, b.Y);
+        return w > 0 && h > 0;
     }
 
     // (left, bottom, right, top) around a centre.
