@@ -20,6 +20,9 @@ public abstract class Collider2D : Component, ICloneAware
     private Fixture? _fixture;
     private BodyLink? _link;
     private BodyLink? _ownBody;
+    private List<Component>? _contactHandlers;
+    private int _handlersSeenCount = -1;
+    private Component? _handlersSeenLast;
 
     /// <summary>Centre of the shape in the node's local units.</summary>
     public Vector2 Offset
@@ -79,6 +82,29 @@ public abstract class Collider2D : Component, ICloneAware
         return _fixture.TestPoint(ref p);
     }
 
+    /// <summary>
+    /// The node's components that take contacts or triggers, in component order, and how many components
+    /// the node had when they were found. Components are only ever appended or removed, so an unchanged
+    /// count and last component mean an unchanged list.
+    /// </summary>
+    internal List<Component> ContactHandlers(out int componentCount)
+    {
+        var components = Node.Components;
+        var count = components.Count;
+        var last = count > 0 ? components[count - 1] : null;
+        if (_contactHandlers == null || count != _handlersSeenCount || !ReferenceEquals(last, _handlersSeenLast))
+        {
+            _contactHandlers ??= new List<Component>();
+            _contactHandlers.Clear();
+            for (var i = 0; i < count; i++)
+                if (components[i].ContactHooks != ContactHooks.None) _contactHandlers.Add(components[i]);
+            _handlersSeenCount = count;
+            _handlersSeenLast = last;
+        }
+        componentCount = count;
+        return _contactHandlers;
+    }
+
     /// <summary>The shape in body-local units for a node of the given absolute scale.</summary>
     private protected abstract Shape CreateShape(Vector2 scale);
 
@@ -130,5 +156,8 @@ public abstract class Collider2D : Component, ICloneAware
         _fixture = null;
         _link = null;
         _ownBody = null;
+        _contactHandlers = null;
+        _handlersSeenCount = -1;
+        _handlersSeenLast = null;
     }
 }
