@@ -176,7 +176,7 @@ public sealed class Scene
     {
         var top = node;
         while (top.Parent != null) top = top.Parent;
-        return !top.IsDetached && !top.IsDestroyed && IndexOf(_roots, top) >= 0;
+        return !top.IsDetached && !top.IsDestroyed && _roots.Contains(top);
     }
 
     /// <summary>Whether <paramref name="a"/> comes before <paramref name="b"/> in scene order (the order <see cref="Collect"/> walks).</summary>
@@ -184,7 +184,16 @@ public sealed class Scene
     {
         var na = a.Node;
         var nb = b.Node;
-        if (na == nb) return ComesFirst(na.Components, a, b);
+        if (na == nb)
+        {
+            var components = na.Components;
+            for (var i = 0; i < components.Count; i++)
+            {
+                if (components[i] == a) return true;
+                if (components[i] == b) return false;
+            }
+            return false;
+        }
         var da = Depth(na);
         var db = Depth(nb);
         var x = na;
@@ -198,28 +207,18 @@ public sealed class Scene
             x = x.Parent!;
             y = y.Parent!;
         }
-        return x.Parent == null ? ComesFirst(_roots, x, y) : ComesFirst(x.Parent.Children, x, y);
+        return StandsBefore(x.Parent, x, y);
     }
 
-    /// <summary>Whether <paramref name="a"/> is met before <paramref name="b"/> in a list holding both.</summary>
-    private static bool ComesFirst(IReadOnlyList<Node> list, Node a, Node b)
+    /// <summary>Whether sibling <paramref name="a"/> stands before sibling <paramref name="b"/> (roots when <paramref name="parent"/> is null).</summary>
+    private bool StandsBefore(Node? parent, Node a, Node b)
     {
-        for (int i = 0, n = list.Count; i < n; i++)
+        var count = parent?.ChildCount ?? _roots.Count;
+        for (var i = 0; i < count; i++)
         {
-            var item = list[i];
-            if (item == a) return true;
-            if (item == b) return false;
-        }
-        return false;
-    }
-
-    private static bool ComesFirst(IReadOnlyList<Component> list, Component a, Component b)
-    {
-        for (int i = 0, n = list.Count; i < n; i++)
-        {
-            var item = list[i];
-            if (item == a) return true;
-            if (item == b) return false;
+            var node = parent != null ? parent.GetChild(i) : _roots[i];
+            if (node == a) return true;
+            if (node == b) return false;
         }
         return false;
     }
@@ -229,13 +228,6 @@ public sealed class Scene
         var d = 0;
         for (var n = node.Parent; n != null; n = n.Parent) d++;
         return d;
-    }
-
-    private static int IndexOf(List<Node> nodes, Node node)
-    {
-        for (var i = 0; i < nodes.Count; i++)
-            if (ReferenceEquals(nodes[i], node)) return i;
-        return -1;
     }
 
     private void RebuildOrder()
