@@ -20,7 +20,7 @@ public abstract class Collider2D : Component, ICloneAware
     private Fixture? _fixture;
     private BodyLink? _link;
     private BodyLink? _ownBody;
-    private List<Component>? _contactHandlers;
+    private List<ContactHandler>? _contactHandlers;
     private int _handlersSeenCount = -1;
     private Component? _handlersSeenLast;
 
@@ -87,17 +87,21 @@ public abstract class Collider2D : Component, ICloneAware
     /// the node had when they were found. Components are only ever appended or removed, so an unchanged
     /// count and last component mean an unchanged list.
     /// </summary>
-    internal List<Component> ContactHandlers(out int componentCount)
+    internal List<ContactHandler> ContactHandlers(out int componentCount)
     {
         var components = Node.Components;
         var count = components.Count;
         var last = count > 0 ? components[count - 1] : null;
         if (_contactHandlers == null || count != _handlersSeenCount || !ReferenceEquals(last, _handlersSeenLast))
         {
-            _contactHandlers ??= new List<Component>();
+            _contactHandlers ??= new List<ContactHandler>();
             _contactHandlers.Clear();
             for (var i = 0; i < count; i++)
-                if (components[i].ContactHooks != ContactHooks.None) _contactHandlers.Add(components[i]);
+            {
+                var c = components[i];
+                if (c.ContactHooks != ContactHooks.None)
+                    _contactHandlers.Add(new ContactHandler(c, c as ICollisionHandler, c as ITriggerHandler));
+            }
             _handlersSeenCount = count;
             _handlersSeenLast = last;
         }

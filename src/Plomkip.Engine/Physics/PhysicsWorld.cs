@@ -247,18 +247,20 @@ public sealed class PhysicsWorld
         var node = collision.Self.Node;
         if (node.IsDestroyed || !node.ActiveInHierarchy) return;
         var handlers = collision.Self.ContactHandlers(out var known);
-        for (var i = 0; i < handlers.Count; i++) DeliverCollision(handlers[i], collision);
+        for (var i = 0; i < handlers.Count; i++)
+            if (handlers[i].Collision is { } handler) DeliverCollision(handlers[i].Component, handler, collision);
         // Components a handler added meanwhile come last, as they stand on the node.
         var components = node.Components;
-        for (var i = known; i < components.Count; i++) DeliverCollision(components[i], collision);
+        for (var i = known; i < components.Count; i++)
+            if (components[i] is ICollisionHandler handler) DeliverCollision(components[i], handler, collision);
     }
 
-    private static void DeliverCollision(Component c, in Collision2D collision)
+    private static void DeliverCollision(Component c, ICollisionHandler handler, in Collision2D collision)
     {
-        if ((c.ContactHooks & ContactHooks.Collision) == 0 || c.IsDestroyed) return;
+        if (c.IsDestroyed) return;
         try
         {
-            ((ICollisionHandler)c).OnCollisionEnter2D(collision);
+            handler.OnCollisionEnter2D(collision);
         }
         catch (Exception e)
         {
@@ -271,17 +273,19 @@ public sealed class PhysicsWorld
         var node = self.Node;
         if (node.IsDestroyed || !node.ActiveInHierarchy) return;
         var handlers = self.ContactHandlers(out var known);
-        for (var i = 0; i < handlers.Count; i++) DeliverTrigger(handlers[i], other);
+        for (var i = 0; i < handlers.Count; i++)
+            if (handlers[i].Trigger is { } handler) DeliverTrigger(handlers[i].Component, handler, other);
         var components = node.Components;
-        for (var i = known; i < components.Count; i++) DeliverTrigger(components[i], other);
+        for (var i = known; i < components.Count; i++)
+            if (components[i] is ITriggerHandler handler) DeliverTrigger(components[i], handler, other);
     }
 
-    private static void DeliverTrigger(Component c, Collider2D other)
+    private static void DeliverTrigger(Component c, ITriggerHandler handler, Collider2D other)
     {
-        if ((c.ContactHooks & ContactHooks.Trigger) == 0 || c.IsDestroyed) return;
+        if (c.IsDestroyed) return;
         try
         {
-            ((ITriggerHandler)c).OnTriggerEnter2D(other);
+            handler.OnTriggerEnter2D(other);
         }
         catch (Exception e)
         {

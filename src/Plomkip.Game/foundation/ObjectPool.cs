@@ -17,8 +17,11 @@ public sealed class ObjectPool : MonoSingleton<ObjectPool>
     /// <summary>An object of the template "Prefabs/" + dir + name under <paramref name="parent"/>; null when there is no such template.</summary>
     public Node? Spawn(string name, string dir = "", Node? parent = null)
     {
-        if (!m_Pools.ContainsKey(name)) RegisterNew(name, dir);
-        if (!m_Pools.TryGetValue(name, out var pool)) return null;
+        if (!m_Pools.TryGetValue(name, out var pool))
+        {
+            RegisterNew(name, dir);
+            if (!m_Pools.TryGetValue(name, out pool)) return null;
+        }
         var go = pool.Spawn(parent);
         m_Owners.TryAdd(go, pool);
         return go;
