@@ -11,6 +11,7 @@ public sealed class Scene
 {
     internal const byte UpdateHook = 1;
     internal const byte LateUpdateHook = 2;
+    private const int ManyNewcomers = 16;
 
     private readonly List<Node> _roots = new();
     private readonly List<Component> _startQueue = new();
@@ -111,7 +112,8 @@ public sealed class Scene
 
     internal void RunUpdates(bool late)
     {
-        if (_orderDirty) RebuildOrder();
+        // A screen built in one go brings many newcomers at once: one walk places them cheaper than a search each.
+        if (_orderDirty || _newcomers.Count > ManyNewcomers) RebuildOrder();
         else if (_newcomers.Count > 0) PlaceNewcomers();
         var mask = late ? LateUpdateHook : UpdateHook;
         _updateScratch.Clear();
