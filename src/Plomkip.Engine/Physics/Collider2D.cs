@@ -20,9 +20,6 @@ public abstract class Collider2D : Component, ICloneAware
     private Fixture? _fixture;
     private BodyLink? _link;
     private BodyLink? _ownBody;
-    private List<ContactHandler>? _contactHandlers;
-    private int _handlersSeenCount = -1;
-    private Component? _handlersSeenLast;
 
     /// <summary>Centre of the shape in the node's local units.</summary>
     public Vector2 Offset
@@ -82,33 +79,6 @@ public abstract class Collider2D : Component, ICloneAware
         return _fixture.TestPoint(ref p);
     }
 
-    /// <summary>
-    /// The node's components that take contacts or triggers, in component order, and how many components
-    /// the node had when they were found. Components are only ever appended or removed, so an unchanged
-    /// count and last component mean an unchanged list.
-    /// </summary>
-    internal List<ContactHandler> ContactHandlers(out int componentCount)
-    {
-        var components = Node.Components;
-        var count = components.Count;
-        var last = count > 0 ? components[count - 1] : null;
-        if (_contactHandlers == null || count != _handlersSeenCount || !ReferenceEquals(last, _handlersSeenLast))
-        {
-            _contactHandlers ??= new List<ContactHandler>();
-            _contactHandlers.Clear();
-            for (var i = 0; i < count; i++)
-            {
-                var c = components[i];
-                if (c.ContactHooks != ContactHooks.None)
-                    _contactHandlers.Add(new ContactHandler(c, c as ICollisionHandler, c as ITriggerHandler));
-            }
-            _handlersSeenCount = count;
-            _handlersSeenLast = last;
-        }
-        componentCount = count;
-        return _contactHandlers;
-    }
-
     /// <summary>The shape in body-local units for a node of the given absolute scale.</summary>
     private protected abstract Shape CreateShape(Vector2 scale);
 
@@ -160,8 +130,5 @@ public abstract class Collider2D : Component, ICloneAware
         _fixture = null;
         _link = null;
         _ownBody = null;
-        _contactHandlers = null;
-        _handlersSeenCount = -1;
-        _handlersSeenLast = null;
     }
 }

@@ -246,25 +246,19 @@ public sealed class PhysicsWorld
     {
         var node = collision.Self.Node;
         if (node.IsDestroyed || !node.ActiveInHierarchy) return;
-        var handlers = collision.Self.ContactHandlers(out var known);
-        for (var i = 0; i < handlers.Count; i++)
-            if (handlers[i].Collision is { } handler) DeliverCollision(handlers[i].Component, handler, collision);
-        // Components a handler added meanwhile come last, as they stand on the node.
         var components = node.Components;
-        for (var i = known; i < components.Count; i++)
-            if (components[i] is ICollisionHandler handler) DeliverCollision(components[i], handler, collision);
-    }
-
-    private static void DeliverCollision(Component c, ICollisionHandler handler, in Collision2D collision)
-    {
-        if (c.IsDestroyed) return;
-        try
+        for (var i = 0; i < components.Count; i++)
         {
-            handler.OnCollisionEnter2D(collision);
-        }
-        catch (Exception e)
-        {
-            Log.Error($"OnCollisionEnter2D of {c.GetType().Name} on {c.Node.Path} failed: {e}");
+            var c = components[i];
+            if ((c.ContactHooks & ContactHooks.Collision) == 0 || c.IsDestroyed) continue;
+            try
+            {
+                ((ICollisionHandler)c).OnCollisionEnter2D(collision);
+            }
+            catch (Exception e)
+            {
+                Log.Error($"OnCollisionEnter2D of {c.GetType().Name} on {node.Path} failed: {e}");
+            }
         }
     }
 
@@ -272,24 +266,19 @@ public sealed class PhysicsWorld
     {
         var node = self.Node;
         if (node.IsDestroyed || !node.ActiveInHierarchy) return;
-        var handlers = self.ContactHandlers(out var known);
-        for (var i = 0; i < handlers.Count; i++)
-            if (handlers[i].Trigger is { } handler) DeliverTrigger(handlers[i].Component, handler, other);
         var components = node.Components;
-        for (var i = known; i < components.Count; i++)
-            if (components[i] is ITriggerHandler handler) DeliverTrigger(components[i], handler, other);
-    }
-
-    private static void DeliverTrigger(Component c, ITriggerHandler handler, Collider2D other)
-    {
-        if (c.IsDestroyed) return;
-        try
+        for (var i = 0; i < components.Count; i++)
         {
-            handler.OnTriggerEnter2D(other);
-        }
-        catch (Exception e)
-        {
-            Log.Error($"OnTriggerEnter2D of {c.GetType().Name} on {c.Node.Path} failed: {e}");
+            var c = components[i];
+            if ((c.ContactHooks & ContactHooks.Trigger) == 0 || c.IsDestroyed) continue;
+            try
+            {
+                ((ITriggerHandler)c).OnTriggerEnter2D(other);
+            }
+            catch (Exception e)
+            {
+                Log.Error($"OnTriggerEnter2D of {c.GetType().Name} on {node.Path} failed: {e}");
+            }
         }
     }
 }

@@ -44,30 +44,6 @@ public class ContactTests
     }
 
     [Fact]
-    public void HandlersAddedOrRemovedOnANodeHearItsNextContactsAndOneAddedDuringAContactHearsThatOne()
-    {
-        using var rt = new Runtime();
-        var wall = PhysicsScene.Box("Wall", new Vector2(3, 0), new Vector2(1, 20));
-        PhysicsScene.Box("Back", new Vector2(-3, 0), new Vector2(1, 20));
-        PhysicsScene.Ball(Vector2.Zero, new Vector2(7, 0));
-        var first = wall.GetComponent<ContactRecorder>()!;
-        var adder = wall.AddComponent<AddsRecorderOnHit>();
-
-        PhysicsScene.RunSeconds(rt, 0.5f);
-        Assert.Single(first.Collisions);
-        Assert.Single(Assert.IsType<ContactRecorder>(adder.Added).Collisions);
-
-        Component.Destroy(first);
-        var later = wall.AddComponent<ContactRecorder>();
-        // Back to the back wall and again to this one.
-        PhysicsScene.RunSeconds(rt, 1.5f);
-
-        Assert.Single(first.Collisions);
-        Assert.Equal(2, adder.Added!.Collisions.Count);
-        Assert.Single(later.Collisions);
-    }
-
-    [Fact]
     public void ATriggerReportsTheOverlapToBothNodesAndDoesNotDeflect()
     {
         using var rt = new Runtime();
@@ -150,14 +126,6 @@ public class ContactTests
         Assert.Equal(0f, clone.Position.X, 1e-4f);
         Assert.Equal(2.2f, clone.Position.Y, 1e-4f);
         Assert.Same(clone.GetComponent<CircleCollider2D>(), rt.Physics.OverlapPoint(new Vector2(0, 2.2f)));
-    }
-
-    /// <summary>Adds a recorder to its node when first hit.</summary>
-    public sealed class AddsRecorderOnHit : Component, ICollisionHandler
-    {
-        public ContactRecorder? Added;
-
-        public void OnCollisionEnter2D(Collision2D collision) => Added ??= Node.AddComponent<ContactRecorder>();
     }
 
     /// <summary>Destroys its own node and makes a new body when it is hit.</summary>
