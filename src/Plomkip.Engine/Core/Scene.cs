@@ -2,14 +2,16 @@ namespace Plomkip.Engine;
 
 /// <summary>
 /// The root nodes of the running scene, the frame's pending starts and destroys, and the components
-/// that update. Components that override Update or LateUpdate are registered while enabled; the list in
-/// scene order is rebuilt only after that set or the hierarchy above it changed, by walking just the
-/// branches that hold such components (each node counts the registered components below it).
+/// that update. Components that override Update or LateUpdate are registered while enabled and kept in
+/// a list in scene order: a leaver is taken out and a newcomer put in its place, and the list is rebuilt
+/// only after the hierarchy above a registered component changed, by walking just the branches that hold
+/// such components (each node counts the registered components below it).
 /// </summary>
 public sealed class Scene
 {
     internal const byte UpdateHook = 1;
     internal const byte LateUpdateHook = 2;
+    private const int ManyNewcomers = 16;
 
     private readonly List<Node> _roots = new();
     private readonly List<Component> _startQueue = new();
@@ -17,6 +19,8 @@ public sealed class Scene
     private readonly List<object> _destroyQueue = new();
     private readonly List<object> _destroyScratch = new();
     private readonly List<Component> _ordered = new();
+    /// <summary>Registered since the list was last put in order; placed before the next update pass.</summary>
+    private readonly List<Component> _newcomers = new();
     private readonly List<Component> _updateScratch = new();
     private readonly Dictionary<Type, byte> _hooks = new();
     private bool _orderDirty;
@@ -88,7 +92,7 @@ public sealed class Scene
         c.Registered = true;
         c.FrameHooks = hooks;
         Node.AddHooks(c.Node, 1);
-        _orderDirty = true;
+        if (!_orderDirty) _newcomers.Add(c);
     }
 
     internal void Unregister(Component c)
@@ -96,15 +100,21 @@ public sealed class Scene
         if (!c.Registered) return;
         c.Registered = false;
         Node.AddHooks(c.Node, -1);
-        _orderDirty = true;
+        if (!_orderDirty && !RemoveFrom(_newcomers, c)) RemoveFrom(_ordered, c);
     }
 
     /// <summary>The scene order of a branch holding registered components changed.</summary>
-    internal void OrderChanged() => _orderDirty = true;
+    internal void OrderChanged()
+    {
+        _orderDirty = true;
+        _newcomers.Clear();
+    }
 
     internal void RunUpdates(bool late)
     {
-        if (_orderDirty) RebuildOrder();
+        // A screen built in one go brings many newcomers at once: one walk places them cheaper than a search each.
+        if (_orderDirty || _newcomers.Count > ManyNewcomers) RebuildOrder();
+        else if (_newcomers.Count > 0) PlaceNewcomers();
         var mask = late ? LateUpdateHook : UpdateHook;
         _updateScratch.Clear();
         for (var i = 0; i < _ordered.Count; i++)
@@ -126,9 +136,106 @@ public sealed class Scene
         _updateScratch.Clear();
     }
 
+    private static bool RemoveFrom(List<Component> list, Component c)
+    {
+        for (var i = 0; i < list.Count; i++)
+        {
+            if (!ReferenceEquals(list[i], c)) continue;
+            list.RemoveAt(i);
+            return true;
+        }
+        return false;
+    }
+
+    /// <summary>
+    /// Inserts each newcomer where a rebuild would put it. Moves and reparenting of branches holding
+    /// registered components force a rebuild, so the list's own order still holds and a binary search finds the place.
+    /// </summary>
+    private void PlaceNewcomers()
+    {
+        for (var i = 0; i < _newcomers.Count; i++)
+        {
+            var c = _newcomers[i];
+            if (!InScene(c.Node))
+            {
+                // Not under a root (cannot happen for an enabled component today); a rebuild skips it as ever.
+                RebuildOrder();
+                return;
+            }
+            int lo = 0, hi = _ordered.Count;
+            while (lo < hi)
+            {
+                var mid = (lo + hi) >>> 1;
+                if (Precedes(_ordered[mid], c)) lo = mid + 1;
+                else hi = mid;
+            }
+            _ordered.Insert(lo, c);
+        }
+        _newcomers.Clear();
+    }
+
+    private bool InScene(Node node)
+    {
+        var top = node;
+        while (top.Parent != null) top = top.Parent;
+        return !top.IsDetached && !top.IsDestroyed && _roots.Contains(top);
+    }
+
+    /// <summary>Whether <paramref name="a"/> comes before <paramref name="b"/> in scene order (the order <see cref="Collect"/> walks).</summary>
+    private bool Precedes(Component a, Component b)
+    {
+        var na = a.Node;
+        var nb = b.Node;
+        if (na == nb)
+        {
+            var components = na.Components;
+            for (var i = 0; i < components.Count; i++)
+            {
+                if (components[i] == a) return true;
+                if (components[i] == b) return false;
+            }
+            return false;
+        }
+        var da = Depth(na);
+        var db = Depth(nb);
+        var x = na;
+        var y = nb;
+        for (; da > db; da--) x = x.Parent!;
+        for (; db > da; db--) y = y.Parent!;
+        // One node lies below the other: the ancestor's own components come first.
+        if (x == y) return x == na;
+        while (x.Parent != y.Parent)
+        {
+            x = x.Parent!;
+            y = y.Parent!;
+        }
+        return StandsBefore(x.Parent, x, y);
+    }
+
+    /// <summary>Whether sibling <paramref name="a"/> stands before sibling <paramref name="b"/> (roots when <paramref name="parent"/> is null).</summary>
+    private bool StandsBefore(Node? parent, Node a, Node b)
+    {
+        var count = parent?.ChildCount ?? _roots.Count;
+        for (var i = 0; i < count; i++)
+        {
+            var node = parent != null ? parent.GetChild(i) : _roots[i];
+            if (node == a) return true;
+            if (node == b) return false;
+        }
+        return false;
+    }
+
+    private static int Depth(Node node)
+    {
+        var d = 0;
+        for (var n = node.Parent; n != null; n = n.Parent) d++;
+        return d;
+    }
+
     private void RebuildOrder()
     {
         _orderDirty = false;
+        _newcomers.Clear();
         _ordered.Clear();
         for (var i = 0; i < _roots.Count; i++)
             if (_roots[i].HooksBelow > 0) Collect(_roots[i]);

@@ -11,6 +11,8 @@ internal sealed class BodyLink(Node node, Body body, Rigidbody2D? rigidbody)
     /// <summary>Null for the implicit static body of a collider without a rigidbody.</summary>
     public Rigidbody2D? Rigidbody { get; } = rigidbody;
     public Vector2 SyncedPosition;
+    /// <summary>The node's world z when they last agreed.</summary>
+    public float SyncedZ;
     public float SyncedRotation;
     /// <summary>The node's transform stamp when body and node last agreed (stamps only grow).</summary>
     public long SyncedStamp;
@@ -21,7 +23,7 @@ internal sealed class BodyLink(Node node, Body body, Rigidbody2D? rigidbody)
     /// <summary>A dynamic body that never turns: turning its node only turns its look.</summary>
     public bool KeepsAngle { get; private set; }
 
-    /// <summary>Reads the body's type and rotation lock again after either was set.</summary>
+    /// <summary>Reads the body's type and rotation lock again after either was set (through <see cref="PhysicsWorld.KindChanged"/>).</summary>
     public void KindChanged()
     {
         IsStatic = Body.BodyType == BodyType.Static;

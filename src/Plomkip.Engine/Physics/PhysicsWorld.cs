@@ -19,6 +19,9 @@ public sealed class PhysicsWorld
 
     private readonly AetherWorld _world = new(AVector2.Zero);
     private readonly List<BodyLink> _links = new();
+    /// <summary>The links of bodies that move (not static), in the order of <see cref="_links"/>; remade after a change.</summary>
+    private readonly List<BodyLink> _moving = new();
+    private bool _movingDirty;
     private readonly List<PendingContact> _pending = new();
     private readonly List<Collider2D> _queryHits = new();
     private readonly QueryReportFixtureDelegate _queryCallback;
@@ -53,19 +56,28 @@ public sealed class PhysicsWorld
         var link = new BodyLink(node, body, rigidbody)
         {
             SyncedPosition = new Vector2(p.X, p.Y),
+            SyncedZ = p.Z,
             SyncedRotation = rotation,
             SyncedStamp = node.WorldStamp,
         };
         body.Tag = link;
-        link.KindChanged();
         _links.Add(link);
+        KindChanged(link);
         return link;
     }
 
     internal void DestroyBody(BodyLink link)
     {
         if (!_links.Remove(link)) return;
+        _movingDirty = true;
         _world.Remove(link.Body);
+    }
+
+    /// <summary>Reads the body's type and rotation lock again after either was set.</summary>
+    internal void KindChanged(BodyLink link)
+    {
+        link.KindChanged();
+        _movingDirty = true;
     }
 
     internal void Step(float dt)
@@ -147,6 +159,7 @@ public sealed class PhysicsWorld
             if (stamp <= link.SyncedStamp) continue;
             link.SyncedStamp = stamp;
             var p = link.Node.Position;
+            link.SyncedZ = p.Z;
             var position = new Vector2(p.X, p.Y);
             var rotation = link.Node.Rotation;
             var moved = Vector2.DistanceSquared(position, link.SyncedPosition) >= 1e-12f;
@@ -161,24 +174,34 @@ public sealed class PhysicsWorld
 
     private void WriteBack()
     {
-        for (var i = 0; i < _links.Count; i++)
+        if (_movingDirty) FindMoving();
+        for (var i = 0; i < _moving.Count; i++)
         {
-            var link = _links[i];
-            if (link.IsStatic) continue;
+            var link = _moving[i];
             var body = link.Body;
             var bp = body.Position.ToNumerics();
             var rotation = body.Rotation * Mathf.Rad2Deg;
             var turned = !link.FixedRotation && MathF.Abs(rotation - link.SyncedRotation) >= 1e-4f;
             if (!turned && Vector2.DistanceSquared(bp, link.SyncedPosition) < 1e-12f) continue;
             var node = link.Node;
-            node.Position = new Vector3(bp, node.Position.Z);
+            // The sync at the start of this step left the node's z in the link, and nothing wrote the node since.
+            node.Position = new Vector3(bp, link.SyncedZ);
             if (turned) node.Rotation = rotation;
             // Keep what the node reports back, so rounding in its matrices does not look like a game write.
             var p = node.Position;
             link.SyncedPosition = new Vector2(p.X, p.Y);
+            link.SyncedZ = p.Z;
             if (turned) link.SyncedRotation = node.Rotation;
             link.SyncedStamp = node.WorldStamp;
         }
+    }
+
+    private void FindMoving()
+    {
+        _movingDirty = false;
+        _moving.Clear();
+        for (var i = 0; i < _links.Count; i++)
+            if (!_links[i].IsStatic) _moving.Add(_links[i]);
     }
 
     private bool OnBeginContact(Contact contact)

@@ -27,7 +27,7 @@ public sealed class Rigidbody2D : Component, ICloneAware
             _bodyType = value;
             if (Link == null) return;
             Link.Body.BodyType = ToAether(value);
-            Link.KindChanged();
+            Runtime.Physics.KindChanged(Link);
         }
     }
 
@@ -54,7 +54,7 @@ public sealed class Rigidbody2D : Component, ICloneAware
             _fixedRotation = value;
             if (Link == null) return;
             Link.Body.FixedRotation = value;
-            Link.KindChanged();
+            Runtime.Physics.KindChanged(Link);
         }
     }
 
@@ -75,7 +75,7 @@ public sealed class Rigidbody2D : Component, ICloneAware
         var link = Runtime.Physics.CreateBody(Node, _bodyType, this);
         var body = link.Body;
         body.FixedRotation = _fixedRotation;
-        link.KindChanged();
+        Runtime.Physics.KindChanged(link);
         body.IsBullet = _isBullet;
         body.LinearVelocity = _velocity.ToAether();
         body.AngularVelocity = _angularVelocity * Mathf.Deg2Rad;

@@ -12,8 +12,6 @@ public sealed class SubPool(Node prefab)
 
     public IReadOnlyList<Node> Objects => m_Objects;
 
-    public bool Contains(Node go) => m_Objects.Contains(go);
-
     public Node Spawn(Node? parent)
     {
         Node? go = null;

@@ -72,6 +72,47 @@ public sealed class UpdateOrderTests
     }
 
     [Fact]
+    public void ComponentsEnabledLaterTakeTheirPlaceInSceneOrder()
+    {
+        using var rt = new Runtime();
+        var a = new Node("a");
+        var b = new Node("b");
+        var pool = new Node("pool");
+        var a1 = new Node("a1", a);
+        var a1x = Add(a1, "a1.x");
+        var a1y = Add(a1, "a1.y");
+        var a1z = Add(a1, "a1.z");
+        var a2 = new Node("a2", a);
+        Add(a2, "a2");
+        Add(b, "b");
+        var effect = new Node("effect", pool);
+        Add(effect, "effect");
+        effect.SetActive(false);
+        a1y.Enabled = false;
+        a1x.Enabled = false;
+        Frame(rt);
+        Assert.Equal(["a1.z", "a2", "b"], Frame(rt));
+
+        // Several newcomers in one frame, in an order unlike the scene's, one of them on a node moved while inactive.
+        effect.SetParent(a1);
+        effect.SetSiblingIndex(0);
+        effect.SetActive(true);
+        a1y.Enabled = true;
+        var late = new Node("late", a);
+        late.SetAsFirstSibling();
+        Add(late, "late");
+        a1x.Enabled = true;
+        Frame(rt);
+        Assert.Equal(["late", "a1.x", "a1.y", "a1.z", "effect", "a2", "b"], Frame(rt));
+
+        // A leaver and a newcomer in the same frame.
+        a1z.Enabled = false;
+        Add(pool, "pool");
+        Frame(rt);
+        Assert.Equal(["late", "a1.x", "a1.y", "effect", "a2", "b", "pool"], Frame(rt));
+    }
+
+    [Fact]
     public void OnlyEnabledComponentsThatUpdateAreRegisteredAndDestroyingABranchRemovesThem()
     {
         using var rt = new Runtime();

@@ -93,6 +93,23 @@ public sealed class ObjectPoolTests
         Assert.Equal(1, finger.GetComponent<SpawnCounter>()!.Unspawned);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void AnObjectOfAForgottenSubPoolIsNoLongerTakenBack(bool deleteObjects)
+    {
+        using var game = GameWithTemplates();
+        var spark = Pool.Spawn("spark", Const.Effect)!;
+
+        if (deleteObjects) Pool.DeleteAllObjPool();
+        else Pool.CleanAllObjPool();
+        Pool.Unspawn(spark);
+
+        Assert.True(spark.ActiveSelf);
+        Assert.Equal(0, spark.GetComponent<SpawnCounter>()!.Unspawned);
+        Assert.True(game.Logged(LogLevel.Warning, "没找到池子"));
+    }
+
     [Fact]
     public void ReturningAnObjectThePoolDidNotMakeIsLogged()
     {
