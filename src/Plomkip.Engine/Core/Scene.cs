@@ -186,30 +186,36 @@ public sealed class Scene
     {
         var na = a.Node;
         var nb = b.Node;
-        if (na == nb)
+        if (na != nb) return CompareOrder(na, nb) < 0;
+        var components = na.Components;
+        for (var i = 0; i < components.Count; i++)
         {
-            var components = na.Components;
-            for (var i = 0; i < components.Count; i++)
-            {
-                if (components[i] == a) return true;
-                if (components[i] == b) return false;
-            }
-            return false;
+            if (components[i] == a) return true;
+            if (components[i] == b) return false;
         }
-        var da = Depth(na);
-        var db = Depth(nb);
-        var x = na;
-        var y = nb;
-        for (; da > db; da--) x = x.Parent!;
-        for (; db > da; db--) y = y.Parent!;
-        // One node lies below the other: the ancestor's own components come first.
-        if (x == y) return x == na;
+        return false;
+    }
+
+    /// <summary>
+    /// The scene order of two nodes under its roots: an ancestor before its descendants, otherwise the
+    /// sibling order where their branches part.
+    /// </summary>
+    internal int CompareOrder(Node a, Node b)
+    {
+        if (a == b) return 0;
+        var da = Depth(a);
+        var db = Depth(b);
+        var x = a;
+        var y = b;
+        for (var d = da; d > db; d--) x = x.Parent!;
+        for (var d = db; d > da; d--) y = y.Parent!;
+        if (x == y) return da.CompareTo(db);
         while (x.Parent != y.Parent)
         {
             x = x.Parent!;
             y = y.Parent!;
         }
-        return StandsBefore(x.Parent, x, y);
+        return StandsBefore(x.Parent, x, y) ? -1 : 1;
     }
 
     /// <summary>Whether sibling <paramref name="a"/> stands before sibling <paramref name="b"/> (roots when <paramref name="parent"/> is null).</summary>

@@ -21,32 +21,7 @@ internal sealed class CanvasSlot
         if (b == null) return 1;
         if (a.Layer != b.Layer) return a.Layer.CompareTo(b.Layer);
         if (a.Order != b.Order) return a.Order.CompareTo(b.Order);
-        return SceneOrder(a.Canvas.Node, b.Canvas.Node);
-    }
-
-    /// <summary>
-    /// Scene order: an ancestor before its descendants, otherwise the sibling order where the two branches
-    /// part. Slot canvases are active, so both nodes hang from roots of the scene.
-    /// </summary>
-    private static int SceneOrder(Node a, Node b)
-    {
-        var depthA = Depth(a);
-        var depthB = Depth(b);
-        for (var d = depthA; d > depthB; d--) a = a.Parent!;
-        for (var d = depthB; d > depthA; d--) b = b.Parent!;
-        if (a == b) return depthA.CompareTo(depthB);
-        while (a.Parent != b.Parent)
-        {
-            a = a.Parent!;
-            b = b.Parent!;
-        }
-        return a.SiblingIndex.CompareTo(b.SiblingIndex);
-    }
-
-    private static int Depth(Node node)
-    {
-        var depth = 0;
-        for (var n = node.Parent; n != null; n = n.Parent) depth++;
-        return depth;
+        // Slot canvases are active, so both nodes hang from roots of the scene.
+        return a.Canvas.Runtime.Scene.CompareOrder(a.Canvas.Node, b.Canvas.Node);
     }
 }
