@@ -80,6 +80,42 @@ public sealed partial class Node
         }
     }
 
+    /// <summary>
+    /// Sets the world position and, when <paramref name="turned"/>, the world rotation, exactly as the setters would,
+    /// reading the parent's pose once. Both refs then hold what the node reports back; returns its world stamp.
+    /// </summary>
+    internal long SetWorldPose(ref Vector3 position, ref float rotation, bool turned)
+    {
+        if (_parent == null)
+        {
+            // A root reports its local values as they were given.
+            _localPosition = position;
+            TransformChanged();
+            if (!turned) return _transformStamp;
+            _localRotation = rotation;
+            TransformChanged(moved: false, turned: true);
+            return _transformStamp;
+        }
+        var parentWorld = _parent.WorldMatrix;
+        var parentZ = _parent.WorldZ;
+        Matrix3x2.Invert(parentWorld, out var inv);
+        _localPosition = new Vector3(Vector2.Transform(new Vector2(position.X, position.Y), inv), position.Z - parentZ);
+        TransformChanged();
+        if (turned)
+        {
+            var parentRotation = _parent.Rotation;
+            _localRotation = rotation - parentRotation;
+            TransformChanged(moved: false, turned: true);
+            rotation = _localRotation + parentRotation;
+        }
+        // The stamp just taken is later than any ancestor's, so it is the world stamp too.
+        _worldMatrix = LocalMatrix * parentWorld;
+        _worldMatrixStamp = _transformStamp;
+        _worldMatrixParent = _parent;
+        position = new Vector3(_worldMatrix.M31, _worldMatrix.M32, _localPosition.Z + parentZ);
+        return _transformStamp;
+    }
+
     private float WorldZ => _parent == null ? _localPosition.Z : _localPosition.Z + _parent.WorldZ;
 
     /// <summary>World rotation about z in degrees.</summary>

@@ -183,16 +183,13 @@ public sealed class PhysicsWorld
             var rotation = body.Rotation * Mathf.Rad2Deg;
             var turned = !link.FixedRotation && MathF.Abs(rotation - link.SyncedRotation) >= 1e-4f;
             if (!turned && Vector2.DistanceSquared(bp, link.SyncedPosition) < 1e-12f) continue;
-            var node = link.Node;
             // The sync at the start of this step left the node's z in the link, and nothing wrote the node since.
-            node.Position = new Vector3(bp, link.SyncedZ);
-            if (turned) node.Rotation = rotation;
+            var p = new Vector3(bp, link.SyncedZ);
             // Keep what the node reports back, so rounding in its matrices does not look like a game write.
-            var p = node.Position;
+            link.SyncedStamp = link.Node.SetWorldPose(ref p, ref rotation, turned);
             link.SyncedPosition = new Vector2(p.X, p.Y);
             link.SyncedZ = p.Z;
-            if (turned) link.SyncedRotation = node.Rotation;
-            link.SyncedStamp = node.WorldStamp;
+            if (turned) link.SyncedRotation = rotation;
         }
     }
 

@@ -42,4 +42,38 @@ public class NodeSyncTests
         Assert.Equal(cornerStillInside, corner != null);
         Assert.Equal(45f, node.Rotation, 1e-3f);
     }
+    [Theory]
+    [InlineData(false, false)]
+    [InlineData(false, true)]
+    [InlineData(true, false)]
+    [InlineData(true, true)]
+    public void WritingBackAPoseGivesWhatTheSettersAndGettersGive(bool nested, bool turned)
+    {
+        using var rt = new Runtime();
+        Node Tree()
+        {
+            var node = new Node("Ball");
+            if (!nested) return node;
+            var site = new Node("Site") { LocalPosition = new Vector3(1.3f, -0.7f, 0.25f), LocalRotation = 33.3f, LocalScale = new Vector3(1.7f, 0.6f, 1f) };
+            var arena = new Node("Arena", site) { LocalPosition = new Vector3(-2.1f, 0.9f, 0.1f), LocalRotation = -12.5f };
+            node.SetParent(arena);
+            return node;
+        }
+        var bySetters = Tree();
+        var byWriteBack = Tree();
+        var target = new Vector3(0.731f, -1.917f, 0.37f);
+
+        bySetters.Position = target;
+        if (turned) bySetters.Rotation = 71.9f;
+        var position = target;
+        var rotation = 71.9f;
+        var stamp = byWriteBack.SetWorldPose(ref position, ref rotation, turned);
+
+        Assert.Equal(bySetters.Position, position);
+        Assert.Equal(bySetters.LocalPosition, byWriteBack.LocalPosition);
+        Assert.Equal(bySetters.LocalRotation, byWriteBack.LocalRotation);
+        if (turned) Assert.Equal(bySetters.Rotation, rotation);
+        Assert.Equal(bySetters.WorldMatrix, byWriteBack.WorldMatrix);
+        Assert.Equal(byWriteBack.WorldStamp, stamp);
+    }
 }
