@@ -176,11 +176,13 @@ public sealed partial class Node
     /// <summary>The latest transform stamp of this node and its ancestors: it grows whenever the world pose may have changed.</summary>
     internal long WorldStamp => WithAncestors(_transformStamp);
 
-    /// <summary>Like <see cref="WorldStamp"/>, but this node's own rotation and scale leave it alone: it grows when the world position may have changed.</summary>
-    internal long WorldPositionStamp => WithAncestors(_positionStamp);
-
-    /// <summary>Like <see cref="WorldStamp"/>, but this node's own scale leaves it alone: it grows when the world position or rotation may have changed.</summary>
-    internal long WorldPoseStamp => WithAncestors(_poseStamp);
+    /// <summary>
+    /// Like <see cref="WorldStamp"/>, but this node's own scale leaves it alone (and with <paramref name="positionOnly"/> its
+    /// own rotation too): it grows when the world position or rotation may have changed. Takes the parent's
+    /// <see cref="WorldStamp"/> (0 for a root), so that a pass over siblings walks their ancestors once.
+    /// </summary>
+    internal long WorldStampUnder(long parentWorldStamp, bool positionOnly) =>
+        Math.Max(positionOnly ? _positionStamp : _poseStamp, parentWorldStamp);
 
     private long WithAncestors(long own)
     {

@@ -22,6 +22,33 @@ public class NodeSyncTests
         Assert.Same(ball.GetComponent<CircleCollider2D>(), rt.Physics.OverlapPoint(new Vector2(0.2f, 2f)));
     }
 
+    [Fact]
+    public void MovingOneParentMovesOnlyTheBodiesBelowIt()
+    {
+        using var rt = new Runtime();
+        var left = new Node("Left");
+        var right = new Node("Right");
+        // Bodies in the order left, right, left: the two below the left site are not neighbours.
+        var a = PhysicsScene.Ball(new Vector2(-2, 0), Vector2.Zero);
+        a.SetParent(left);
+        var b = PhysicsScene.Ball(new Vector2(2, 0), Vector2.Zero);
+        b.SetParent(right);
+        var c = PhysicsScene.Ball(new Vector2(-2, 3), Vector2.Zero);
+        c.SetParent(left);
+        rt.Tick(1 / 60f);
+
+        right.LocalPosition = new Vector3(0, -5, 0);
+        rt.Tick(1 / 60f);
+        Assert.Same(b.GetComponent<CircleCollider2D>(), rt.Physics.OverlapPoint(new Vector2(2, -5)));
+        Assert.Same(a.GetComponent<CircleCollider2D>(), rt.Physics.OverlapPoint(new Vector2(-2, 0)));
+
+        left.LocalPosition = new Vector3(-4, 0, 0);
+        rt.Tick(1 / 60f);
+        Assert.Same(a.GetComponent<CircleCollider2D>(), rt.Physics.OverlapPoint(new Vector2(-6, 0)));
+        Assert.Same(c.GetComponent<CircleCollider2D>(), rt.Physics.OverlapPoint(new Vector2(-6, 3)));
+        Assert.Same(b.GetComponent<CircleCollider2D>(), rt.Physics.OverlapPoint(new Vector2(2, -5)));
+    }
+
     [Theory]
     [InlineData(true, true)]
     [InlineData(false, false)]
