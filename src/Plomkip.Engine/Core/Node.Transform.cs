@@ -80,6 +80,42 @@ public sealed partial class Node
         }
     }
 
+    /// <summary>
+    /// Sets the world position and, when <paramref name="turned"/>, the world rotation, exactly as the setters would,
+    /// reading the parent's pose once. Both refs then hold what the node reports back; returns its world stamp.
+    /// </summary>
+    internal long SetWorldPose(ref Vector3 position, ref float rotation, bool turned)
+    {
+        if (_parent == null)
+        {
+            // A root reports its local values as they were given.
+            _localPosition = position;
+            TransformChanged();
+            if (!turned) return _transformStamp;
+            _localRotation = rotation;
+            TransformChanged(moved: false, turned: true);
+            return _transformStamp;
+        }
+        var parentWorld = _parent.WorldMatrix;
+        var parentZ = _parent.WorldZ;
+        Matrix3x2.Invert(parentWorld, out var inv);
+        _localPosition = new Vector3(Vector2.Transform(new Vector2(position.X, position.Y), inv), position.Z - parentZ);
+        TransformChanged();
+        if (turned)
+        {
+            var parentRotation = _parent.Rotation;
+            _localRotation = rotation - parentRotation;
+            TransformChanged(moved: false, turned: true);
+            rotation = _localRotation + parentRotation;
+        }
+        // The stamp just taken is later than any ancestor's, so it is the world stamp too.
+        _worldMatrix = LocalMatrix * parentWorld;
+        _worldMatrixStamp = _transformStamp;
+        _worldMatrixParent = _parent;
+        position = new Vector3(_worldMatrix.M31, _worldMatrix.M32, _localPosition.Z + parentZ);
+        return _transformStamp;
+    }
+
     private float WorldZ => _parent == null ? _localPosition.Z : _localPosition.Z + _parent.WorldZ;
 
     /// <summary>World rotation about z in degrees.</summary>
@@ -140,11 +176,13 @@ public sealed partial class Node
     /// <summary>The latest transform stamp of this node and its ancestors: it grows whenever the world pose may have changed.</summary>
     internal long WorldStamp => WithAncestors(_transformStamp);
 
-    /// <summary>Like <see cref="WorldStamp"/>, but this node's own rotation and scale leave it alone: it grows when the world position may have changed.</summary>
-    internal long WorldPositionStamp => WithAncestors(_positionStamp);
-
-    /// <summary>Like <see cref="WorldStamp"/>, but this node's own scale leaves it alone: it grows when the world position or rotation may have changed.</summary>
-    internal long WorldPoseStamp => WithAncestors(_poseStamp);
+    /// <summary>
+    /// Like <see cref="WorldStamp"/>, but this node's own scale leaves it alone (and with <paramref name="positionOnly"/> its
+    /// own rotation too): it grows when the world position or rotation may have changed. Takes the parent's
+    /// <see cref="WorldStamp"/> (0 for a root), so that a pass over siblings walks their ancestors once.
+    /// </summary>
+    internal long WorldStampUnder(long parentWorldStamp, bool positionOnly) =>
+        Math.Max(positionOnly ? _positionStamp : _poseStamp, parentWorldStamp);
 
     private long WithAncestors(long own)
     {

@@ -149,19 +149,28 @@ public sealed class PhysicsWorld
     /// <summary>Teleports the bodies whose node (or an ancestor) was moved or turned since they last agreed.</summary>
     private void SyncFromNodes()
     {
+        // Bodies mostly share a parent and nothing writes a node in this pass, so a parent's stamp is walked once per run of siblings.
+        Node? parent = null;
+        long parentStamp = 0;
         for (var i = 0; i < _links.Count; i++)
         {
             var link = _links[i];
+            var node = link.Node;
+            if (!ReferenceEquals(node.Parent, parent))
+            {
+                parent = node.Parent;
+                parentStamp = parent?.WorldStamp ?? 0;
+            }
             // A body that never turns keeps its own angle: turning the node only turns its look. Scaling a
             // node (a fruit's squash) neither moves nor turns its body.
             var keepsAngle = link.KeepsAngle;
-            var stamp = keepsAngle ? link.Node.WorldPositionStamp : link.Node.WorldPoseStamp;
+            var stamp = node.WorldStampUnder(parentStamp, positionOnly: keepsAngle);
             if (stamp <= link.SyncedStamp) continue;
             link.SyncedStamp = stamp;
-            var p = link.Node.Position;
+            var p = node.Position;
             link.SyncedZ = p.Z;
             var position = new Vector2(p.X, p.Y);
-            var rotation = link.Node.Rotation;
+            var rotation = node.Rotation;
             var moved = Vector2.DistanceSquared(position, link.SyncedPosition) >= 1e-12f;
             var turned = !keepsAngle && MathF.Abs(rotation - link.SyncedRotation) >= 1e-4f;
             if (!moved && !turned) continue;
@@ -183,16 +192,13 @@ public sealed class PhysicsWorld
             var rotation = body.Rotation * Mathf.Rad2Deg;
             var turned = !link.FixedRotation && MathF.Abs(rotation - link.SyncedRotation) >= 1e-4f;
             if (!turned && Vector2.DistanceSquared(bp, link.SyncedPosition) < 1e-12f) continue;
-            var node = link.Node;
             // The sync at the start of this step left the node's z in the link, and nothing wrote the node since.
-            node.Position = new Vector3(bp, link.SyncedZ);
-            if (turned) node.Rotation = rotation;
+            var p = new Vector3(bp, link.SyncedZ);
             // Keep what the node reports back, so rounding in its matrices does not look like a game write.
-            var p = node.Position;
+            link.SyncedStamp = link.Node.SetWorldPose(ref p, ref rotation, turned);
             link.SyncedPosition = new Vector2(p.X, p.Y);
             link.SyncedZ = p.Z;
-            if (turned) link.SyncedRotation = node.Rotation;
-            link.SyncedStamp = node.WorldStamp;
+            if (turned) link.SyncedRotation = rotation;
         }
     }
 
