@@ -13,6 +13,7 @@ public static class FrameBreakdown
 {
     public const string Mode = "breakdown";
     private const int WarmUpFrames = 3000;
+    private static readonly TimeSpan WarmUpTime = TimeSpan.FromSeconds(10);
 
     public static void Run(string[] args)
     {
@@ -22,6 +23,10 @@ public static class FrameBreakdown
         using var driver = GameDriver.Boot(new GameDriverOptions { WaitForMainScene = true });
         StressArena.Build(driver, balls, fruits);
         driver.RunFrames(WarmUpFrames);
+        // Code compiled ahead of time is recompiled with the run's profile only once start-up has gone quiet,
+        // some seconds in: until then a frame runs slower code than it will for the rest of the session.
+        var warm = Stopwatch.StartNew();
+        while (warm.Elapsed < WarmUpTime) driver.RunFrames(60);
         var runtime = Runtime.Current!;
 
         var profile = new FrameProfile();
