@@ -96,9 +96,17 @@ public sealed class AudioManager : CSingleton<AudioManager>
 
     private static AudioPlayer? Player => GameRoot.Current.Runtime?.Audio;
 
-    private static (string Clip, float? Volume) Resolve(string name)
+    // Tables are loaded once per game and never change after, so a name resolves to the same clip
+    // from then on; before they are loaded nothing is kept.
+    private readonly Dictionary<string, (string Clip, float? Volume)> m_Resolved = new();
+
+    private (string Clip, float? Volume) Resolve(string name)
     {
+        if (m_Resolved.TryGetValue(name, out var known)) return known;
         var tables = GameRoot.Current.Tables;
-        return tables.IsLoaded ? MusicInfoLookup.Resolve(tables, name) : (name, null);
+        if (!tables.IsLoaded) return (name, null);
+        var resolved = MusicInfoLookup.Resolve(tables, name);
+        m_Resolved.Add(name, resolved);
+        return resolved;
     }
 }

@@ -38,6 +38,23 @@ public sealed class AudioManagerTests
     }
 
     [Fact]
+    public void ASoundPlayedBeforeTheTablesLoadIsMappedOnceTheyHave()
+    {
+        using var game = new BootedGame();
+        var rows = new StaticData();
+        rows.Init();
+        var row = rows.GetInfoList<MusicInfo>()[0];
+
+        AudioManager.Instance.Play(row.ID);
+        GameRoot.Current.Tables.Init();
+        AudioManager.Instance.Play(row.ID);
+        AudioManager.Instance.Play(row.ID);
+
+        Assert.Equal([row.ID, row.Filename, row.Filename], game.Audio!.Played);
+        Assert.Equal([1f, row.Volume, row.Volume], game.Audio.PlayedVolumes);
+    }
+
+    [Fact]
     public void SoundEffectsAreSilencedBySwitchingThemOff()
     {
         using var game = new BootedGame();
