@@ -67,17 +67,16 @@ public sealed partial class Node
         }
         set
         {
-            var local = new Vector2(value.X, value.Y);
-            var z = value.Z;
-            if (_parent != null)
-            {
-                Matrix3x2.Invert(_parent.WorldMatrix, out var inv);
-                local = Vector2.Transform(local, inv);
-                z -= _parent.WorldZ;
-            }
-            _localPosition = new Vector3(local, z);
+            _localPosition = _parent == null ? value : LocalUnder(value, _parent.WorldMatrix, _parent.WorldZ);
             TransformChanged();
         }
+    }
+
+    /// <summary>The local position that puts a node at <paramref name="world"/> under a parent of this pose.</summary>
+    private static Vector3 LocalUnder(Vector3 world, Matrix3x2 parentWorld, float parentZ)
+    {
+        Matrix3x2.Invert(parentWorld, out var inv);
+        return new Vector3(Vector2.Transform(new Vector2(world.X, world.Y), inv), world.Z - parentZ);
     }
 
     /// <summary>
@@ -89,17 +88,13 @@ public sealed partial class Node
         if (_parent == null)
         {
             // A root reports its local values as they were given.
-            _localPosition = position;
-            TransformChanged();
-            if (!turned) return _transformStamp;
-            _localRotation = rotation;
-            TransformChanged(moved: false, turned: true);
+            Position = position;
+            if (turned) Rotation = rotation;
             return _transformStamp;
         }
         var parentWorld = _parent.WorldMatrix;
         var parentZ = _parent.WorldZ;
-        Matrix3x2.Invert(parentWorld, out var inv);
-        _localPosition = new Vector3(Vector2.Transform(new Vector2(position.X, position.Y), inv), position.Z - parentZ);
+        _localPosition = LocalUnder(position, parentWorld, parentZ);
         TransformChanged();
         if (turned)
         {
