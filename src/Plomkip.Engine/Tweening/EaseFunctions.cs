@@ -20,8 +20,10 @@ public static class EaseFunctions
     {
         if (t <= 0f) return 0f;
         if (t >= 1f) return 1f;
-        // A small head the JIT inlines: sequences ease their whole timeline linearly on every frame.
-        return ease == Ease.Linear ? t : Curve(ease, t, overshootOrAmplitude, period);
+        // A small head the JIT inlines: sequences ease their whole timeline linearly on every frame, and
+        // OutQuad is the default of every tweener.
+        if (ease == Ease.Linear) return t;
+        return ease == Ease.OutQuad ? 1f - (1f - t) * (1f - t) : Curve(ease, t, overshootOrAmplitude, period);
     }
 
     private static float Curve(Ease ease, float t, float s, float period)
@@ -32,7 +34,6 @@ public static class EaseFunctions
             case Ease.OutSine: return MathF.Sin(t * HalfPi);
             case Ease.InOutSine: return -0.5f * (MathF.Cos(MathF.PI * t) - 1f);
             case Ease.InQuad: return t * t;
-            case Ease.OutQuad: return 1f - (1f - t) * (1f - t);
             case Ease.InOutQuad: return t < 0.5f ? 2f * t * t : 1f - Pow(-2f * t + 2f, 2) / 2f;
             case Ease.InCubic: return t * t * t;
             case Ease.OutCubic: return 1f - Pow(1f - t, 3);

@@ -11,6 +11,12 @@ public sealed class Sequence : Tween
     // The entries fixed once the sequence plays, in one array: a frame's pass reads them without touching
     // the children it does not move.
     private SequenceSlot[] _slots = [];
+    // Slot begins never decrease (the usual appended timeline): a forward pass stops at the first slot ahead of it.
+    private bool _beginsInOrder;
+    // The first _passed slots lie behind _passedFrom, so a forward pass from there on, outside a loop start,
+    // skips them without reading them.
+    private int _passed;
+    private float _passedFrom;
 
     internal Sequence(TweenManager manager) : base(manager, Ease.Linear)
     {
@@ -83,6 +89,9 @@ public sealed class Sequence : Tween
             var (start, child, callback) = _items[i];
             _slots[i] = new SequenceSlot(start + (child?.Delay ?? 0f), child?.FullDuration ?? 0f, child, callback);
         }
+        _beginsInOrder = true;
+        for (var i = 1; i < _slots.Length; i++)
+            if (_slots[i].Begin < _slots[i - 1].Begin) _beginsInOrder = false;
     }
 
     private protected override void Render(int loop, float from, float to, bool loopStart)
@@ -119,22 +128,43 @@ public sealed class Sequence : Tween
     private void ForwardPass(float from, float to, bool loopStart)
     {
         var slots = _slots;
-        for (var i = 0; i < slots.Length; i++)
+        // A loop start may enter a slot that ends exactly at from, so it scans them all.
+        if (loopStart || from < _passedFrom) _passed = 0;
+        var leading = !loopStart;
+        for (var i = _passed; i < slots.Length; i++)
         {
             var (begin, span, child, callback) = slots[i];
+            if (_beginsInOrder && begin > to) return;
             if (child == null)
             {
-                if (to >= begin && (from < begin || (loopStart && from <= begin))) callback!();
+                if (to >= begin && (from < begin || (loopStart && from <= begin)))
+                {
+                    callback!();
+                    leading = false;
+                }
+                else if (leading && from >= begin) Pass(i, from);
+                else leading = false;
             }
             else
             {
                 var local = to - begin;
                 var localFrom = from - begin;
                 if (local >= 0f && (localFrom < span || (loopStart && localFrom <= 0f)))
+                {
                     child.MoveTo(local, force: loopStart, callbacks: true);
+                    leading = false;
+                }
+                else if (leading && localFrom >= span) Pass(i, from);
+                else leading = false;
             }
             if (IsKilled) return;
         }
+    }
+
+    private void Pass(int slot, float from)
+    {
+        _passed = slot + 1;
+        _passedFrom = from;
     }
 
     private void BackwardPass(float from, float to)

@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Plomkip.Engine.Tweening;
 
 /// <summary>
@@ -271,6 +273,8 @@ public abstract class Tween
         KillCallback?.Invoke();
     }
 
+    // Inlined: every tweener asks it each frame before writing.
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     internal bool IsTargetGone() => Target switch
     {
         Node n => n.IsDestroyed,
@@ -321,6 +325,8 @@ public abstract class Tween
         _complete = false;
         _playing = false;
         _startFired = false;
+        // The first frame after a rewind renders even at time 0: a zero-length step must land again.
+        _rendered = false;
         _loopStartPending = true;
     }
 
@@ -345,6 +351,13 @@ public abstract class Tween
         {
             loop = (int)MathF.Round(full / d) - 1;
             pos = d;
+            return;
+        }
+        // Below one loop the quotient rounds under 1 (it is at most 1 - 2^-24), so the division can be skipped.
+        if (elapsed >= 0f && elapsed < d)
+        {
+            loop = 0;
+            pos = elapsed;
             return;
         }
         loop = (int)(elapsed / d);

@@ -146,4 +146,45 @@ public class SequenceTests
         Assert.Equal(1101, starts);
         Assert.Equal(0.5f, x, 4);
     }
+    // Timeline: A 0-1/8, callback c at 1/8, zero-length Z at 1/8, B 1/8-1/4, callback e at 1/4; D (1/16-1/8)
+    // is optionally inserted last, so slot order no longer follows time. Frames stay under the delta clamp.
+    [Theory]
+    [InlineData(0.075f, false, 0, "A+ | A! c Z+ Z! B+ | | B! e")]
+    [InlineData(0.25f, false, 0, "A+ A! c Z+ Z! B+ B! e")]
+    [InlineData(0.125f, false, 0, "A+ A! c Z+ Z! B+ | B! e")]
+    [InlineData(0.075f, true, 0, "A+ D+ | A! c Z+ Z! B+ D! | | B! e")]
+    [InlineData(0.0625f, false, 3, "A+ | A! c Z+ Z! B+ | | R A+ | A! c Z+ Z! B+ | | B! e")]
+    [InlineData(0.0625f, true, 2, "A+ D+ | A! c Z+ Z! B+ D! | R A+ D+ | A! c Z+ Z! B+ D! | | B! e")]
+    public void EverySlotAFramePassesOverFiresOnceAndInTimelineOrder(float step, bool lateInsert, int restartAfter, string expected)
+    {
+        using var rt = new Runtime();
+        float a = 0, z = 0, b = 0, d = 0;
+        var frame = new List<string>();
+        Tweener<float> Step(string name, Func<float> get, Action<float> set, float duration) =>
+            Linear(get, set, 1f, duration).OnStart(() => frame.Add(name + "+")).OnComplete(() => frame.Add(name + "!"));
+        var seq = Tweens.Sequence()
+            .Append(Step("A", () => a, v => a = v, 0.125f))
+            .AppendCallback(() => frame.Add("c"))
+            .Append(Step("Z", () => z, v => z = v, 0f))
+            .Append(Step("B", () => b, v => b = v, 0.125f))
+            .AppendCallback(() => frame.Add("e"))
+            .SetAutoKill(false);
+        if (lateInsert) seq.Insert(0.0625f, Step("D", () => d, v => d = v, 0.0625f));
+
+        var frames = new List<string>();
+        for (var i = 0; i < 20 && !seq.IsComplete(); i++)
+        {
+            if (i == restartAfter && i > 0)
+            {
+                seq.Restart();
+                Assert.Equal((0f, 0f, 0f, 0f), (a, z, b, d));
+                frame.Add("R");
+            }
+            rt.Tick(step);
+            frames.Add(string.Join(' ', frame));
+            frame.Clear();
+        }
+        Assert.Equal(expected, string.Join(" | ", frames).Replace("  ", " "));
+        Assert.Equal((1f, 1f, 1f), (a, z, b));
+    }
 }
