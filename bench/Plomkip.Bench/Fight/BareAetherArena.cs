@@ -1,4 +1,5 @@
 using nkast.Aether.Physics2D.Dynamics;
+using Plomkip.Engine.Physics;
 using Plomkip.Game.Fight.Templates;
 using AVector2 = nkast.Aether.Physics2D.Common.Vector2;
 
@@ -54,6 +55,8 @@ public sealed class BareAetherArena
     }
 
     public int BodyCount => _world.BodyList.Count;
+
+    public (int Kept, int Touching) CountContacts() => PhysicsWorld.CountContacts(_world);
 
     public void Step()
     {

@@ -13,6 +13,7 @@ public static class FrameBreakdown
 {
     public const string Mode = "breakdown";
     private const int WarmUpFrames = 3000;
+    private const int ContactSampleFrames = 6000;
     private static readonly TimeSpan WarmUpTime = TimeSpan.FromSeconds(10);
 
     public static void Run(string[] args)
@@ -48,6 +49,7 @@ public static class FrameBreakdown
         foreach (var phase in Enum.GetValues<FramePhase>())
             Console.WriteLine($"  {phase,-24} {profile.MicrosecondsPerFrame(phase),8:F1} µs {profile.BytesPerFrame(phase),8:F1} B");
         Console.WriteLine($"  allocated {allocated} B in total ({(double)allocated / frames:F1} B/frame), {gcs} gen0 collections");
+        ReportContacts(driver, runtime, balls, fruits);
         // The same world stepped back to back with nothing in between: a step with hot caches, as the
         // physics-only baseline runs it. The frame's physics phase minus this is sync, write-back and cold caches.
         var alone = Stopwatch.StartNew();
@@ -56,6 +58,35 @@ public static class FrameBreakdown
         Console.WriteLine($"  the same bodies stepped alone {alone.Elapsed.TotalMilliseconds * 1000 / frames,8:F1} µs");
         Console.WriteLine($"  layout passes {layouts} ({(double)layouts / frames:F2}/frame), {runtime.Scene.UpdatingCount} updating components, " +
             $"{runtime.Physics.BodyCount} bodies");
+    }
+
+    /// <summary>
+    /// Contacts per step of the game's world and of the bare world with the same bodies, sampled after the
+    /// measurement: touching contacts are what the solver works on, so more of them make the frame's step dearer.
+    /// </summary>
+    private static void ReportContacts(GameDriver driver, Runtime runtime, int balls, int fruits)
+    {
+        long kept = 0, touching = 0;
+        for (var i = 0; i < ContactSampleFrames; i++)
+        {
+            driver.RunFrames(1);
+            var (k, t) = runtime.Physics.CountContacts();
+            kept += k;
+            touching += t;
+        }
+        var bare = new BareAetherArena(balls, fruits);
+        for (var i = 0; i < WarmUpFrames; i++) bare.Step();
+        long bareKept = 0, bareTouching = 0;
+        for (var i = 0; i < ContactSampleFrames; i++)
+        {
+            bare.Step();
+            var (k, t) = bare.CountContacts();
+            bareKept += k;
+            bareTouching += t;
+        }
+        const double n = ContactSampleFrames;
+        Console.WriteLine($"  contacts per step: game {kept / n:F1} kept, {touching / n:F1} touching; " +
+            $"bare {bareKept / n:F1} kept, {bareTouching / n:F1} touching");
     }
 
     private static int Arg(string[] args, int index, int fallback) =>

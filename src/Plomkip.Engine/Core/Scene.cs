@@ -21,7 +21,8 @@ public sealed class Scene
     private readonly List<Component> _ordered = new();
     /// <summary>Registered since the list was last put in order; placed before the next update pass.</summary>
     private readonly List<Component> _newcomers = new();
-    private readonly List<Component> _updateScratch = new();
+    /// <summary>The update pass's copy of the ordered list (a bulk copy: no per-item store checks).</summary>
+    private Component[] _updateScratch = [];
     private readonly Dictionary<Type, byte> _hooks = new();
     private bool _orderDirty;
 
@@ -116,13 +117,15 @@ public sealed class Scene
         if (_orderDirty || _newcomers.Count > ManyNewcomers) RebuildOrder();
         else if (_newcomers.Count > 0) PlaceNewcomers();
         var mask = late ? LateUpdateHook : UpdateHook;
-        _updateScratch.Clear();
-        for (var i = 0; i < _ordered.Count; i++)
-            if ((_ordered[i].FrameHooks & mask) != 0) _updateScratch.Add(_ordered[i]);
-        for (var i = 0; i < _updateScratch.Count; i++)
+        // The pass runs the components registered when it began, so leavers and newcomers cannot upset it.
+        var count = _ordered.Count;
+        if (_updateScratch.Length < count) _updateScratch = new Component[Math.Max(count, 2 * _updateScratch.Length)];
+        var scratch = _updateScratch;
+        _ordered.CopyTo(scratch);
+        for (var i = 0; i < count; i++)
         {
-            var c = _updateScratch[i];
-            if (!c.IsActiveAndEnabled || !c.Started) continue;
+            var c = scratch[i];
+            if ((c.FrameHooks & mask) == 0 || !c.IsActiveAndEnabled || !c.Started) continue;
             try
             {
                 if (late) c.LateUpdate();
@@ -133,7 +136,7 @@ public sealed class Scene
                 Log.Error($"{(late ? "LateUpdate" : "Update")} of {c.GetType().Name} on {c.Node.Path} failed: {e}");
             }
         }
-        _updateScratch.Clear();
+        Array.Clear(scratch, 0, count);
     }
 
     private static bool RemoveFrom(List<Component> list, Component c)

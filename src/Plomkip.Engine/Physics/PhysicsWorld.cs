@@ -103,6 +103,20 @@ public sealed class PhysicsWorld
         _pending.Clear();
     }
 
+    /// <summary>Contacts the broad phase keeps and how many of them touched in the last step; benchmarks compare them with a bare world's.</summary>
+    internal (int Kept, int Touching) CountContacts() => CountContacts(_world);
+
+    internal static (int Kept, int Touching) CountContacts(AetherWorld world)
+    {
+        int kept = 0, touching = 0;
+        foreach (var contact in world.ContactList)
+        {
+            kept++;
+            if (contact.IsTouching) touching++;
+        }
+        return (kept, touching);
+    }
+
     /// <summary>The collider under a world point: lowest world z first, then the most recently enabled.</summary>
     public Collider2D? OverlapPoint(Vector2 point)
     {
