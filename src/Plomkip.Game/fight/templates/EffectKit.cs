@@ -25,9 +25,17 @@ public static class EffectKit
         SortingOrder = 20,
     };
 
-    /// <summary>Adds one child node per layer, each with its emitter.</summary>
+    /// <summary>
+    /// Adds one child node per layer, each with its emitter; a single layer goes on the root itself, so that
+    /// its emitter (trails spawn every frame) reads a world matrix one level shorter.
+    /// </summary>
     public static void Layers(Node root, params (string Sprite, ParticleSettings Settings)[] layers)
     {
+        if (layers.Length == 1)
+        {
+            Add(root, layers[0].Sprite, layers[0].Settings);
+            return;
+        }
         for (var i = 0; i < layers.Length; i++) Add(new Node(layers[i].Sprite, root), layers[i].Sprite, layers[i].Settings);
     }
 

@@ -41,16 +41,18 @@ public static class EffectTemplates
 
         t.Register(Folder + "effect_touqiliu01", BoostStream);
 
+        var goldSpark = Spark(Gold, "fx_sparkle");
         t.Register(Folder + "effect_shengjilizi01", root =>
         {
             root.AddComponent<HeroLvUpBuff>();
-            Spark(root, Gold, "fx_sparkle");
+            EffectKit.Layers(root, goldSpark);
         });
 
+        var whiteSpark = Spark(Color.White, "fx_star_white");
         t.Register(Folder + "effect_heroUnlock", root =>
         {
             root.AddComponent<HeroFightAsk>();
-            Spark(root, Color.White, "fx_star_white");
+            EffectKit.Layers(root, whiteSpark);
         });
 
         t.Register(Folder + "effect_shengjilizi02", EffectKit.Burst(0.5f,
@@ -84,29 +86,45 @@ public static class EffectTemplates
             Confetti(Red, 10), Confetti(Gold, 10)));
 
         t.Register(Folder + "trail_01", BuildTrail01);
-        t.Register(Folder + "trail_02", root => EffectKit.Layers(root,
+        var trail02 = new[]
+        {
             Trail(Color.Hex("#FFF4B0")),
-            ("fx_sparkle", Layer with { StartColor = Gold, EmissionRate = 12, Looping = true, Duration = 1f, LifetimeMin = 0.3f, LifetimeMax = 0.45f, SpeedMin = 0f, SpeedMax = 0.4f, Direction = -90f, Spread = 90f, Radius = 0.15f, Size = 0.2f, EndScale = 0.2f, SortingOrder = 6 })));
-        t.Register(Folder + "trail_03", root => EffectKit.Layers(root,
-            Trail(Color.White),
-            RainbowStar("#FF8FB8"), RainbowStar("#5BC8E8"), RainbowStar("#FFE14D")));
+            ("fx_sparkle", Layer with { StartColor = Gold, EmissionRate = 12, Looping = true, Duration = 1f, LifetimeMin = 0.3f, LifetimeMax = 0.45f, SpeedMin = 0f, SpeedMax = 0.4f, Direction = -90f, Spread = 90f, Radius = 0.15f, Size = 0.2f, EndScale = 0.2f, SortingOrder = 6 }),
+        };
+        t.Register(Folder + "trail_02", root => EffectKit.Layers(root, trail02));
+        var trail03 = new[] { Trail(Color.White), RainbowStar("#FF8FB8"), RainbowStar("#5BC8E8"), RainbowStar("#FFE14D") };
+        t.Register(Folder + "trail_03", root => EffectKit.Layers(root, trail03));
     }
 
+    // Layers of effects built per ball are declared once: every ball's emitters share one settings object,
+    // so the particle step reads the same few cache lines for all of them.
+    private static readonly (string Sprite, ParticleSettings Settings)[] Trail01 = [Trail(Color.White.WithAlpha(0.85f))];
+
+    private static readonly (string Sprite, ParticleSettings Settings)[] BuffTrail =
+    [
+        Trail(Color.Hex("#FF7059")),
+        ("fx_glow", Layer with { StartColor = Color.Hex("#FFB020").WithAlpha(0.6f), EmissionRate = 10, Looping = true, Duration = 1f, LifetimeMin = 0.25f, LifetimeMax = 0.3f, Size = 0.8f, EndScale = 0.6f, SortingOrder = 4 }),
+    ];
+
+    private static readonly (string Sprite, ParticleSettings Settings)[] Boost =
+    [
+        ("fx_trail", Layer with { StartColor = Amber, EmissionRate = 45, Looping = true, Duration = 1f, LifetimeMin = 0.3f, LifetimeMax = 0.4f, SpeedMin = 0.2f, SpeedMax = 0.7f, Direction = -90f, Spread = 40f, Radius = 0.1f, Size = 0.5f, EndScale = 0.25f, StartAlpha = 0.95f, SortingOrder = 5 }),
+        ("fx_glow", Layer with { StartColor = Gold.WithAlpha(0.7f), EmissionRate = 10, Looping = true, Duration = 1f, LifetimeMin = 0.25f, LifetimeMax = 0.3f, Size = 1f, EndScale = 0.7f, SortingOrder = 4 }),
+    ];
+
     /// <summary>The first normal trail; hero templates start with it under "Normal".</summary>
-    public static void BuildTrail01(Node root) => EffectKit.Layers(root, Trail(Color.White.WithAlpha(0.85f)));
+    public static void BuildTrail01(Node root) => EffectKit.Layers(root, Trail01);
 
     /// <summary>The trail shown under the damage buff (the hero's "TW" child).</summary>
-    public static void BuildBuffTrail(Node root) => EffectKit.Layers(root,
-        Trail(Color.Hex("#FF7059")),
-        ("fx_glow", Layer with { StartColor = Color.Hex("#FFB020").WithAlpha(0.6f), EmissionRate = 10, Looping = true, Duration = 1f, LifetimeMin = 0.25f, LifetimeMax = 0.3f, Size = 0.8f, EndScale = 0.6f, SortingOrder = 4 }));
+    public static void BuildBuffTrail(Node root) => EffectKit.Layers(root, BuffTrail);
 
-    private static void BoostStream(Node root) => EffectKit.Layers(root,
-        ("fx_trail", Layer with { StartColor = Amber, EmissionRate = 45, Looping = true, Duration = 1f, LifetimeMin = 0.3f, LifetimeMax = 0.4f, SpeedMin = 0.2f, SpeedMax = 0.7f, Direction = -90f, Spread = 40f, Radius = 0.1f, Size = 0.5f, EndScale = 0.25f, StartAlpha = 0.95f, SortingOrder = 5 }),
-        ("fx_glow", Layer with { StartColor = Gold.WithAlpha(0.7f), EmissionRate = 10, Looping = true, Duration = 1f, LifetimeMin = 0.25f, LifetimeMax = 0.3f, Size = 1f, EndScale = 0.7f, SortingOrder = 4 }));
+    private static void BoostStream(Node root) => EffectKit.Layers(root, Boost);
 
-    private static void Spark(Node root, Color colour, string sparkle) => EffectKit.Layers(root,
+    private static (string Sprite, ParticleSettings Settings)[] Spark(Color colour, string sparkle) =>
+    [
         ("fx_glow", Layer with { StartColor = colour.WithAlpha(0.8f), BurstCount = 1, EmissionRate = 25, Looping = true, Duration = 1f, LifetimeMin = 0.2f, LifetimeMax = 0.25f, Size = 0.55f, EndScale = 0.5f, SortingOrder = 30 }),
-        (sparkle, Layer with { StartColor = colour, EmissionRate = 25, Looping = true, Duration = 1f, LifetimeMin = 0.3f, LifetimeMax = 0.4f, SpeedMin = 0.3f, SpeedMax = 0.8f, Size = 0.22f, EndScale = 0.2f, SortingOrder = 31 }));
+        (sparkle, Layer with { StartColor = colour, EmissionRate = 25, Looping = true, Duration = 1f, LifetimeMin = 0.3f, LifetimeMax = 0.4f, SpeedMin = 0.3f, SpeedMax = 0.8f, Size = 0.22f, EndScale = 0.2f, SortingOrder = 31 }),
+    ];
 
     private static (string Sprite, ParticleSettings Settings) Trail(Color colour) =>
         ("fx_trail", Layer with { StartColor = colour, EmissionRate = 30, Looping = true, Duration = 1f, LifetimeMin = 0.3f, LifetimeMax = 0.35f, SpeedMin = 0f, SpeedMax = 0.15f, Direction = -90f, Spread = 30f, Size = 0.42f, EndScale = 0.2f, StartAlpha = 0.8f, SortingOrder = 5 });

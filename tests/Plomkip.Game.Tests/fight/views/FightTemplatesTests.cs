@@ -42,4 +42,22 @@ public sealed class FightTemplatesTests
         foreach (var (_, (_, click)) in EnemyTemplates.Bosses)
             Assert.True(scene.Runtime.Templates.Exists("Prefabs/effect/prefabs/" + click), click);
     }
+
+    [Fact]
+    public void EveryEmitterOfABallSitsInTheTrailItsViewSwitchesAndReplaces()
+    {
+        using var scene = new FightScene();
+        foreach (var prefab in HeroTemplates.Balls.Keys)
+        {
+            var ball = scene.Runtime.Templates.Build(HeroTemplates.Folder + prefab)!;
+            var normal = ball.Find("Normal")!;
+            var buff = ball.Find("TW")!;
+            // The level switch swaps Normal's first child: the normal trail's emitter is that child's, not Normal's.
+            Assert.Null(normal.GetComponent<ParticleEmitter>());
+            Assert.NotEmpty(normal.GetChild(0).GetComponentsInChildren<ParticleEmitter>(includeInactive: true));
+            Assert.Equal(ball.GetComponentsInChildren<ParticleEmitter>(includeInactive: true).Count,
+                normal.GetComponentsInChildren<ParticleEmitter>(includeInactive: true).Count +
+                buff.GetComponentsInChildren<ParticleEmitter>(includeInactive: true).Count);
+        }
+    }
 }
