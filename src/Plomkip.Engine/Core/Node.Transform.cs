@@ -30,7 +30,9 @@ public sealed partial class Node
             // Scale × rotation is kept until either changes: moves, by far the commonest write, need no trigonometry.
             if (_turnedOrScaled)
             {
-                _scaleRotation = Matrix3x2.CreateScale(_localScale.X, _localScale.Y) * Matrix3x2.CreateRotation(_localRotation * Mathf.Deg2Rad);
+                _scaleRotation = _localRotation == 0
+                    ? ScaleUnturned(_localScale.X, _localScale.Y)
+                    : Matrix3x2.CreateScale(_localScale.X, _localScale.Y) * Matrix3x2.CreateRotation(_localRotation * Mathf.Deg2Rad);
                 _turnedOrScaled = false;
             }
             var m = _scaleRotation;
@@ -39,6 +41,12 @@ public sealed partial class Node
             return m;
         }
     }
+
+    /// <summary>
+    /// The scale times a turn of zero (cosine 1, sine 0) term by term, signed zeros and NaNs included, without the
+    /// turn's trigonometry: most nodes that are scaled never turn.
+    /// </summary>
+    private static Matrix3x2 ScaleUnturned(float x, float y) => new(x + 0f * -0f, x * 0f + 0f, 0f + y * -0f, 0f * 0f + y, 0f, 0f);
 
     /// <summary>Local to world (for UI nodes: local to the canvas root).</summary>
     public Matrix3x2 WorldMatrix

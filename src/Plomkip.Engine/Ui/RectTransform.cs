@@ -90,6 +90,8 @@ public sealed class RectTransform : Component
     {
         get
         {
+            // Settled, the rect of the last pass is the one the parents would give again: no walk up through them.
+            if (LaidCount > 0 && Runtime.Ui.IsSettled(Node)) return LaidRect;
             var size = ComputeSize(ParentRect(out _));
             return new Rect(-_pivot.X * size.X, -_pivot.Y * size.Y, size.X, size.Y);
         }

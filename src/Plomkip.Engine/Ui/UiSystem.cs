@@ -90,6 +90,19 @@ public sealed class UiSystem
         Queue(node);
     }
 
+    /// <summary>
+    /// Whether the rect <paramref name="node"/> was last laid out with is the one it would get now: it is in the
+    /// hierarchy, neither it nor an ancestor waits to be laid out (a turn or a scale leaves rects alone), no
+    /// pass is running and the screen is the size last laid out.
+    /// </summary>
+    internal bool IsSettled(Node node)
+    {
+        if (_laying || !node.ActiveInHierarchy || _laidWidth != Screen.Width || _laidHeight != Screen.Height) return false;
+        for (var n = node; n != null; n = n.Parent)
+            if (n.UiDirty) return false;
+        return true;
+    }
+
     private void Queue(Node node)
     {
         _layoutDirty = true;

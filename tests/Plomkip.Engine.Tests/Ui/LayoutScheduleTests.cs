@@ -188,6 +188,49 @@ public class LayoutScheduleTests
         Assert.Equal(Laid(canvas), partial);
     }
 
+    [Theory]
+    [InlineData("nothing")]
+    [InlineData("the parent grew")]
+    [InlineData("the grandparent grew")]
+    [InlineData("the screen changed")]
+    [InlineData("it left the canvas")]
+    [InlineData("the parent grew while hidden")]
+    public void ARectReadBeforeTheLayoutPassIsTheOneThePassGives(string change)
+    {
+        using var rt = new Runtime();
+        var canvas = UiScene.Canvas();
+        var cloud = UiScene.Rect(canvas, "Cloud", new Vector2(-100, 300), new Vector2(80, 40));
+        cloud.AnchorMin = new Vector2(0.1f, 0.2f);
+        var puff = UiScene.Rect(cloud.Node, "Puff", Vector2.Zero, new Vector2(-10, -6));
+        puff.AnchorMin = Vector2.Zero;
+        puff.AnchorMax = Vector2.One;
+        var dot = UiScene.Rect(puff.Node, "Dot", Vector2.Zero, new Vector2(-4, -4));
+        dot.AnchorMin = new Vector2(0.25f, 0f);
+        dot.AnchorMax = Vector2.One;
+        rt.Tick(1 / 60f);
+
+        switch (change)
+        {
+            case "the parent grew": puff.SizeDelta = new Vector2(30, 12); break;
+            case "the grandparent grew": cloud.SizeDelta = new Vector2(200, 90); break;
+            case "the screen changed": Screen.SetSize(750, 1000); break;
+            case "it left the canvas": dot.Node.SetParent(null); break;
+            case "the parent grew while hidden":
+                cloud.Node.SetActive(false);
+                rt.Tick(1 / 60f);
+                puff.SizeDelta = new Vector2(30, 12);
+                break;
+        }
+        var now = dot.Rect;
+        cloud.Node.SetActive(true);
+        rt.Tick(1 / 60f);
+        var laid = dot.Rect;
+        rt.Ui.UpdateLayout();
+
+        Assert.Equal(now, laid);
+        Assert.Equal(now, dot.Rect);
+    }
+
     // What the drawing and the raycast read: the rects and matrices the layout pass cached.
     private static List<string> Laid(Node root) =>
         root.GetComponentsInChildren<RectTransform>().Select(r => $"{r.Node.Path} {r.LaidRect} {r.CanvasMatrix}").ToList();

@@ -34,6 +34,8 @@ public sealed class DamageFly : Component
     private readonly Action<DamageNumber> m_Landed;
     private readonly List<DamageNumber> m_Shown = new();
     private readonly List<Vector4> m_Taken = new();
+    // The rect and first text of each label-layer child, by place, found again only when another node takes it.
+    private readonly List<(Node? Node, RectTransform? Rect, Text? Text)> m_LabelParts = new();
     private int m_NextSpot;
     private Func<Vector3, Vector2>? m_ToCanvas;
 
@@ -184,10 +186,27 @@ public sealed class DamageFly : Component
         {
             var child = children[i];
             if (!child.ActiveInHierarchy) continue;
-            var rect = child.GetComponent<RectTransform>();
-            var text = child.GetComponentInChildren<Text>();
+            LabelParts(i, child, out var rect, out var text);
             if (rect != null && text != null) Take(Box(rect.AnchoredPosition, TextSize(text.Value, text.FontSize)), area);
         }
+    }
+
+    /// <summary>
+    /// The label's rect and its first text in the hierarchy, as the component searches would find them: the parts
+    /// found first stay first while they live (components are only appended), and a text out of the hierarchy
+    /// sends the search past it.
+    /// </summary>
+    private void LabelParts(int index, Node child, out RectTransform? rect, out Text? text)
+    {
+        while (m_LabelParts.Count <= index) m_LabelParts.Add(default);
+        var parts = m_LabelParts[index];
+        if (!ReferenceEquals(parts.Node, child))
+        {
+            parts = (child, child.GetComponent<RectTransform>(), child.GetComponentInChildren<Text>(includeInactive: true));
+            m_LabelParts[index] = parts;
+        }
+        rect = parts.Rect is { IsDestroyed: false } r ? r : child.GetComponent<RectTransform>();
+        text = parts.Text is { IsDestroyed: false } t && t.Node.ActiveInHierarchy ? t : child.GetComponentInChildren<Text>();
     }
 
     private void Take(Vector4 box, Vector4 area)

@@ -73,6 +73,50 @@ public sealed class DamageFlyTests
             Assert.False(Overlaps(boxes[a].Box, boxes[b].Box), $"{boxes[a].Name} {boxes[a].Box} overlaps {boxes[b].Name} {boxes[b].Box}");
     }
 
+    [Theory]
+    [InlineData("nothing", true)]
+    [InlineData("another label takes its place", true)]
+    [InlineData("its text is hidden", false)]
+    [InlineData("its text shows again", true)]
+    public void ANumberKeepsClearOfTheLabelLayerAsItIsNow(string change, bool blocked)
+    {
+        using var scene = new FightScene();
+        var labels = new Node("Labels");
+        labels.AddComponent<RectTransform>();
+        var fly = Build(labels);
+        Func<Vector3, Vector2> toCanvas = p => new Vector2(p.X * 100, p.Y * 100);
+        var size = DamageFly.TextSize("-15", 40);
+        // The second number of a hit tries the spot up and to the left first.
+        var secondSpot = new Vector2(-(size.X + 6), 10 + size.Y + 4);
+        var far = new Vector2(900, 900);
+        var label = TextLabel(labels, change == "another label takes its place" ? far : secondSpot);
+        if (change == "its text shows again") label.Find("Text")!.SetActive(false);
+        fly.FreeSpot(Vector3.Zero, size, toCanvas);
+
+        switch (change)
+        {
+            case "another label takes its place":
+                label.SetParent(null);
+                TextLabel(labels, secondSpot);
+                break;
+            case "its text is hidden": label.Find("Text")!.SetActive(false); break;
+            case "its text shows again": label.Find("Text")!.SetActive(true); break;
+        }
+        var spot = fly.FreeSpot(Vector3.Zero, size, toCanvas);
+
+        Assert.Equal(blocked, spot != secondSpot);
+    }
+
+    private static Node TextLabel(Node layer, Vector2 at)
+    {
+        var node = new Node("Label", layer);
+        node.AddComponent<RectTransform>().AnchoredPosition = at;
+        var text = new Node("Text", node).AddComponent<Text>();
+        text.FontSize = 40;
+        text.Value = "-15";
+        return node;
+    }
+
     private static void HpLabel(Node layer, Vector2 at, string value)
     {
         var node = new Node("HP " + value, layer);
