@@ -7,7 +7,7 @@ public sealed class Collector<TEntity> : ICollector<TEntity>, IGroupObserver<TEn
     private readonly IGroup<TEntity>[] _groups;
     private readonly GroupEvent[] _events;
     private readonly EntitySet<TEntity> _collected = new();
-    private readonly List<TEntity> _order = [];
+    private List<TEntity> _order = [];
     private bool _active;
 
     public Collector(IGroup<TEntity> group, GroupEvent groupEvent)
@@ -32,8 +32,6 @@ public sealed class Collector<TEntity> : ICollector<TEntity>, IGroupObserver<TEn
     public int Count => _order.Count;
 
     public IReadOnlyList<TEntity> CollectedEntities => _order;
-
-    internal List<TEntity> Collected => _order;
 
     internal CollectedCount CollectedCount { get; } = new();
 
@@ -77,6 +75,19 @@ public sealed class Collector<TEntity> : ICollector<TEntity>, IGroupObserver<TEn
         _order.Clear();
         _collected.Clear();
         CollectedCount.Value = 0;
+    }
+
+    /// <summary>
+    /// Hands over what was collected, with the retains taken on it, and collects into <paramref name="empty"/>
+    /// from now on: the caller releases the entities, and nothing is copied.
+    /// </summary>
+    internal List<TEntity> TakeCollected(List<TEntity> empty)
+    {
+        var taken = _order;
+        _order = empty;
+        _collected.Clear();
+        CollectedCount.Value = 0;
+        return taken;
     }
 
     void IGroupObserver<TEntity>.OnEntityAdded(IGroup<TEntity> group, TEntity entity, int index, IComponent component)

@@ -8,7 +8,7 @@ public abstract class Context<TEntity> : IContext<TEntity>, IEntityOwner
     where TEntity : Entity
 {
     private readonly Func<TEntity> _entityFactory;
-    private readonly Stack<ComponentSlot>[] _componentPools;
+    private readonly ComponentPool[] _componentPools;
     private readonly EntitySet<TEntity> _entities = new();
     private readonly Stack<TEntity> _reusableEntities = new();
     private readonly EntitySet<TEntity> _retainedEntities = new();
@@ -24,12 +24,7 @@ public abstract class Context<TEntity> : IContext<TEntity>, IEntityOwner
     {
         ContextInfo = contextInfo;
         _entityFactory = entityFactory;
-        _componentPools = new Stack<ComponentSlot>[contextInfo.TotalComponents];
-        for (var i = 0; i < _componentPools.Length; i++)
-        {
-            _componentPools[i] = new Stack<ComponentSlot>();
-        }
-
+        _componentPools = new ComponentPool[contextInfo.TotalComponents];
         _groupsForIndex = new Group<TEntity>[]?[contextInfo.TotalComponents];
     }
 

@@ -8,7 +8,7 @@ public abstract class Entity : IEntity
 {
     private IEntityOwner _owner = null!;
     private ComponentSlot[] _components = [];
-    private Stack<ComponentSlot>[] _componentPools = [];
+    private ComponentPool[] _componentPools = [];
     private ContextInfo _contextInfo = null!;
     private int _componentCount;
     private bool _destroying;
@@ -26,7 +26,7 @@ public abstract class Entity : IEntity
     /// <summary>Fixed for the object's life (unlike the creation index); places it in the sets that hold it.</summary>
     internal int SetKey { get; private set; }
 
-    internal void Initialize(IEntityOwner owner, ContextInfo contextInfo, Stack<ComponentSlot>[] componentPools, int setKey, int creationIndex)
+    internal void Initialize(IEntityOwner owner, ContextInfo contextInfo, ComponentPool[] componentPools, int setKey, int creationIndex)
     {
         _owner = owner;
         _contextInfo = contextInfo;
@@ -127,8 +127,7 @@ public abstract class Entity : IEntity
     public T CreateComponent<T>(int index)
         where T : class, IComponent, new()
     {
-        var pool = _componentPools[index];
-        return pool.TryPop(out var slot) ? (T)slot.Component! : new T();
+        return _componentPools[index].TryPop(out var component) ? (T)component : new T();
     }
 
     /// <summary>Keeps a destroyed entity out of the pool until every holder has released it.</summary>
@@ -186,7 +185,7 @@ public abstract class Entity : IEntity
 
             if (!_contextInfo.FlagComponents[index])
             {
-                _componentPools[index].Push(new ComponentSlot { Component = previous });
+                _componentPools[index].Push(previous);
             }
         }
         else

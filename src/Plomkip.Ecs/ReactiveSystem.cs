@@ -8,18 +8,15 @@ namespace Plomkip.Ecs;
 public abstract class ReactiveSystem<TEntity> : IReactiveSystem, ICollectingSystem
     where TEntity : Entity
 {
-    // The concrete collector and its list: every system is checked every frame, mostly finding nothing,
-    // so the check reads one list directly instead of calling through the interface from shared code.
     private readonly Collector<TEntity> _collector;
-    private readonly List<TEntity> _collected;
-    private readonly List<TEntity> _buffer = [];
+    // Swapped with the collector's list on each pass, so what it gathered is handed over without a copy.
+    private List<TEntity> _spare = [];
 
     protected ReactiveSystem(IContext<TEntity> context)
     {
         _collector = GetTrigger(context) as Collector<TEntity> ?? throw new EcsException(
             $"Cannot build {GetType().Name}: its trigger is not a collector of the context.",
             "Return context.CreateCollector(...) from GetTrigger.");
-        _collected = _collector.Collected;
     }
 
     CollectedCount ICollectingSystem.Collected => _collector.CollectedCount;
@@ -32,41 +29,53 @@ public abstract class ReactiveSystem<TEntity> : IReactiveSystem, ICollectingSyst
 
     public void Execute()
     {
-        var collected = _collected;
-        var count = collected.Count;
-        if (count == 0)
+        if (_collector.Count == 0)
         {
             return;
         }
 
-        for (var i = 0; i < count; i++)
-        {
-            var entity = collected[i];
-            if (Filter(entity))
-            {
-                entity.Retain();
-                _buffer.Add(entity);
-            }
-        }
-
-        _collector.ClearCollectedEntities();
-        if (_buffer.Count == 0)
-        {
-            return;
-        }
-
+        // The taken entities come with the collector's retains: the rejected are released at once, the
+        // accepted (moved to the front, in order) after the pass.
+        var entities = _collector.TakeCollected(_spare);
+        var count = entities.Count;
+        var kept = 0;
+        var looked = 0;
         try
         {
-            Execute(_buffer);
+            for (; looked < count; looked++)
+            {
+                var entity = entities[looked];
+                if (Filter(entity))
+                {
+                    entities[kept++] = entity;
+                }
+                else
+                {
+                    entity.Release();
+                }
+            }
+
+            entities.RemoveRange(kept, count - kept);
+            if (kept > 0)
+            {
+                Execute(entities);
+            }
         }
         finally
         {
-            for (var i = 0; i < _buffer.Count; i++)
+            for (var i = 0; i < kept; i++)
             {
-                _buffer[i].Release();
+                entities[i].Release();
             }
 
-            _buffer.Clear();
+            // Only when a filter threw: the entities it did not reach.
+            for (var i = looked; i < count; i++)
+            {
+                entities[i].Release();
+            }
+
+            entities.Clear();
+            _spare = entities;
         }
     }
 

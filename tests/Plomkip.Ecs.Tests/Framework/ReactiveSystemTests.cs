@@ -87,6 +87,28 @@ public sealed class ReactiveSystemTests
     }
 
     [Fact]
+    public void RejectedEntitiesAreLeftOutAndFreedWhileTheAcceptedKeepTheirOrder()
+    {
+        var game = _contexts.game;
+        var system = new ProbeSystem(game, GameMatcher.HP.Added(), filter: entity => entity.hasHP);
+        var first = game.CreateEntity();
+        var rejected = game.CreateEntity();
+        var last = game.CreateEntity();
+        first.AddHP(1);
+        rejected.AddHP(1);
+        last.AddHP(1);
+        rejected.Destroy();
+        var held = game.CreateEntity();
+
+        system.Execute();
+        system.Execute();
+
+        Assert.NotSame(rejected, held);
+        Assert.Equal([[first, last]], system.Runs);
+        Assert.Same(rejected, game.CreateEntity());
+    }
+
+    [Fact]
     public void ASystemWhoseTriggerIsNotACollectorOfTheContextFailsToBuild()
     {
         var error = Assert.Throws<EcsException>(() => new HandMadeTriggerSystem(_contexts.game));

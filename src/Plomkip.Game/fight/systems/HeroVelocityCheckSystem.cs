@@ -11,16 +11,15 @@ public sealed class HeroVelocityCheckSystem(Contexts contexts) : IExecuteSystem
 
     private readonly IGroup<GameEntity> m_Heroes =
         contexts.game.GetGroup(GameMatcher.AllOf(GameMatcher.Hero, GameMatcher.Rigidbody, GameMatcher.VelocityDire));
-    private readonly List<GameEntity> m_Buffer = [];
 
     public void Execute()
     {
-        foreach (var hero in m_Heroes.GetEntities(m_Buffer))
+        // The group's cached array: replacing the direction leaves the membership, and so the array, as it is.
+        foreach (var hero in m_Heroes.GetEntities())
         {
             var velocity = hero.rigidbody.rigidbody.velocity;
             if (velocity.Length() >= StallSpeed) continue;
             hero.ReplaceVelocityDire(velocity == Vector2.Zero ? Vector2.UnitY : Vector2.Normalize(velocity));
         }
-        m_Buffer.Clear();
     }
 }

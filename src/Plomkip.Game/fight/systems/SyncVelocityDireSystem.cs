@@ -18,8 +18,9 @@ public sealed class SyncVelocityDireSystem(Contexts contexts) : ReactiveSystem<G
     {
         foreach (var entity in entities)
         {
-            var self = entity.collisionMessage.self;
-            var target = entity.collisionMessage.target;
+            var message = entity.collisionMessage;
+            var self = message.self;
+            var target = message.target;
             if (!self.isHero || !self.hasRigidbody || !self.hasVelocityDire) continue;
             var velocity = self.rigidbody.rigidbody.velocity;
             // A ball stopped dead is restarted by the stall check instead.
