@@ -23,12 +23,14 @@ public sealed class Hero : ViewController, IDamageBuffListener, IUpLvBuffListene
     public bool hasUplvBuff;
     public double lastColAudioPlayTime = double.NegativeInfinity;
     private HeroInfo? m_Config;
+    private VelocityListener? m_Motion;
 
     /// <summary>The hero's table row (null before the first registration).</summary>
     public HeroInfo? Config => m_Config;
 
     protected override void Awake()
     {
+        m_Motion = Node.GetComponent<VelocityListener>();
         if (upLvBuff != null && upLvBuff.ChildCount == 0)
         {
             var effect = Runtime.Templates.Instantiate(Const.Prefabs + Const.Effect + "effect_touqiliu01", upLvBuff);
@@ -101,6 +103,7 @@ public sealed class Hero : ViewController, IDamageBuffListener, IUpLvBuffListene
         var other = collision.OtherNode.GetComponent<IViewController>();
         if (other == null || other.Entity is not GameEntity target || !target.IsEnabled) return;
         _contexts.game.CreateEntity().AddCollisionMessage(target, _entity);
+        m_Motion?.Bounced();
         if (target.isEnemy && Time.TimeSinceStart - lastColAudioPlayTime >= CollisionSoundInterval)
         {
             lastColAudioPlayTime = Time.TimeSinceStart;

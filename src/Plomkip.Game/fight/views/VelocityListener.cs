@@ -13,6 +13,7 @@ public sealed class VelocityListener : Component, IEventRegister, IVelocityListe
 {
     private Rigidbody2D? m_Body;
     private GameEntity? m_Entity;
+    private int m_BouncedFrame = -1;
 
     public Vector2 velocity
     {
@@ -29,10 +30,14 @@ public sealed class VelocityListener : Component, IEventRegister, IVelocityListe
     {
         var e = (GameEntity)entity;
         m_Entity = e;
+        m_BouncedFrame = -1;
         e.AddVelocityListener(this);
         e.AddVelocityDireListener(this);
         e.ReplaceRigidbody(this);
     }
+
+    /// <summary>A contact of this frame's step bounced the body and will be re-aimed from by the adjust list.</summary>
+    public void Bounced() => m_BouncedFrame = Time.FrameCount;
 
     public void OnVelocity(GameEntity entity, float value) => Apply(entity);
 
@@ -41,6 +46,9 @@ public sealed class VelocityListener : Component, IEventRegister, IVelocityListe
     private void Apply(GameEntity entity)
     {
         if (!ReferenceEquals(entity, m_Entity) || !entity.hasVelocity || !entity.hasVelocityDire) return;
+        // The direction was chosen before this frame's bounce: writing it would send the ball back into what
+        // it just hit. The re-aim from the bounce is applied next frame instead.
+        if (m_BouncedFrame == Time.FrameCount) return;
         var dire = entity.velocityDire.value;
         if (dire.LengthSquared() < 1e-12f) return;
         var d = Vector2.Normalize(dire);
