@@ -82,8 +82,14 @@ internal sealed class HostMessageFuzz(int seed)
         var chars = JsonSamples[m_Random.Next(JsonSamples.Length)].ToCharArray();
         // Breaking a brace or quote makes it unreadable; then a few more random bytes.
         var breakable = Enumerable.Range(0, chars.Length).Where(i => chars[i] is '{' or '}' or '[' or ']' or '"').ToArray();
-        chars[breakable[m_Random.Next(breakable.Length)]] = '\u0001';
-        for (var i = 0; i < 3; i++) chars[m_Random.Next(chars.Length)] = (char)m_Random.Next(32, 127);
+        var broken = breakable[m_Random.Next(breakable.Length)];
+        chars[broken] = '\u0001';
+        // The random bytes never land on the break: one that put the brace back could make a readable message.
+        for (var i = 0; i < 3; i++)
+        {
+            var at = m_Random.Next(chars.Length - 1);
+            chars[at < broken ? at : at + 1] = (char)m_Random.Next(32, 127);
+        }
         return new string(chars);
     }
 

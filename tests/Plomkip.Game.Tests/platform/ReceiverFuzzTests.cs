@@ -26,7 +26,8 @@ public sealed class ReceiverFuzzTests
         game.Logs.Clear();
         var rewarded = 0;
         AdControl.ShowRwAd("revive_video", () => rewarded++);
-        var fuzz = new HostMessageFuzz(seed: method.GetHashCode(StringComparison.Ordinal) ^ 0x5eed);
+        // A string's own hash changes from process to process: the seed must not, so a failure can be replayed.
+        var fuzz = new HostMessageFuzz(seed: method.Aggregate(0x5eed, (h, c) => h * 31 + c));
 
         var directly = receiver == HostAnswer.AndroidHelper
             ? (Func<string, string, bool>)AndroidHelper.Instance!.Dispatch
