@@ -12,9 +12,7 @@ public sealed class ArenaWallTests
         using var driver = GameDriver.Boot(new GameDriverOptions { WaitForMainScene = true });
         var game = Contexts.sharedInstance.game;
         // Clear the arena's middle: the fruits stand aside, out of the ball's way.
-        var i = 0;
-        foreach (var fruit in game.GetGroup(GameMatcher.Enemy).GetEntities())
-            fruit.ReplacePosition(new Vector2(-3.2f + 0.5f * (i++ % 2), 3.8f));
+        ArenaLayout.MoveAside(game.GetGroup(GameMatcher.Enemy).GetEntities());
         var ball = game.GetGroup(GameMatcher.Hero).GetEntities()[0];
         ball.ReplacePosition(new Vector2(0.5f, -1.2f));
         ball.ReplaceVelocityDire(new Vector2(dx, dy));

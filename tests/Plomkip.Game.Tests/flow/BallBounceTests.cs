@@ -12,7 +12,7 @@ public sealed class BallBounceTests
         // One fruit, too tough to die, straight above the ball; the others stand aside.
         var fruits = game.GetGroup(GameMatcher.Enemy).GetEntities();
         var fruit = fruits[0];
-        for (var i = 1; i < fruits.Length; i++) fruits[i].ReplacePosition(new Vector2(-3.2f + 0.5f * (i % 2), 3.8f));
+        ArenaLayout.MoveAside(fruits.Skip(1));
         fruit.ReplacePosition(new Vector2(0.5f, 0f));
         fruit.ReplaceHP(1_000_000_000);
         var ball = game.GetGroup(GameMatcher.Hero).GetEntities()[0];
